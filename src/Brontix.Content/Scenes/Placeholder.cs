@@ -1,0 +1,5 @@
+namespace Brontix.Content.Scenes;
+
+internal static class Placeholder
+{
+}

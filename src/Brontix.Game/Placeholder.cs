@@ -1,0 +1,5 @@
+namespace Brontix.Game;
+
+internal static class Placeholder
+{
+}

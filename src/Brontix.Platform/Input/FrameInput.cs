@@ -1,0 +1,19 @@
+namespace Brontix.Platform.Input;
+
+/// <summary>What the device gathered since the last frame. The device fills it; the engine reads it in step 1.</summary>
+public sealed class FrameInput
+{
+    public List<PointerEvent> Pointers { get; } = [];
+
+    /// <summary>Focus changes in the order they happened: false = paused (background), true = resumed.</summary>
+    public List<bool> Pause { get; } = [];
+
+    public bool Back { get; set; }
+
+    public void Clear()
+    {
+        Pointers.Clear();
+        Pause.Clear();
+        Back = false;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Brontix.Platform.Rendering;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Platform.Interface;
+
+/// <summary>
+/// The root of an interface layer over the world. Canvases draw in <see cref="SortingOrder"/> (higher on top);
+/// inside one, children draw over their parents and later siblings over earlier ones.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public Canvas() { }
+
+    public Canvas(int sortingOrder) => SortingOrder = sortingOrder;
+
+    public int SortingOrder { get; set; }
+
+    protected internal override void OnBecameActive() => Engine.Renderer.AddCanvas(this);
+
+    protected internal override void OnBecameInactive() => Engine.Renderer.RemoveCanvas(this);
+
+    internal void Draw(InterfaceDrawContext context) => DrawTree(Owner, context, 1f, null);
+
+    private static void DrawTree(SceneObject obj, InterfaceDrawContext context, float alpha, RectF? clip)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var node = obj.Get<RectNode>();
+        var behaviours = obj.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is UiGroup group && group.Enabled) alpha *= group.Alpha;
+        }
+        if (alpha <= 0.001f) return;
+        if (node is not null && obj.Get<UiClip>() is { Enabled: true })
+        {
+            var r = node.Rect;
+            var v = node.Visual;
+            var a = Vector2.Transform(new Vector2(r.X, r.Y), v);
+            var b = Vector2.Transform(new Vector2(r.Right, r.Bottom), v);
+            clip = new RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+        }
+        context.Alpha = alpha;
+        context.List.SetClip(clip);
+        if (node is not null)
+        {
+            for (var i = 0; i < behaviours.Count; i++)
+            {
+                if (behaviours[i] is IInterfaceDrawable d && behaviours[i].IsActiveAndEnabled) d.Draw(context, node);
+            }
+        }
+        var kids = obj.Children;
+        for (var i = 0; i < kids.Count; i++) DrawTree(kids[i], context, alpha, clip);
+        context.List.SetClip(clip);
+    }
+
+    /// <summary>The top-most pointer area under <paramref name="point"/>, or none.</summary>
+    internal PointerArea? HitTest(Vector2 point) => Hit(Owner, point);
+
+    private static PointerArea? Hit(SceneObject obj, Vector2 point)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        var group = obj.Get<UiGroup>();
+        if (group is { Enabled: true, BlocksPointers: false }) return null;
+        var kids = obj.Children;
+        for (var i = kids.Count - 1; i >= 0; i--)
+        {
+            var found = Hit(kids[i], point);
+            if (found is not null) return found;
+        }
+        var area = obj.Get<PointerArea>();
+        if (area is { IsActiveAndEnabled: true } && area.Owner.Get<RectNode>() is { } node && node.Contains(point, area.Padding))
+        {
+            return area;
+        }
+        return null;
+    }
+}

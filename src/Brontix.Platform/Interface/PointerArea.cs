@@ -1,0 +1,47 @@
+using Brontix.Platform.Input;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Platform.Interface;
+
+/// <summary>
+/// Takes pointer presses on its element's rectangle (grown by <see cref="Padding"/>). The top-most area under a
+/// press gets it and keeps that finger until it lifts: <see cref="Pressed"/>, <see cref="Dragged"/> for moves,
+/// <see cref="Released"/> on the lift or a cancel, and <see cref="Clicked"/> when a lift lands back inside.
+/// An area with no listeners still blocks what lies beneath it.
+/// </summary>
+public sealed class PointerArea : Behaviour
+{
+    public float Padding { get; set; }
+
+    /// <summary>Hears the keyboard's finger (Space) as well. Only the run's touch surface does.</summary>
+    public bool AcceptsKeyFinger { get; set; }
+
+    public event Action<PointerEvent>? Pressed;
+    public event Action<PointerEvent>? Dragged;
+    public event Action<PointerEvent>? Released;
+    public event Action<PointerEvent>? Clicked;
+
+    /// <summary>Fingers held on this area right now.</summary>
+    public int HeldCount { get; internal set; }
+
+    internal void RaisePressed(PointerEvent e)
+    {
+        HeldCount++;
+        Pressed?.Invoke(e);
+    }
+
+    internal void RaiseDragged(PointerEvent e) => Dragged?.Invoke(e);
+
+    internal void RaiseReleased(PointerEvent e, bool click)
+    {
+        HeldCount = Math.Max(0, HeldCount - 1);
+        Released?.Invoke(e);
+        if (click) Clicked?.Invoke(e);
+    }
+
+    protected internal override void OnBecameInactive()
+    {
+        HeldCount = 0;
+        Engine.Interface.Forget(this);
+    }
+}

@@ -1,0 +1,15 @@
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Platform.Interface;
+
+/// <summary>Fades a subtree (its alpha multiplies every colour below it) and can make it deaf to pointers.</summary>
+public sealed class UiGroup : Behaviour
+{
+    public float Alpha { get; set; } = 1f;
+    public bool BlocksPointers { get; set; } = true;
+}
+
+/// <summary>Clips the drawing of its subtree to its own rectangle (scroll views).</summary>
+public sealed class UiClip : Behaviour
+{
+}

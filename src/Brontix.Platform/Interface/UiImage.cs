@@ -1,0 +1,95 @@
+using Brontix.Platform.Rendering;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Platform.Interface;
+
+public enum ImageFill
+{
+    /// <summary>Stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>Nine-slice by the sprite's border.</summary>
+    Sliced,
+
+    /// <summary>The left <see cref="UiImage.FillAmount"/> of the picture.</summary>
+    Horizontal,
+
+    /// <summary>A clockwise sweep of <see cref="UiImage.FillAmount"/> from the top.</summary>
+    Radial,
+}
+
+/// <summary>A picture (or, with no sprite, a plain colour) over its rectangle.</summary>
+public sealed class UiImage : Behaviour, IInterfaceDrawable
+{
+    private SpriteId sprite;
+    private Sprite? resolved;
+
+    public UiImage() { }
+
+    public UiImage(SpriteId sprite, ImageFill fill = ImageFill.Simple)
+    {
+        this.sprite = sprite;
+        Fill = fill;
+    }
+
+    public SpriteId Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            resolved = null;
+        }
+    }
+
+    public Color Color { get; set; } = Color.White;
+    public ImageFill Fill { get; set; }
+    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Scales a nine-slice's corners (a small button can use the same frame as a large one).</summary>
+    public float BorderScale { get; set; } = 1f;
+
+    /// <summary>Keeps the picture's proportions, centred in the rectangle.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>0 to 1: a white silhouette over the picture (presses, blinks, shines).</summary>
+    public float Brightness { get; set; }
+
+    public Sprite? Picture => resolved ??= sprite.Name is null ? null : Engine.Assets.Sprite(sprite);
+
+    public void Draw(InterfaceDrawContext context, RectNode node)
+    {
+        if (Color.A <= 0f) return;
+        var pic = Picture;
+        var r = node.Rect;
+        if (PreserveAspect && pic is not null && pic.Size.Y > 0)
+        {
+            var aspect = pic.Size.X / pic.Size.Y;
+            var w = MathF.Min(r.Width, r.Height * aspect);
+            var h = w / aspect;
+            r = new RectF(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
+        }
+        var v = node.Visual;
+        switch (Fill)
+        {
+            case ImageFill.Sliced when pic is not null:
+                context.Sliced(pic, r, v, Color, BorderScale);
+                break;
+            case ImageFill.Horizontal:
+                context.FilledHorizontal(pic, r, v, Color, FillAmount);
+                break;
+            case ImageFill.Radial:
+                context.FilledRadial(pic, r, v, Color, FillAmount);
+                break;
+            default:
+                context.Image(pic, r, v, Color);
+                break;
+        }
+        if (Brightness > 0f && pic is not null && context.Assets.Silhouette(pic) is { } white)
+        {
+            var glow = new Color(1, 1, 1, Math.Clamp(Brightness, 0f, 1f) * Color.A);
+            if (Fill == ImageFill.Sliced) context.Sliced(white, r, v, glow, BorderScale);
+            else context.Image(white, r, v, glow);
+        }
+    }
+}

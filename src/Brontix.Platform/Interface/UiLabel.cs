@@ -1,0 +1,150 @@
+using System.Numerics;
+using Brontix.Platform.Rendering;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Platform.Interface;
+
+/// <summary>
+/// Text in its rectangle, centred vertically. Lines break at '\n' and, with <see cref="Wrap"/>, at spaces that
+/// would overflow. With <see cref="ShrinkToFit"/> (the default) the size steps down until the text fits the box,
+/// so a longer translation never spills.
+/// </summary>
+public sealed class UiLabel : Behaviour, IInterfaceDrawable
+{
+    private readonly List<(int Start, int Length, float Width)> lines = new(4);
+    private string text = string.Empty;
+    private float fittedFor = -1;
+    private float fittedSize;
+    private float fittedHeight;
+    private Font? font;
+
+    public UiLabel() { }
+
+    public UiLabel(string text, float size = 32)
+    {
+        this.text = text;
+        Size = size;
+    }
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (text == value) return;
+            text = value ?? string.Empty;
+            fittedFor = -1;
+        }
+    }
+
+    /// <summary>The largest size in interface units.</summary>
+    public float Size { get; set; } = 32;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The outline colour, or none. Text over pictures has one.</summary>
+    public Color? Outline { get; set; }
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+    public bool Wrap { get; set; }
+    public bool ShrinkToFit { get; set; } = true;
+
+    /// <summary>Space between lines, as a multiple of the size.</summary>
+    public float LineSpacing { get; set; } = 1.15f;
+
+    public string? FontName { get; set; }
+
+    /// <summary>The size the text is drawn at after fitting (known after the first drawn frame).</summary>
+    public float FittedSize => fittedSize;
+
+    private Font? Font => font ??= FontName is null ? Engine.Assets.DefaultFont : Engine.Assets.Font(FontName);
+
+    /// <summary>The width the text takes on one line at <see cref="Size"/>.</summary>
+    public float PreferredWidth => Font?.Measure(text, Size) ?? 0f;
+
+    public void Draw(InterfaceDrawContext context, RectNode node)
+    {
+        var f = Font;
+        if (f is null || text.Length == 0 || Color.A <= 0f) return;
+        var r = node.Rect;
+        Fit(f, r);
+        var lineStep = fittedSize * LineSpacing;
+        var total = lineStep * (lines.Count - 1) + fittedSize;
+        var top = r.Y + (r.Height - total) / 2;
+        var visual = node.Visual;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var (start, length, width) = lines[i];
+            var x = Align switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.Right - width,
+                _ => r.X + (r.Width - width) / 2,
+            };
+            // The font's ascent sits the cap height in the middle of a line box of one size.
+            var baseline = top + i * lineStep + fittedSize * (f.Ascent / f.BaseSize) * 0.86f;
+            context.TextLine(f, text.AsSpan(start, length), new Vector2(x, baseline), fittedSize, Color, Outline, visual);
+        }
+    }
+
+    private void Fit(Font f, RectF r)
+    {
+        var key = r.Width * 10000 + r.Height;
+        if (fittedFor == key && fittedHeight == Size) return;
+        fittedFor = key;
+        fittedHeight = Size;
+        var size = Size;
+        while (true)
+        {
+            Break(f, size, r.Width);
+            var widest = 0f;
+            foreach (var l in lines) widest = MathF.Max(widest, l.Width);
+            var height = size * LineSpacing * (lines.Count - 1) + size;
+            if (!ShrinkToFit || size <= 8 || (widest <= r.Width + 0.5f && height <= r.Height + 0.5f)) break;
+            size -= 1;
+        }
+        fittedSize = size;
+    }
+
+    private void Break(Font f, float size, float width)
+    {
+        lines.Clear();
+        var span = text.AsSpan();
+        var start = 0;
+        while (start <= span.Length)
+        {
+            var end = span[start..].IndexOf('\n');
+            var stop = end < 0 ? span.Length : start + end;
+            AddWrapped(f, size, width, start, stop);
+            if (end < 0) break;
+            start = stop + 1;
+        }
+    }
+
+    private void AddWrapped(Font f, float size, float width, int start, int stop)
+    {
+        var span = text.AsSpan();
+        while (true)
+        {
+            var full = f.Measure(span[start..stop], size);
+            if (!Wrap || full <= width)
+            {
+                lines.Add((start, stop - start, full));
+                return;
+            }
+            // The last space that still fits; a single overlong word stays whole (shrinking handles it).
+            var cut = -1;
+            for (var i = start + 1; i < stop; i++)
+            {
+                if (span[i] == ' ' && f.Measure(span[start..i], size) <= width) cut = i;
+            }
+            if (cut < 0)
+            {
+                lines.Add((start, stop - start, full));
+                return;
+            }
+            lines.Add((start, cut - start, f.Measure(span[start..cut], size)));
+            start = cut + 1;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using System.Text.Json;
+using Brontix.Platform.Device;
+
+namespace Brontix.Platform.Rendering;
+
+/// <summary>
+/// What the baker made, as the game reads it: the atlas pages (textures), every sprite by name, the fonts and the
+/// sounds. Loaded once at start from the baked folder beside the program.
+/// </summary>
+public sealed class AssetCatalog
+{
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
+    private readonly List<string> textures = [];
+
+    public static AssetCatalog Empty { get; } = new(string.Empty);
+
+    private AssetCatalog(string root) => Root = root;
+
+    /// <summary>The baked folder.</summary>
+    public string Root { get; }
+
+    /// <summary>Texture files by texture number, relative to <see cref="Root"/>.</summary>
+    public IReadOnlyList<string> Textures => textures;
+
+    public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
+
+    /// <summary>The baked folder beside the running program.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "baked");
+
+    public static AssetCatalog Load(string root)
+    {
+        var catalog = new AssetCatalog(root);
+        var atlas = Path.Combine(root, "art", "atlas.json");
+        if (File.Exists(atlas)) catalog.ReadAtlas(atlas);
+        var fontDir = Path.Combine(root, "font");
+        if (Directory.Exists(fontDir))
+        {
+            foreach (var file in Directory.GetFiles(fontDir, "*.json").Order(StringComparer.Ordinal))
+            {
+                catalog.ReadFont(file);
+            }
+        }
+        return catalog;
+    }
+
+    public Sprite? Sprite(SpriteId id)
+    {
+        if (id.Name is null) return null;
+        if (sprites.TryGetValue(id.Name, out var s)) return s;
+        Log.Error($"AssetCatalog : no picture named {id.Name}");
+        return null;
+    }
+
+    /// <summary>The white silhouette baked beside a picture that blinks ("name#white"), or none.</summary>
+    public Sprite? Silhouette(Sprite sprite) => sprites.GetValueOrDefault(sprite.Name + "#white");
+
+    public bool Has(SpriteId id) => id.Name is not null && sprites.ContainsKey(id.Name);
+
+    public Font? Font(string name) => fonts.TryGetValue(name, out var f) ? f : null;
+
+    /// <summary>The first font baked, which the interface uses unless told otherwise.</summary>
+    public Font? DefaultFont => fonts.Count > 0 ? fonts.Values.First() : null;
+
+    public string SoundPath(string name) => Path.Combine(Root, "sound", name + ".wav");
+
+    internal int AddTexture(string relative)
+    {
+        textures.Add(relative);
+        return textures.Count - 1;
+    }
+
+    private void ReadAtlas(string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        var pages = doc.RootElement.GetProperty("pages");
+        var first = textures.Count;
+        var sizes = new List<Vector2>();
+        foreach (var page in pages.EnumerateArray())
+        {
+            AddTexture(page.GetProperty("file").GetString()!);
+            sizes.Add(new Vector2(page.GetProperty("width").GetSingle(), page.GetProperty("height").GetSingle()));
+        }
+        foreach (var s in doc.RootElement.GetProperty("sprites").EnumerateArray())
+        {
+            var page = s.GetProperty("page").GetInt32();
+            var size = sizes[page];
+            float x = s.GetProperty("x").GetSingle(), y = s.GetProperty("y").GetSingle();
+            float w = s.GetProperty("w").GetSingle(), h = s.GetProperty("h").GetSingle();
+            var border = Vector4.Zero;
+            if (s.TryGetProperty("border", out var b) && b.GetArrayLength() == 4)
+            {
+                border = new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
+            }
+            var name = s.GetProperty("name").GetString()!;
+            sprites[name] = new Sprite(
+                name, first + page, x / size.X, y / size.Y, (x + w) / size.X, (y + h) / size.Y,
+                new Vector2(s.GetProperty("width").GetSingle(), s.GetProperty("height").GetSingle()),
+                new Vector2(s.GetProperty("pivotX").GetSingle(), s.GetProperty("pivotY").GetSingle()),
+                border)
+            { Pixels = new Vector2(w, h) };
+        }
+    }
+
+    private void ReadFont(string path)
+    {
+        var font = Rendering.Font.Read(path, this);
+        fonts[font.Name] = font;
+    }
+}

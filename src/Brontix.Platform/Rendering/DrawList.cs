@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Brontix.Platform.Rendering;
+
+/// <summary>A corner of a triangle, in interface units (1280 × 720, y down).</summary>
+public struct DrawVertex
+{
+    public float X;
+    public float Y;
+    public float U;
+    public float V;
+    public Color Color;
+}
+
+/// <summary>A run of triangles that share one texture (-1: none, vertex colours only) and one clip rectangle.</summary>
+public readonly record struct DrawBatch(int Texture, int FirstIndex, int IndexCount, RectF? Clip);
+
+/// <summary>An axis-aligned rectangle, y down.</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
+
+    public RectF Inflate(float by) => new(X - by, Y - by, Width + 2 * by, Height + 2 * by);
+}
+
+/// <summary>
+/// What one frame draws: triangles in order, batched by texture. Game code fills it; the device renders it at the
+/// window's real resolution. The arrays grow and are kept, so a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawVertex[] vertices = new DrawVertex[4096];
+    private int[] indices = new int[6144];
+    private readonly List<DrawBatch> batches = new(256);
+    private int batchTexture = int.MinValue;
+    private int batchStart;
+    private RectF? clip;
+
+    public Color ClearColor { get; set; } = Color.Black;
+    public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, VertexCount);
+    public ReadOnlySpan<int> Indices => indices.AsSpan(0, IndexCount);
+    public IReadOnlyList<DrawBatch> Batches => batches;
+    public int VertexCount { get; private set; }
+    public int IndexCount { get; private set; }
+
+    public void Clear()
+    {
+        VertexCount = 0;
+        IndexCount = 0;
+        batches.Clear();
+        batchTexture = int.MinValue;
+        batchStart = 0;
+        clip = null;
+    }
+
+    /// <summary>Clips what follows to <paramref name="rect"/>, or stops clipping with null.</summary>
+    public void SetClip(RectF? rect)
+    {
+        if (clip == rect) return;
+        Flush();
+        clip = rect;
+        batchTexture = int.MinValue;
+    }
+
+    /// <summary>A quad with corners in the order top-left, top-right, bottom-right, bottom-left.</summary>
+    public void Quad(int texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
+        float u0, float v0, float u1, float v1, Color color)
+    {
+        Begin(texture, 4, 6);
+        var i = VertexCount;
+        vertices[i] = new DrawVertex { X = tl.X, Y = tl.Y, U = u0, V = v0, Color = color };
+        vertices[i + 1] = new DrawVertex { X = tr.X, Y = tr.Y, U = u1, V = v0, Color = color };
+        vertices[i + 2] = new DrawVertex { X = br.X, Y = br.Y, U = u1, V = v1, Color = color };
+        vertices[i + 3] = new DrawVertex { X = bl.X, Y = bl.Y, U = u0, V = v1, Color = color };
+        var n = IndexCount;
+        indices[n] = i;
+        indices[n + 1] = i + 1;
+        indices[n + 2] = i + 2;
+        indices[n + 3] = i;
+        indices[n + 4] = i + 2;
+        indices[n + 5] = i + 3;
+        VertexCount += 4;
+        IndexCount += 6;
+    }
+
+    public void Rect(RectF r, Color color) =>
+        Quad(-1, new(r.X, r.Y), new(r.Right, r.Y), new(r.Right, r.Bottom), new(r.X, r.Bottom), 0, 0, 1, 1, color);
+
+    /// <summary>A triangle fan: the first vertex is the centre, the rest its rim.</summary>
+    public void Fan(int texture, ReadOnlySpan<DrawVertex> centerThenRim)
+    {
+        var rim = centerThenRim.Length - 1;
+        if (rim < 2) return;
+        Begin(texture, centerThenRim.Length, (rim - 1) * 3);
+        var first = VertexCount;
+        centerThenRim.CopyTo(vertices.AsSpan(first));
+        for (var k = 1; k < rim; k++)
+        {
+            indices[IndexCount++] = first;
+            indices[IndexCount++] = first + k;
+            indices[IndexCount++] = first + k + 1;
+        }
+        VertexCount += centerThenRim.Length;
+    }
+
+    private void Begin(int texture, int vertexCount, int indexCount)
+    {
+        if (VertexCount + vertexCount > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, VertexCount + vertexCount));
+        if (IndexCount + indexCount > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, IndexCount + indexCount));
+        if (texture != batchTexture)
+        {
+            Flush();
+            batchTexture = texture;
+            batchStart = IndexCount;
+        }
+    }
+
+    /// <summary>Closes the open batch. Called by the renderer when the frame's list is complete.</summary>
+    public void Flush()
+    {
+        if (batchTexture != int.MinValue && IndexCount > batchStart)
+        {
+            batches.Add(new DrawBatch(batchTexture, batchStart, IndexCount - batchStart, clip));
+        }
+        batchStart = IndexCount;
+    }
+}

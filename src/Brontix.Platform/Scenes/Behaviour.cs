@@ -1,0 +1,84 @@
+namespace Brontix.Platform.Scenes;
+
+/// <summary>
+/// A piece of behaviour attached to a <see cref="SceneObject"/>. The engine calls the hooks below; none of them is
+/// ever called on a behaviour whose object is not in a loaded scene.
+/// </summary>
+/// <remarks>
+/// Order, for one behaviour:
+/// <list type="number">
+/// <item><see cref="OnCreate"/> once, the first time its object is active in a loaded scene. When a whole tree goes
+/// live at once (a template placed in a scene, a subtree activated) every behaviour of the tree is created before
+/// any of them becomes active, so references a template set are in place and siblings can be looked up.</item>
+/// <item><see cref="OnBecameActive"/> each time it starts taking part (object active in hierarchy and
+/// <see cref="Enabled"/>), <see cref="OnBecameInactive"/> each time it stops. The two always alternate.</item>
+/// <item><see cref="OnStart"/> once, at the start of the first frame in which it is active, before any frame step.</item>
+/// <item>Each frame, while active: <see cref="FrameStep"/>, <see cref="TimerStep"/>, then per physics step
+/// <see cref="PhysicsStep"/>, then <see cref="LateStep"/>.</item>
+/// <item><see cref="OnDestroyed"/> once, at the end of the frame in which its object was destroyed, after
+/// <see cref="OnBecameInactive"/>.</item>
+/// </list>
+/// Re-entrancy: any hook may activate, deactivate, create or destroy objects, its own included. A pass visits the
+/// behaviours that were active when it began, and skips one that stopped being active meanwhile; one that became
+/// active during a pass takes part from the next pass on. An object may deactivate itself inside
+/// <see cref="OnBecameActive"/>: the behaviours after it are then not activated.
+/// </remarks>
+public abstract class Behaviour
+{
+    private bool enabled = true;
+
+    /// <summary>The object this behaviour sits on. Set once, when it is added.</summary>
+    public SceneObject Owner { get; internal set; } = null!;
+
+    /// <summary>The engine that runs this behaviour's scene.</summary>
+    public static Engine Engine => Engine.Current;
+
+    internal bool Created { get; set; }
+    internal bool Started { get; set; }
+    internal bool Active { get; set; }
+
+    /// <summary>Whether this behaviour takes part while its object is active. Changing it calls the hooks at once.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            Owner?.RefreshBehaviour(this);
+        }
+    }
+
+    /// <summary>True between <see cref="OnBecameActive"/> and <see cref="OnBecameInactive"/>.</summary>
+    public bool IsActiveAndEnabled => Active;
+
+    /// <summary>True once the object this sits on has been destroyed.</summary>
+    public bool IsDestroyed => Owner is null || Owner.IsDestroyed;
+
+    public T? GetBehaviour<T>() where T : class => Owner.Get<T>();
+
+    protected internal virtual void OnCreate() { }
+
+    protected internal virtual void OnBecameActive() { }
+
+    protected internal virtual void OnBecameInactive() { }
+
+    protected internal virtual void OnStart() { }
+
+    /// <summary>Once a frame, after input and before timer routines.</summary>
+    protected internal virtual void FrameStep() { }
+
+    /// <summary>Once a frame, after every frame step: where timer routines advance.</summary>
+    protected internal virtual void TimerStep() { }
+
+    /// <summary>Once per physics step, before the simulation runs. There is none in a frame at time scale 0.</summary>
+    protected internal virtual void PhysicsStep() { }
+
+    /// <summary>Once a frame, after physics and animation, before drawing.</summary>
+    protected internal virtual void LateStep() { }
+
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+}
