@@ -29,16 +29,21 @@ public sealed class BakeContext(string assetsDir, string bakedDir, string genera
 
     /// <summary>
     /// Declares one generated identifier: <paramref name="group"/> is a nested class path such as
-    /// "Art.World.Ground", <paramref name="member"/> the member name and <paramref name="expression"/> its value.
+    /// "Art.World.Ground", <paramref name="member"/> the member name, <paramref name="type"/> its C# type and
+    /// <paramref name="expression"/> its value, for example
+    /// <c>Name("Art.World.Ground", "Start", SpriteType, "new(\"world/ground/start\")")</c>.
     /// </summary>
-    public void Name(string group, string member, string expression)
+    public void Name(string group, string member, string type, string expression)
     {
         if (!names.TryGetValue(group, out var members))
         {
             names[group] = members = new SortedDictionary<string, string>(StringComparer.Ordinal);
         }
-        members[member] = expression;
+        members[member] = $"public static readonly {type} {member} = {expression};";
     }
+
+    public const string SpriteType = "global::Brontix.Platform.Rendering.SpriteId";
+    public const string SoundType = "global::Brontix.Platform.Audio.SoundId";
 
     /// <summary>Writes one file per top-level group (Art.g.cs, Sounds.g.cs, ...) into the generated folder.</summary>
     public void WriteNames()
@@ -68,9 +73,9 @@ public sealed class BakeContext(string assetsDir, string bakedDir, string genera
         sb.AppendLine($"{indent}{{");
         if (names.TryGetValue(group, out var members))
         {
-            foreach (var (member, expression) in members)
+            foreach (var declaration in members.Values)
             {
-                sb.AppendLine($"{indent}    public static readonly {expression.Split('(')[0].Replace("new ", "", StringComparison.Ordinal)} {member} = {expression};");
+                sb.AppendLine($"{indent}    {declaration}");
             }
         }
         var prefix = group + ".";
