@@ -31,6 +31,7 @@ public sealed class EngineOptions
     public IWallClock Clock { get; init; } = new SystemClock();
     public IRandomSource Random { get; init; } = new SeededRandom((ulong)Environment.TickCount64);
     public AssetCatalog Assets { get; init; } = AssetCatalog.Empty;
+    public DeviceServices? Device { get; init; }
 }
 
 /// <summary>
@@ -66,6 +67,7 @@ public sealed class Engine : IDisposable
         Clock = options.Clock;
         Random = options.Random;
         Assets = options.Assets;
+        Device = options.Device ?? new DeviceServices { DataFolder = Path.Combine(Path.GetTempPath(), "brontix-scratch") };
         Persistent = new Scene("Persistent", -1) { IsLoaded = true };
         Interface = new InterfaceInput();
         Renderer = new WorldRenderer(this);
@@ -85,6 +87,7 @@ public sealed class Engine : IDisposable
     public IWallClock Clock { get; }
     public IRandomSource Random { get; }
     public AssetCatalog Assets { get; }
+    public DeviceServices Device { get; }
     public EngineTime Time { get; } = new();
     public InputState Input { get; } = new();
     public InterfaceInput Interface { get; }

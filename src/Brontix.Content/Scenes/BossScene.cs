@@ -1,0 +1,13 @@
+using Brontix.Platform.Rendering;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Content.Scenes;
+
+/// <summary>The boss scene: one boss fight.</summary>
+public static class BossScene
+{
+    public static void Build(Scene scene)
+    {
+        scene.Add(new SceneObject("Main Camera", new Camera { OrthographicSize = 4f, Background = Color.Hex("#3B2A6B") }));
+    }
+}

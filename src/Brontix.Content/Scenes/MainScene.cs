@@ -1,0 +1,16 @@
+using Brontix.Content.Kit;
+using Brontix.Platform.Rendering;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Content.Scenes;
+
+/// <summary>The main scene: the menu and the endless run.</summary>
+public static class MainScene
+{
+    public static void Build(Scene scene)
+    {
+        scene.Add(new SceneObject("Main Camera", new Camera { OrthographicSize = 4f }));
+        scene.Add(Ui.Canvas("Title Canvas", 10,
+            Ui.Label("Title", "BRONTIX", size: 96, anchor: new(0.5f, 0.3f), width: 900, height: 120)));
+    }
+}
