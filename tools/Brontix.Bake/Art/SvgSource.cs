@@ -141,23 +141,22 @@ internal sealed class SvgSource
         var other => throw new BakeException(at, $"{name} \"{other}\" must be \"true\" or \"false\""),
     };
 
-    /// <summary>Whatever crosses the left or right edge reappears at the other, so the picture tiles seamlessly.</summary>
+    /// <summary>
+    /// Whatever crosses the left or right edge reappears at the other, so the picture tiles seamlessly. Each
+    /// top-level element is drawn at all three places before the next, so the painting order holds across the seam.
+    /// </summary>
     private void AddWrapCopies()
     {
         var root = Document.Root!;
-        var content = root.Elements().Where(e => e.Name.LocalName != "defs").ToList();
-        var tile = new XElement(Svg + "g");
-        foreach (var e in content)
+        foreach (var e in root.Elements().Where(e => e.Name.LocalName != "defs").ToList())
         {
-            e.Remove();
-            tile.Add(e);
-        }
-        root.Add(tile);
-        foreach (var dx in new[] { -ViewWidth, ViewWidth })
-        {
-            var copy = new XElement(tile);
-            copy.SetAttributeValue("transform", $"translate({Text(dx)} 0)");
-            root.Add(copy);
+            foreach (var dx in new[] { -ViewWidth, ViewWidth })
+            {
+                var copy = new XElement(Svg + "g", new XAttribute("transform", $"translate({Text(dx)} 0)"), new XElement(e));
+                foreach (var id in copy.DescendantsAndSelf().Attributes("id").ToList()) id.Remove();
+                if (dx < 0) e.AddBeforeSelf(copy);
+                else e.AddAfterSelf(copy);
+            }
         }
     }
 
