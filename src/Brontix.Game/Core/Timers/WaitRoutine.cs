@@ -67,8 +67,8 @@ internal sealed class WaitRoutine(WaitRoutine.Kind mode, float targetSeconds, Ac
     public override void End() => endCallback?.Invoke();
 
     /// <summary>
-    /// The wait in game seconds, so that it lasts its length in the time scale it starts at. Started while game time
-    /// stands still it is taken as game seconds from there, so it ends once the game has run that long.
+    /// The wait in game seconds: its length divided by the time scale at the start. Started while game time stands
+    /// still, the length is taken as it is, so the wait ends once the game has run that long again instead of never.
     /// </summary>
     private static float GameLength(float seconds) => Time.TimeScale > 0f ? seconds / Time.TimeScale : seconds;
 
