@@ -137,7 +137,7 @@ public sealed class SceneObject
         }
         var newScene = parent?.Scene ?? oldScene;
         if (newScene != oldScene) SetSceneRecursive(newScene);
-        Engine.Current?.Hierarchy.AfterMove(this, wasActive);
+        if (Engine.IsRunning) Engine.Current.Hierarchy.AfterMove(this, wasActive);
     }
 
     internal void PlaceInScene(Scene scene)
@@ -148,7 +148,7 @@ public sealed class SceneObject
         Parent = null;
         scene.AddRoot(this);
         SetSceneRecursive(scene);
-        Engine.Current?.Hierarchy.AfterMove(this, wasActive);
+        if (Engine.IsRunning) Engine.Current.Hierarchy.AfterMove(this, wasActive);
     }
 
     internal void DetachForUnload()
