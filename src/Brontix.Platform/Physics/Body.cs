@@ -1,5 +1,5 @@
-using Brontix.Platform.Scenes;
 using System.Numerics;
+using Brontix.Platform.Scenes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 

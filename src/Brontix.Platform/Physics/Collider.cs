@@ -1,7 +1,7 @@
+using System.Numerics;
 using Brontix.Platform.Scenes;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using System.Numerics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Brontix.Platform.Physics;

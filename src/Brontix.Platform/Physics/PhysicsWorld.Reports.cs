@@ -1,8 +1,8 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Brontix.Platform.Device;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using System.Numerics;
-using System.Runtime.InteropServices;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Brontix.Platform.Physics;

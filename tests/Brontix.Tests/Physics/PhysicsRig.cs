@@ -1,8 +1,8 @@
+using System.Numerics;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
-using System.Numerics;
 
 namespace Brontix.Tests.Physics;
 
