@@ -19,6 +19,13 @@ public sealed partial class PhysicsWorld
     private Fixture? triggerFixture;
     private bool delivering;
 
+    private enum Side : byte
+    {
+        None,
+        First,
+        Second,
+    }
+
     private enum ReportKind : byte
     {
         CollisionBegin,
@@ -30,15 +37,18 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Ends every contact and overlap of <paramref name="collider"/> now: the other side hears of it at the
-    /// next delivery, which is the running one when a listener caused it.</summary>
+    /// next delivery, which is the running one when a listener caused it. The collider's own side hears it only when
+    /// its object is still active (the collider alone was turned off), even if the object comes back before then.</summary>
     internal void EndPairs(Collider collider)
     {
         if (collider.PairCount == 0) return;
+        var ownSideHears = collider.Owner is { ActiveInHierarchy: true, IsDestroyed: false };
         foreach (var entry in pairs)
         {
             var pair = entry.Value;
             if (pair.First != collider && pair.Second != collider) continue;
-            QueueEnd(pair);
+            var skip = ownSideHears ? Side.None : pair.First == collider ? Side.First : Side.Second;
+            QueueEnd(pair, skip);
             Forget(entry.Key, pair);
         }
     }
@@ -139,12 +149,12 @@ public sealed partial class PhysicsWorld
             var kind = pair.Began == StepCount
                 ? (pair.Trigger ? ReportKind.TriggerEnter : ReportKind.CollisionBegin)
                 : (pair.Trigger ? ReportKind.TriggerStay : ReportKind.CollisionStay);
-            reports.Add(new Report(kind, pair.First, pair.Second, pair.Normal, pair.PointCount, pair.P0, pair.P1));
+            reports.Add(new Report(kind, pair.First, pair.Second, pair.Normal, pair.PointCount, pair.P0, pair.P1, Side.None));
         }
     }
 
-    private void QueueEnd(in Pair pair) => reports.Add(new Report(
-        pair.Trigger ? ReportKind.TriggerExit : ReportKind.CollisionEnd, pair.First, pair.Second, Vector2.Zero, 0, default, default));
+    private void QueueEnd(in Pair pair, Side skip = Side.None) => reports.Add(new Report(
+        pair.Trigger ? ReportKind.TriggerExit : ReportKind.CollisionEnd, pair.First, pair.Second, Vector2.Zero, 0, default, default, skip));
 
     private void Forget(long key, in Pair pair)
     {
@@ -172,8 +182,8 @@ public sealed partial class PhysicsWorld
                     break;
                 }
                 var report = reports[i];
-                DeliverTo(report, report.First, report.Second, -report.Normal);
-                DeliverTo(report, report.Second, report.First, report.Normal);
+                if (report.Skip != Side.First) DeliverTo(report, report.First, report.Second, -report.Normal);
+                if (report.Skip != Side.Second) DeliverTo(report, report.Second, report.First, report.Normal);
             }
         }
         finally
@@ -261,6 +271,7 @@ public sealed partial class PhysicsWorld
         public Vector2 P1;
     }
 
+    /// <summary>A report for both colliders of a pair; <see cref="Skip"/> names a side that must not hear it.</summary>
     private readonly record struct Report(
-        ReportKind Kind, Collider First, Collider Second, Vector2 Normal, int PointCount, Vector2 P0, Vector2 P1);
+        ReportKind Kind, Collider First, Collider Second, Vector2 Normal, int PointCount, Vector2 P0, Vector2 P1, Side Skip);
 }
