@@ -41,8 +41,7 @@ public sealed class CapsuleCollider : Collider
             buffer.AddCircle(o, MathF.Max(w, h) * 0.5f);
             return;
         }
-        // The middle box is narrowed by the contact skin that boxes carry, so its sides meet the circles' edge.
-        var x = MathF.Max(r - PhysicsWorld.DefaultContactOffset, r * 0.5f);
+        var x = r;
         Span<Vector2> middle =
         [
             new(o.X - x, o.Y - straight),
