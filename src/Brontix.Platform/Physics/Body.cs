@@ -16,6 +16,9 @@ namespace Brontix.Platform.Physics;
 /// </remarks>
 public sealed class Body : Behaviour
 {
+    /// <summary>A step shorter than this cannot tunnel or sink visibly, so it is not swept.</summary>
+    private const float SweepFrom = 0.0025f;
+
     private readonly List<Collider> colliders = [];
     private PhysicsWorld? world;
     private AetherBody? aether;
@@ -91,8 +94,11 @@ public sealed class Body : Behaviour
         }
     }
 
-    /// <summary>Sweeps fast moves against other moving bodies too, so the body cannot pass through them between
-    /// steps. Moves against still bodies are always swept.</summary>
+    /// <summary>
+    /// Sweeps the body's moves, so that it cannot pass through a thin collider between two steps and lands exactly
+    /// where it first touches. Only bodies that ask for it are swept, and only in steps in which they move: the sweep
+    /// of the simulation allocates a little for every contact it looks at.
+    /// </summary>
     public bool Continuous
     {
         get => continuous;
@@ -253,6 +259,8 @@ public sealed class Body : Behaviour
     internal void BeforeStep(float seconds, Vector2 gravity)
     {
         if (aether is null || !simulated) return;
+        var reach = aether.LinearVelocity.LengthSquared() * seconds * seconds;
+        aether.IgnoreCCD = !(continuous && type == BodyType.Dynamic && (moveQueued || reach > SweepFrom * SweepFrom));
         if (type == BodyType.Dynamic && aether.Awake && GravityScale != 0f)
         {
             aether.LinearVelocity += (gravity * (GravityScale * seconds)).ToAether();

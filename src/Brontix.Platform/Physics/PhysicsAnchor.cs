@@ -57,7 +57,7 @@ internal sealed class PhysicsAnchor
     /// <summary>The static body for a collider on this object without a <see cref="Body"/> above it, in the world.</summary>
     public AetherBody AcquireStatic()
     {
-        staticBody ??= new AetherBody { BodyType = AetherBodyType.Static, Tag = this };
+        staticBody ??= new AetherBody { BodyType = AetherBodyType.Static, IgnoreCCD = true, Tag = this };
         if (staticBody.World is null)
         {
             staticBody.Position = Owner.Position.ToAether();

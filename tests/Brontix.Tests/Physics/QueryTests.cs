@@ -1,6 +1,6 @@
+using System.Numerics;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
-using System.Numerics;
 
 namespace Brontix.Tests.Physics;
 
