@@ -72,7 +72,7 @@ public sealed class BossData : GoogleSheetInfo
                 row++;
             }
             if (levels.Count == 0) break;
-            episodes.Add(new BossInfoWrapper(episode, sheet.Int(first, OPEN_POINT, thousands: true), levels));
+            episodes.Add(new BossInfoWrapper(episode, sheet.Int(first, OPEN_POINT), levels));
         }
         return episodes;
     }
@@ -95,8 +95,8 @@ public sealed class BossData : GoogleSheetInfo
             SheetText.ParseEnum<BossLevelType>(sheet.Text(r, LEVEL_TYPE), r, LEVEL_TYPE),
             sheet.Float(r, TIME_LIMIT),
             sheet.Float(r, MAX_HP),
-            new RewardTuple(sheet.Enum<UserLevelRewardType>(r, FIRST_REWARD_TYPE), sheet.Int(r, FIRST_REWARD_VALUE, thousands: true)),
-            new RewardTuple(sheet.Enum<UserLevelRewardType>(r, AFTER_REWARD_TYPE), sheet.Int(r, AFTER_REWARD_VALUE, thousands: true)),
+            new RewardTuple(sheet.Enum<UserLevelRewardType>(r, FIRST_REWARD_TYPE), sheet.Int(r, FIRST_REWARD_VALUE)),
+            new RewardTuple(sheet.Enum<UserLevelRewardType>(r, AFTER_REWARD_TYPE), sheet.Int(r, AFTER_REWARD_VALUE)),
             sheet.Float(r, MOVEMENT_SPEED),
             new EscapeInfo(escape.Count, escape.Seconds, escape.Percent),
             new TiredInfo(tired.Count, tired.Seconds, tired.Percent),

@@ -104,16 +104,23 @@ public abstract class GoogleSheetInfo
         if (string.IsNullOrEmpty(refDataPath) || !Directory.Exists(refDataPath)) return result;
         foreach (var file in Directory.GetFiles(refDataPath, "*.tsv").Order(StringComparer.Ordinal))
         {
-            var sheet = new SheetText(File.ReadAllText(file));
-            for (var r = 0; r < sheet.RowCount; r++)
+            var sheet = new SheetText(File.ReadAllText(file).TrimEnd('\r', '\n'));
+            try
             {
-                if (sheet.IsBlankRow(r)) continue;
-                var name = sheet.Text(r, 0);
-                if (r == 0 && name.Equals("name", StringComparison.OrdinalIgnoreCase)) continue;
-                if (!result.TryAdd(name, T.FromRow(sheet, r)))
+                for (var r = 0; r < sheet.RowCount; r++)
                 {
-                    throw new SheetParseException(r, 0, $"a second record named \"{name}\"");
+                    if (sheet.IsBlankRow(r)) continue;
+                    var name = sheet.Text(r, 0);
+                    if (r == 0 && name.Equals("name", StringComparison.OrdinalIgnoreCase)) continue;
+                    if (!result.TryAdd(name, T.FromRow(sheet, r)))
+                    {
+                        throw new SheetParseException(r, 0, $"a second record named \"{name}\"");
+                    }
                 }
+            }
+            catch (SheetParseException e) when (e.Sheet is null)
+            {
+                throw new SheetParseException(e.Row, e.Column, e.Message) { Sheet = Path.GetFileName(file) };
             }
         }
         return result;

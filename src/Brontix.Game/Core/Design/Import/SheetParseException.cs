@@ -19,6 +19,9 @@ public sealed class SheetParseException : Exception
 
     public SheetParseException(string message, Exception inner) : base(message, inner) { }
 
+    /// <summary>The file of a related record sheet the fault is in; none for the table's own sheet.</summary>
+    public string? Sheet { get; init; }
+
     /// <summary>0-based row, or -1 when the fault is not in one row.</summary>
     public int Row { get; } = -1;
 

@@ -78,7 +78,7 @@ public sealed class AttendanceData : GoogleSheetInfo
             for (var r = start; r < start + DAYS && !sheet.IsBlankRow(r); r++)
             {
                 var type = sheet.Enum<UserLevelRewardType>(r, ATT_REWARD_TYPE);
-                days.Add(new AttendanceInfo(sheet.Int(r, ATT_ID), type, sheet.Int(r, ATT_REWARD_VALUE, thousands: true)));
+                days.Add(new AttendanceInfo(sheet.Int(r, ATT_ID), type, sheet.Int(r, ATT_REWARD_VALUE)));
                 loop = sheet.Enum<AttendanceLoopType>(r, ATT_LOOP_TYPE);
                 character |= type == UserLevelRewardType.CHARACTER;
             }

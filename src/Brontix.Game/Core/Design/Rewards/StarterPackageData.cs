@@ -46,7 +46,7 @@ public sealed class StarterPackageData : GoogleSheetInfo
             products.Add(new StarterPackageProductData(
                 sheet.Int(r, PACKAGE_ID),
                 rewards,
-                sheet.Int(r, PACKAGE_BONUS_TAG, thousands: true),
+                sheet.Int(r, PACKAGE_BONUS_TAG),
                 [sheet.Float(r, PACKAGE_PRICE_KR), sheet.Float(r, PACKAGE_PRICE_EN)]));
         }
         return products;
