@@ -16,6 +16,7 @@ public static class MainScene
         scene.Add(new SceneObject("Main Camera", new Camera { OrthographicSize = 4f }) { LocalPosition = new(7.111f, 0f) });
         scene.Add(RunWorld.Backgrounds());
         scene.Add(RunWorld.Ground("Start Ground", -8f, RunWorld.StartGroundRight));
+        scene.Add(RunWorld.StandingCharacter(Art.World.Characters.Businessman.Idle));
         scene.Add(Ui.Canvas("Title Canvas", 10,
             Ui.Label("Title", "BRONTIX", size: 96, anchor: new(0.5f, 0.3f), width: 900, height: 120)));
     }

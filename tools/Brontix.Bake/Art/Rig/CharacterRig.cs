@@ -62,11 +62,18 @@ internal sealed class CharacterRig
             {
                 var parent = p.Value.TryGetProperty("parent", out var pa) ? pa.GetString()! : "body";
                 var pivot = p.Value.TryGetProperty("pivot", out var pv) ? Floats(pv, 2, path, p.Name + ".pivot") : [0f, 0f];
-                if (parent != "body" && rig.Parts.All(x => x.Name != parent))
-                {
-                    throw new BakeException(path, $"part {p.Name} names parent {parent}, which is not a part listed before it");
-                }
                 rig.Parts.Add(new RigPart(p.Name, parent, new Vector2(pivot[0], pivot[1])));
+            }
+            foreach (var part in rig.Parts)
+            {
+                if (part.Parent != "body" && rig.Parts.All(x => x.Name != part.Parent))
+                {
+                    throw new BakeException(path, $"part {part.Name} names parent {part.Parent}, which is not a part");
+                }
+                for (var (p, steps) = (part, 0); p.Parent != "body"; p = rig.Parts.First(x => x.Name == p.Parent))
+                {
+                    if (++steps > rig.Parts.Count) throw new BakeException(path, $"part {part.Name} is its own ancestor");
+                }
             }
             foreach (var c in root.GetProperty("clips").EnumerateObject())
             {
@@ -110,6 +117,7 @@ internal sealed class CharacterRig
         if (frames is < 1 or > 64) throw new BakeException(path, $"clip {name} must have 1 to 64 frames");
         var loop = e.TryGetProperty("loop", out var l) && l.GetBoolean();
         var centre = e.TryGetProperty("turnCentre", out var tc) ? Floats(tc, 2, path, name + ".turnCentre") : [0f, -48f];
+        var turns = e.TryGetProperty("turns", out var tu) ? tu.GetSingle() : 0f;
         var keys = new List<Key>();
         foreach (var k in e.GetProperty("keys").EnumerateArray())
         {
@@ -136,7 +144,7 @@ internal sealed class CharacterRig
         {
             if (keys[i].At < keys[i - 1].At) throw new BakeException(path, $"clip {name}: keys must run in order of \"at\"");
         }
-        return new Clip(name, frames, loop, (centre[0], centre[1]), keys);
+        return new Clip(name, frames, loop, (centre[0], centre[1]), keys) { Turns = turns };
     }
 
     /// <summary>A part: angle or [angle, dx, dy, sx, sy]. The body: [dx, dy, angle, sx, sy].</summary>
@@ -184,21 +192,27 @@ internal sealed class CharacterRig
     public string Frame(Character character, Clip clip, float phase)
     {
         var body = clip.Sample("body", phase);
+        body = body with { Angle = body.Angle + 360f * clip.Turns * phase };
         var centre = new Vector2(clip.TurnCentre.X, clip.TurnCentre.Y);
         var bodyMatrix = Matrix3x2.CreateScale(body.Sx, body.Sy)
             * Matrix3x2.CreateTranslation(-centre) * Matrix3x2.CreateRotation(Radians(body.Angle)) * Matrix3x2.CreateTranslation(centre)
             * Matrix3x2.CreateTranslation(body.Dx, body.Dy) * Matrix3x2.CreateScale(Scale);
         var matrices = new Dictionary<string, Matrix3x2>(StringComparer.Ordinal) { ["body"] = bodyMatrix };
+        Matrix3x2 Of(RigPart part)
+        {
+            if (matrices.TryGetValue(part.Name, out var known)) return known;
+            var pose = clip.Sample(part.Name, phase);
+            var local = Matrix3x2.CreateTranslation(-part.Pivot) * Matrix3x2.CreateScale(pose.Sx, pose.Sy)
+                * Matrix3x2.CreateRotation(Radians(pose.Angle)) * Matrix3x2.CreateTranslation(part.Pivot + new Vector2(pose.Dx, pose.Dy));
+            var parent = part.Parent == "body" ? bodyMatrix : Of(Parts.First(p => p.Name == part.Parent));
+            return matrices[part.Name] = local * parent;
+        }
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture,
             $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"{N(Canvas.X)} {N(Canvas.Y)} {N(Canvas.W)} {N(Canvas.H)}\">");
         foreach (var part in Parts)
         {
-            var pose = clip.Sample(part.Name, phase);
-            var local = Matrix3x2.CreateTranslation(-part.Pivot) * Matrix3x2.CreateScale(pose.Sx, pose.Sy)
-                * Matrix3x2.CreateRotation(Radians(pose.Angle)) * Matrix3x2.CreateTranslation(part.Pivot + new Vector2(pose.Dx, pose.Dy));
-            var m = local * matrices[part.Parent];
-            matrices[part.Name] = m;
+            var m = Of(part);
             var drawing = character.Drawing(part.Name, clip.Variant(part.Name, phase));
             if (string.IsNullOrEmpty(drawing)) continue;
             sb.Append(CultureInfo.InvariantCulture,

@@ -31,6 +31,9 @@ internal sealed class Clip(string name, int frames, bool loop, (float X, float Y
 
     public List<Key> Keys { get; } = keys;
 
+    /// <summary>Whole turns the body makes over the clip, on top of its keys (spins and rolls).</summary>
+    public float Turns { get; init; }
+
     public IEnumerable<string> FrameNames(string who) =>
         Enumerable.Range(0, Frames).Select(i => $"world/characters/{who}/{Name}_{i:00}");
 
