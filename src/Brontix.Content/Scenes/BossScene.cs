@@ -1,3 +1,4 @@
+using Brontix.Content.Core;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
@@ -8,6 +9,8 @@ public static class BossScene
 {
     public static void Build(Scene scene)
     {
+        scene.Add(Hosts.App());
+        scene.Add(Hosts.Scene());
         scene.Add(new SceneObject("Main Camera", new Camera { OrthographicSize = 4f, Background = Color.Hex("#3B2A6B") }));
     }
 }

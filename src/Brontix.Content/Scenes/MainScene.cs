@@ -1,3 +1,4 @@
+using Brontix.Content.Core;
 using Brontix.Content.Kit;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -9,6 +10,8 @@ public static class MainScene
 {
     public static void Build(Scene scene)
     {
+        scene.Add(Hosts.App());
+        scene.Add(Hosts.Scene());
         scene.Add(new SceneObject("Main Camera", new Camera { OrthographicSize = 4f }));
         scene.Add(Ui.Canvas("Title Canvas", 10,
             Ui.Label("Title", "BRONTIX", size: 96, anchor: new(0.5f, 0.3f), width: 900, height: 120)));

@@ -256,6 +256,13 @@ public sealed class SceneObject
         else Engine.Current.Hierarchy.Deactivate(this);
     }
 
+    /// <summary>
+    /// Runs the creation step of every behaviour in this tree now, even where it is inactive, so an object can be
+    /// made ready and kept switched off (a pool's copies). Only a live object can be created; the hook still runs
+    /// once per behaviour.
+    /// </summary>
+    public void RunCreation() => Hierarchy.CreateAll(this);
+
     internal void RefreshBehaviour(Behaviour behaviour)
     {
         if (!IsLive) return;

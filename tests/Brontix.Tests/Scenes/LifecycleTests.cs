@@ -49,6 +49,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_inactive_object_can_be_created_ahead_and_is_not_created_again_when_it_wakes()
+    {
+        var journal = new List<string>();
+        SceneObject hidden = null!;
+        using var game = GameDriver.Start(s => s.Scenes = Support.Scenes.Of(scene =>
+        {
+            hidden = new SceneObject("hidden", new Probe("h", journal)).With(new SceneObject("kid", new Probe("k", journal)));
+            hidden.SetActive(false);
+            scene.Add(hidden);
+        }));
+
+        hidden.RunCreation();
+        Assert.Equal(["h.create", "k.create"], journal);
+        game.Advance();
+
+        hidden.SetActive(true);
+        Assert.Equal(["h.create", "k.create", "h.active", "k.active"], journal);
+    }
+
+    [Fact]
     public void An_object_may_turn_itself_off_while_becoming_active()
     {
         var journal = new List<string>();
