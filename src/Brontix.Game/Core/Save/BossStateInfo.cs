@@ -1,3 +1,4 @@
+using Brontix.Game.Core.Design;
 using Newtonsoft.Json;
 
 namespace Brontix.Game.Core.Save;

@@ -1,4 +1,4 @@
-using Brontix.Game.Core.Save.Interim;
+using Brontix.Game.Core.Design;
 
 namespace Brontix.Game.Core.Save;
 

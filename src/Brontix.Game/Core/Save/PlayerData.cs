@@ -1,6 +1,8 @@
-using Brontix.Game.Core.Save.Interim;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
 using Brontix.Platform.Device;
 using Newtonsoft.Json;
+using CharacterType = Brontix.Game.Core.Design.CharacterType;
 
 namespace Brontix.Game.Core.Save;
 
@@ -217,7 +219,7 @@ public sealed partial class PlayerData
     {
         if (newPoint < normalGameBest) return;
         normalGameBest = newPoint;
-        Systems.Social?.ReportNormalGameRanking(newPoint);
+        Systems.ReportNormalGameRanking(newPoint);
         if (save) Save();
     }
 
@@ -292,7 +294,8 @@ public sealed partial class PlayerData
     public void ChangeCurrentCharacter(CharacterType type, bool save)
     {
         currentCharacter = type;
-        Systems.Hub?.SelectCharacter(type);
+        // The hub names characters by the framework's own enumeration, whose numbers are the same.
+        Systems.Hub?.SelectCharacter((Common.CharacterType)(int)type);
         if (save) Save();
     }
 

@@ -1,3 +1,4 @@
+using Brontix.Game.Core.Common;
 using Brontix.Platform.Device;
 
 namespace Brontix.Game.Core.Save;

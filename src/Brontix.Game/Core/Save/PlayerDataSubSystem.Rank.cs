@@ -32,8 +32,8 @@ public sealed partial class PlayerDataSubSystem
     /// <summary>Unlocks the achievement of every tier from <paramref name="beforeIndex"/> through the current one.</summary>
     public void ReportTierAchievement(int beforeIndex)
     {
-        if (Systems.Social is not { } social || userData is not { } player) return;
-        for (var i = Math.Max(beforeIndex, 0); i <= player.TierIndex; i++) social.UnlockAchievement(i);
+        if (!Systems.ReportsAchievements || userData is not { } player) return;
+        for (var i = Math.Max(beforeIndex, 0); i <= player.TierIndex; i++) Systems.UnlockAchievement(i);
     }
 
     /// <summary>

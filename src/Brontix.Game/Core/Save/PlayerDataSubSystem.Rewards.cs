@@ -1,4 +1,7 @@
-using Brontix.Game.Core.Save.Interim;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
+using CharacterType = Brontix.Game.Core.Design.CharacterType;
+using StarterPackageOrder = Brontix.Game.Core.Common.StarterPackageOrder;
 
 namespace Brontix.Game.Core.Save;
 
@@ -45,12 +48,7 @@ public sealed partial class PlayerDataSubSystem
         return info.MaxLevel > 0 ? info.GetLevelInfo(0).UpgradePrice : 0;
     }
 
-    private static void ShowReward(UserLevelRewardType type, int value, int level)
-    {
-        if (Systems.Windows?.GetObject(WindowType.REWARD) is not { } window) return;
-        window.BindRewardDisplayGroup(type, value, level);
-        window.Open();
-    }
+    private static void ShowReward(UserLevelRewardType type, int value, int level) => Systems.ShowReward(type, value, level);
 
     /// <summary>Pays a user level's reward once, marks it and shows it.</summary>
     public void GetUserLevelReward(int level, bool save)

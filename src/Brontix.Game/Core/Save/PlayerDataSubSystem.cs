@@ -1,8 +1,11 @@
-using Brontix.Game.Core.Save.Interim;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Framework;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using CharacterType = Brontix.Game.Core.Design.CharacterType;
 
 namespace Brontix.Game.Core.Save;
 
@@ -41,13 +44,55 @@ public sealed partial class PlayerDataSubSystem : SubSystem
 
     // ---- authored tables ----
 
-    public PlayerLevelData? LevelInfoData { get; init; }
-    public RankLevelData? RankInfoData { get; init; }
-    public CharacterInfoData? CharacterInfoData { get; init; }
+    // A table without rows (one that failed to load) is kept as no table: the save is never cut down to fit it.
+
+    public PlayerLevelData? LevelInfoData { get; init => field = value is { MaxLevel: > 0 } ? value : null; }
+    public RankLevelData? RankInfoData { get; init => field = value is { MaxLevel: > 0 } ? value : null; }
+    public CharacterInfoData? CharacterInfoData { get; init => field = value is { CharacterCount: > 0 } ? value : null; }
     public CharacterOrderData? CharacterOrderData { get; init; }
-    public AttendanceData? AttendanceData { get; init; }
+    public AttendanceData? AttendanceData { get; init => field = value is { StartWeekID: not 0 } ? value : null; }
     public StarterPackageData? StarterPackageData { get; init; }
-    public BossData? BossData { get; init; }
+    public BossData? BossData { get; init => field = value is { BossCount: > 0 } ? value : null; }
+
+    /// <summary>
+    /// The system on the baked design tables. A table that cannot be loaded is logged and left out; a missing or
+    /// empty table never cuts a save down to fit it.
+    /// </summary>
+    public static PlayerDataSubSystem FromBakedTables(string bakedRoot) => new()
+    {
+        LevelInfoData = Table<PlayerLevelData>(bakedRoot),
+        RankInfoData = Table<RankLevelData>(bakedRoot),
+        CharacterInfoData = Table<CharacterInfoData>(bakedRoot),
+        CharacterOrderData = Table<CharacterOrderData>(bakedRoot),
+        AttendanceData = Table<AttendanceData>(bakedRoot),
+        StarterPackageData = Table<StarterPackageData>(bakedRoot),
+        BossData = Table<BossData>(bakedRoot),
+    };
+
+    private static T? Table<T>(string bakedRoot) where T : GoogleSheetInfo, new()
+    {
+        try
+        {
+            return DesignTables.Read<T>(bakedRoot);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"PlayerDataSubSystem : the table {typeof(T).Name} could not be loaded ({e.GetType().Name}: {e.Message}); the save goes on without it");
+            return null;
+        }
+    }
+
+    /// <summary>The system as the game authors it: on the design tables it reads.</summary>
+    public static PlayerDataSubSystem FromTables(DesignTables tables) => new()
+    {
+        LevelInfoData = tables.PlayerLevelData,
+        RankInfoData = tables.RankLevelData,
+        CharacterInfoData = tables.CharacterInfoData,
+        CharacterOrderData = tables.CharacterOrderData,
+        AttendanceData = tables.AttendanceData,
+        StarterPackageData = tables.StarterPackageData,
+        BossData = tables.BossData,
+    };
 
     // ---- the live sections: absent until the save is loaded or made ----
 
@@ -70,7 +115,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
 
     // ---- start-up ----
 
-    public override void Initialize(object outer)
+    public override void Initialize(Behaviour outer)
     {
         base.Initialize(outer);
         jsonObj = null;
@@ -83,7 +128,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
         playerBossData = null;
         adRemoved = false;
 
-        if (Systems.App is not { } app)
+        if (Systems.App is null)
         {
             Log.Warning("PlayerDataSubSystem : AppSubSystem is not registered; the save is not loaded");
             return;
@@ -93,26 +138,27 @@ public sealed partial class PlayerDataSubSystem : SubSystem
             Log.Error("PlayerDataSubSystem : there is no device to keep the save on; the save is not loaded");
             return;
         }
-        characterOrders = OrdersOf(app.AppVersion) ?? [];
+        characterOrders = OrdersOf(Systems.AppVersion) ?? [];
         file = new SaveFile(Utility.GetDataPath(), device.Settings.Get(SAVE_KEY_SETTING, AES.KEY), () => Engine.Current.Clock.Now);
 
         var reading = file.Read(Open);
         if (reading.Value is not { } loaded)
         {
-            CreateSave(app);
+            CreateSave();
             SaveData();
             return;
         }
 
         Apply(loaded);
         AddMissingSections();
-        Log.Info($"{app.AppVersion} / {loaded.Version}");
-        var versionChanged = !string.Equals(loaded.Version, app.AppVersion, StringComparison.Ordinal);
+        var running = Systems.AppVersion;
+        Log.Info($"{running} / {loaded.Version}");
+        var versionChanged = !string.Equals(loaded.Version, running, StringComparison.Ordinal);
         if (versionChanged) Migrate(loaded.Version);
         FitSections();
         if (versionChanged)
         {
-            UpdateData(KEY_APP_VERSION, app.AppVersion);
+            UpdateData(KEY_APP_VERSION, running);
             SaveData();
         }
         else if (reading.Source == SaveSource.Backup)
@@ -124,11 +170,11 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     }
 
     /// <summary>A new player's save: every section in the order a new file has them.</summary>
-    private void CreateSave(AppSubSystem app)
+    private void CreateSave()
     {
         jsonObj = [];
         userData = new PlayerData(LevelInfoData?.MaxLevel ?? 0, RankInfoData?.MaxLevel ?? 0, CharacterInfoData?.CharacterCount ?? 0);
-        jsonObj.Add(KEY_APP_VERSION, app.AppVersion);
+        jsonObj.Add(KEY_APP_VERSION, Systems.AppVersion);
         jsonObj.Add(KEY_PLAYER_DATA, SaveJson.ToToken(userData));
         jsonObj.Add(KEY_REMOVE_ADS, adRemoved ? "true" : "false");
         AddMissingSections();

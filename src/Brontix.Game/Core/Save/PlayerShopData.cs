@@ -1,4 +1,4 @@
-using Brontix.Game.Core.Save.Interim;
+using Brontix.Game.Core.Common;
 using Brontix.Platform.Scenes;
 using Newtonsoft.Json;
 
@@ -37,33 +37,33 @@ public sealed class PlayerShopData : SaveSection
         SaveData(save, save);
     }
 
-    /// <summary>The present that today's draw of <paramref name="type"/> gives, each present taking its own share.</summary>
-    public int GetTodayRewardIndex(ShopFreeReward type, IReadOnlyList<float> percentages) =>
-        PresentDraw.Choose(type == ShopFreeReward.FREE ? freeRewardPercentage : adFreeRewardPercentage, percentages);
+    /// <summary>Today's draw for a present card: the free one's for <c>FREE</c>, the advertisement one's otherwise.</summary>
+    public float GetTodayDraw(ShopFreeReward type) => type == ShopFreeReward.FREE ? freeRewardPercentage : adFreeRewardPercentage;
 
     /// <summary>Whether a present can be taken today: not yet taken on the network day, which must be known.</summary>
     public bool IsPossibleFreeReward(ShopFreeReward type)
     {
-        if (Systems.App is not { } app) return false;
+        if (Systems.App is null) return false;
+        var today = Systems.Today.Date;
         return type switch
         {
-            ShopFreeReward.FREE => freeDateTime.Date != app.Today.Date,
-            ShopFreeReward.AD_REWARD => adFreeDateTime.Date != app.Today.Date,
+            ShopFreeReward.FREE => freeDateTime.Date != today,
+            ShopFreeReward.AD_REWARD => adFreeDateTime.Date != today,
             _ => false,
         };
     }
 
     public void SetFreeReward(ShopFreeReward type, bool updateData, bool save)
     {
-        if (Systems.App is not { } app) return;
+        if (Systems.App is null) return;
         switch (type)
         {
             case ShopFreeReward.FREE:
-                freeDateTime = app.Today;
+                freeDateTime = Systems.Today;
                 Systems.SendLog(Constants.SHOP_FREE_REWARD);
                 break;
             case ShopFreeReward.AD_REWARD:
-                adFreeDateTime = app.Today;
+                adFreeDateTime = Systems.Today;
                 Systems.SendLog(Constants.SHOP_FREE_AD_REWARD);
                 break;
         }

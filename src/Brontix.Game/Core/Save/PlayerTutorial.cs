@@ -1,3 +1,4 @@
+using Brontix.Game.Core.Common;
 using Newtonsoft.Json;
 
 namespace Brontix.Game.Core.Save;

@@ -1,4 +1,5 @@
-using Brontix.Game.Core.Save.Interim;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
 using Brontix.Platform.Device;
 using Newtonsoft.Json;
 
@@ -50,9 +51,9 @@ public sealed class UserAttendanceData : SaveSection
     /// <summary>Whether the attendance day has moved past the last claim; false while the day is unknown.</summary>
     public bool CheckTodayChanged()
     {
-        if (Systems.App is not { ReceivableAttendanceReward: true } app) return false;
+        if (Systems.App is null || Systems.AttendanceToday == DateTime.MinValue) return false;
         if (receivedDay == DateTime.MinValue) return true;
-        return app.AttendanceToday.Date > receivedDay.Date;
+        return Systems.AttendanceToday.Date > receivedDay.Date;
     }
 
     public bool CheckRewardReceivedToday(DateTime today) =>

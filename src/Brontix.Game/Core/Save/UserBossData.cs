@@ -1,4 +1,5 @@
-using Brontix.Game.Core.Save.Interim;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
 using Brontix.Platform.Device;
 using Newtonsoft.Json;
 
@@ -53,7 +54,7 @@ public sealed class UserBossData : SaveSection
     {
         if (IsCurrentEpisodeUnlock) return;
         var unlocked = false;
-        if (bossData is not null && bossData.GetBossInfoWrapper(EpisodeIndex, out var episode))
+        if (bossData is not null && bossData.GetBossInfoWrapper(EpisodeIndex, out var episode) && episode is not null)
         {
             accumulatePoint = (int)Math.Clamp((long)accumulatePoint + Math.Max(newPoint, 0), 0, int.MaxValue);
             if (accumulatePoint > episode.TargetUnlockPoint && CurrentBossInfo is not null)

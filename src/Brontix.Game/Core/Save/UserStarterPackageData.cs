@@ -1,4 +1,4 @@
-using Brontix.Game.Core.Save.Interim;
+using Brontix.Game.Core.Common;
 using Brontix.Platform.Device;
 using Newtonsoft.Json;
 

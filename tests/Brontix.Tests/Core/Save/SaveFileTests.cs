@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Save;
 using Newtonsoft.Json.Linq;
 

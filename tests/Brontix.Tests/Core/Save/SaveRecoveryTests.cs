@@ -1,3 +1,4 @@
+using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Save;
 using Brontix.Platform.Device;
 

@@ -1,7 +1,10 @@
 using Brontix.Desktop.Driving;
+using Brontix.Game.Core.App;
+using Brontix.Game.Core.Events;
+using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
-using Brontix.Game.Core.Save.Interim;
 using Brontix.Platform.Device;
+using Brontix.Platform.Scenes;
 using Newtonsoft.Json.Linq;
 
 namespace Brontix.Tests.Core.Save;
@@ -14,9 +17,7 @@ internal sealed class SaveWorldSetup
     public Func<PlayerDataSubSystem> System { get; set; } = () => TestTables.System();
     public bool WithApp { get; set; } = true;
     public bool WithHub { get; set; } = true;
-    public bool WithAnalytics { get; set; } = true;
-    public bool WithSocial { get; set; } = true;
-    public bool WithWindows { get; set; } = true;
+    public bool WithServices { get; set; } = true;
     public List<(string Name, string Text)> Files { get; } = [];
     public Dictionary<string, string> Settings { get; } = [];
 
@@ -30,8 +31,9 @@ internal sealed class SaveWorldSetup
 }
 
 /// <summary>
-/// The player-data system on a real data folder, with its neighbours standing by and everything they hear written
-/// down: hub events, analytics, the leaderboard and achievements, reward windows.
+/// The player-data system on the app host of a real game, on a data folder of its own, with its neighbours
+/// standing by and everything they hear written down: hub events, analytics, the leaderboard and achievements,
+/// reward windows. <see cref="Restart"/> starts the game again on the same folder.
 /// </summary>
 internal sealed class SaveWorld : IDisposable
 {
@@ -40,13 +42,8 @@ internal sealed class SaveWorld : IDisposable
     private SaveWorld(SaveWorldSetup setup)
     {
         this.setup = setup;
-        Game = GameDriver.Start(s =>
-        {
-            s.Scenes = Support.Scenes.Of(_ => { });
-            foreach (var (name, text) in setup.Files) s.File(name, text);
-            foreach (var (key, value) in setup.Settings) s.Settings.With(key, value);
-        });
-        Register();
+        Folder = Path.Combine(Path.GetTempPath(), "brontix-save-" + Guid.NewGuid().ToString("N")[..12]);
+        Game = Boot(setup.Files);
     }
 
     public static SaveWorld Start(Action<SaveWorldSetup>? setup = null)
@@ -56,16 +53,16 @@ internal sealed class SaveWorld : IDisposable
         return new SaveWorld(s);
     }
 
-    public GameDriver Game { get; }
+    public GameDriver Game { get; private set; }
     public PlayerDataSubSystem Data { get; private set; } = null!;
-    public AppSubSystem App { get; private set; } = null!;
+    public PlayerDataLinks Links => PlayerDataLinks.Of(Game.Engine);
     public PlayerData Player => Data.UserData!;
     public List<string> Events { get; } = [];
     public List<string> Sent { get; } = [];
     public List<string> Social { get; } = [];
     public List<string> Windows { get; } = [];
     public MemoryLog Log => Game.MemoryLog;
-    public string Folder => Game.DataFolder;
+    public string Folder { get; }
     public string FilePath => Path.Combine(Folder, PlayerDataSubSystem.KEY_PLAYER_DAT_FILE);
     public int Writes => Data.SaveCount;
 
@@ -74,15 +71,14 @@ internal sealed class SaveWorld : IDisposable
 
     public JObject SavedPlayer => (JObject)SavedFile["PlayerData"]!;
 
-    public string[] FilesInFolder => [.. Directory.GetFiles(Folder).Select(Path.GetFileName).Order()!];
+    public string[] FilesInFolder => [.. Directory.GetFiles(Folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal)];
 
-    /// <summary>Starts the app again on the same folder: a fresh system object reads the file anew.</summary>
+    /// <summary>Quits and starts the game again on the same folder: a fresh system reads the file anew.</summary>
     public SaveWorld Restart(Action<SaveWorldSetup>? change = null)
     {
         change?.Invoke(setup);
-        GameInstance.Instance?.ReleaseAll();
-        WorldInstance.Instance?.ReleaseAll();
-        Register();
+        Game.Dispose();
+        Game = Boot([]);
         return this;
     }
 
@@ -96,38 +92,36 @@ internal sealed class SaveWorld : IDisposable
         return this;
     }
 
-    private void Register()
+    private GameDriver Boot(List<(string Name, string Text)> files)
     {
-        var app = new GameInstance();
-        GameInstance.Instance = app;
-        var scene = new WorldInstance();
-        WorldInstance.Instance = scene;
         Clear();
+        return GameDriver.StartIn(Folder, s =>
+        {
+            foreach (var (name, text) in files) s.File(name, text);
+            foreach (var (key, value) in setup.Settings) s.Settings.With(key, value);
+            s.Scenes = Support.Scenes.Of(scene =>
+            {
+                Link(PlayerDataLinks.Of(Engine.Current));
+                Data = setup.System();
+                List<SubSystem?> systems = [];
+                if (setup.WithHub) systems.Add(Hub());
+                if (setup.WithApp) systems.Add(new AppSubSystem());
+                systems.Add(Data);
+                scene.Add(new SceneObject("GameInstance", new GameInstance { TargetSystems = systems }));
+                scene.Add(new SceneObject("WorldInstance", new WorldInstance()));
+            });
+        });
+    }
 
-        App = new AppSubSystem { appVersion = setup.Version, today = setup.Today, attendanceToday = setup.Today };
-        if (setup.WithApp) app.Register(App);
-        if (setup.WithHub) app.Register(Hub());
-        if (setup.WithAnalytics)
-        {
-            var analytics = new AnalyticsSubSystem();
-            analytics.Sent += Sent.Add;
-            app.Register(analytics);
-        }
-        if (setup.WithSocial)
-        {
-            var social = new SocialSubSystem();
-            social.Ranked += p => Social.Add($"rank {p}");
-            social.Unlocked += i => Social.Add($"achievement {i}");
-            app.Register(social);
-        }
-        Data = setup.System();
-        app.Register(Data);
-        if (setup.WithWindows)
-        {
-            var windows = new WindowSubSystem();
-            windows.Add(WindowType.REWARD, new RecordingWindow(Windows));
-            scene.Register(windows);
-        }
+    private void Link(PlayerDataLinks links)
+    {
+        links.AppVersion = setup.Version;
+        links.Today = links.AttendanceToday = setup.Today;
+        if (!setup.WithServices) return;
+        links.SendLog = Sent.Add;
+        links.ReportNormalGameRanking = p => Social.Add($"rank {p}");
+        links.UnlockAchievement = i => Social.Add($"achievement {i}");
+        links.ShowReward = (type, value, level) => Windows.Add($"Reward {type} {value} {level}");
     }
 
     private GameEventSubSystem Hub()
@@ -143,7 +137,7 @@ internal sealed class SaveWorld : IDisposable
         hub.OnUserLevelRewardExpChanged += (t, a) => Events.Add($"ExpChanged {t} {a.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         hub.OnUserRewardTabUpdated += m => Events.Add($"Tab {m}");
         hub.OnUserRankRewardReceived += (t, r) => Events.Add($"RankReward {t} {r}");
-        hub.OnCharacterSelected += t => Events.Add($"Selected {t}");
+        hub.OnCharacterSelected += t => Events.Add($"Selected {(int)t}");
         hub.OnFreeRewardReceived += t => Events.Add($"FreeReward {t}");
         hub.OnAttendanceRewardReceived += (d, r) => Events.Add($"Attendance {d} {r}");
         hub.OnStarterPackagePurchased += (o, p) => Events.Add($"StarterPackage {o} {p}");
@@ -153,17 +147,13 @@ internal sealed class SaveWorld : IDisposable
 
     public void Dispose()
     {
-        GameInstance.Instance?.ReleaseAll();
-        GameInstance.Instance = null;
-        WorldInstance.Instance?.ReleaseAll();
-        WorldInstance.Instance = null;
         Game.Dispose();
-    }
-
-    private sealed class RecordingWindow(List<string> journal) : UserWindow
-    {
-        public override void BindRewardDisplayGroup(UserLevelRewardType rewardType, int value, int level) => journal.Add($"Reward {rewardType} {value} {level}");
-
-        public override void Open() => journal.Add("Open");
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
     }
 }

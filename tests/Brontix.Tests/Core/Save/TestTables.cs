@@ -1,5 +1,5 @@
+using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Save;
-using Brontix.Game.Core.Save.Interim;
 
 namespace Brontix.Tests.Core.Save;
 
@@ -13,8 +13,8 @@ internal static class TestTables
     public const string Older = "1.0.0";
     public const string Swapped = "1.0.5";
 
-    public static readonly CharacterType Second = (CharacterType)1;
-    public static readonly CharacterType Newcomer = (CharacterType)2;
+    public static readonly CharacterType Second = CharacterType.DELIVERY_RIDER;
+    public static readonly CharacterType Newcomer = CharacterType.FLOWER_SHOP_GIRL;
 
     public static PlayerLevelData Levels(params (UserLevelRewardType Type, int Value)[] rewards)
     {
@@ -27,7 +27,7 @@ internal static class TestTables
             var (type, value) = i < rewards.Length ? rewards[i] : (UserLevelRewardType.NONE, 0);
             rows.Add(new LevelInfo(i + 1, need[i], total, 100, type, value));
         }
-        return new PlayerLevelData(rows);
+        return new PlayerLevelData([.. rows]);
     }
 
     public static PlayerLevelData DefaultLevels() => Levels(
@@ -50,7 +50,8 @@ internal static class TestTables
     ]);
 
     private static CharacterInfo Character(CharacterType type, int firstPrice) =>
-        new(type, CharacterGrade.B, [.. Enumerable.Range(0, 9).Select(i => new CharacterLevelInfo(i == 0 ? firstPrice : 300 * i, 5 * i, i))]);
+        new(type, CharacterGrade.B, new CharacterAbilityData(), [], 0, "",
+            [.. Enumerable.Range(0, 9).Select(i => new CharacterLevelInfo(i == 0 ? firstPrice : 300 * i, 5 * i, i))]);
 
     public static CharacterOrderData Orders() => new([
         new VersionCharacterOrder(Older, [CharacterType.BUSINESSMAN, Second, CharacterType.HIPHOP_BOY]),
@@ -68,14 +69,14 @@ internal static class TestTables
         4 => new AttendanceInfo(firstId + d, UserLevelRewardType.TROPHY, 1),
         6 => new AttendanceInfo(firstId + d, UserLevelRewardType.GEM, 50 + firstId),
         _ => new AttendanceInfo(firstId + d, UserLevelRewardType.COIN, 100 * (d + 1)),
-    })], loop);
+    })], loop, false);
 
     public static StarterPackageData StarterPackages() => new([
-        new StarterPackageProductData(1, [new(UserLevelRewardType.COIN, 1000), new(UserLevelRewardType.BOOSTER, 2)]),
-        new StarterPackageProductData(2, [new(UserLevelRewardType.GEM, 100), new(UserLevelRewardType.CHARACTER, (int)CharacterType.HIPHOP_BOY)]),
+        new StarterPackageProductData(1, [new(UserLevelRewardType.COIN, 1000), new(UserLevelRewardType.BOOSTER, 2)], 300, []),
+        new StarterPackageProductData(2, [new(UserLevelRewardType.GEM, 100), new(UserLevelRewardType.CHARACTER, (int)CharacterType.HIPHOP_BOY)], 500, []),
     ]);
 
-    public static BossData Bosses() => new([new BossInfoWrapper(1, 1000), new BossInfoWrapper(2, 2000)]);
+    public static BossData Bosses() => new([new BossInfoWrapper(1, 1000, []), new BossInfoWrapper(2, 2000, [])]);
 
     public static PlayerDataSubSystem System(PlayerLevelData? levels = null, RankLevelData? ranks = null) => new()
     {
