@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Save;
-using Newtonsoft.Json.Linq;
 
 namespace Brontix.Tests.Core.Save;
 
@@ -60,10 +59,8 @@ public class SaveFileTests
         world.Data.PlayerShopData!.SetTodayReward(claimed, true);
         world.Player.Save();
 
-        var boss = (JObject)world.SavedFile["PlayerBossData"]!;
         Assert.Contains($"\"ticketDate\":\"2026-03-02T09:30:00.5{claimed.ToString("zzz", CultureInfo.InvariantCulture)}\"", SaveFiles.DecryptText(File.ReadAllText(world.FilePath)));
         Assert.Contains("\"expBonus\":0.25,", SaveFiles.DecryptText(File.ReadAllText(world.FilePath)));
-        Assert.Equal(JTokenType.Date, boss["ticketDate"]!.Type);
         var draw = world.Data.PlayerShopData.FreeRewardPercentage;
 
         world.Restart();

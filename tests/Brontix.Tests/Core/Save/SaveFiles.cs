@@ -26,7 +26,15 @@ internal static class SaveFiles
         return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(json), aes.IV, PaddingMode.PKCS7));
     }
 
-    public static JObject Read(string path, string key = Key) => JObject.Parse(DecryptText(File.ReadAllText(path), key));
+    /// <summary>The save object; dates stay the text they were written as.</summary>
+    public static JObject Read(string path, string key = Key)
+    {
+        using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(DecryptText(File.ReadAllText(path), key)))
+        {
+            DateParseHandling = Newtonsoft.Json.DateParseHandling.None,
+        };
+        return JObject.Load(reader);
+    }
 
     /// <summary>A save as an older build would have left it: the given members, in the given order.</summary>
     public static string Old(string version, JObject? playerData = null, params (string Key, JToken Value)[] others)
