@@ -3,6 +3,7 @@ using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Localization;
+using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Timers;
 using Brontix.Platform.Device;
 using Brontix.Platform.Rendering;
@@ -51,9 +52,6 @@ public sealed class AppSubSystem : SubSystem
     /// <summary>The game's version, compared with the one the save was written by.</summary>
     public string AppVersion { get; init; } = "1.1.0";
 
-    /// <summary>Where the player's data answers for the daily steps; none skips them.</summary>
-    public IDailyPlayerData? PlayerDay { get; init; }
-
     public float OrthographicSize => orthorgraphicSize;
     public float CurrentRatio => currentRatio;
     public LocalizationType LocalizationType => localizationType;
@@ -74,7 +72,7 @@ public sealed class AppSubSystem : SubSystem
     private static EngineTime Time => Engine.Current.Time;
     private static DeviceServices Device => Engine.Current.Device;
     private UserCoroutine? Timer => Outer?.GetBehaviour<UserCoroutine>();
-    private IDailyPlayerData? Player => PlayerDay is SubSystem system && !system.IsValid() ? null : PlayerDay;
+    private static PlayerDataSubSystem? Player => GameInstance.GetSubSystem<PlayerDataSubSystem>();
 
     public override void Initialize(Behaviour outer)
     {
@@ -86,10 +84,10 @@ public sealed class AppSubSystem : SubSystem
             Log.Warning($"AppSubSystem : the game runs at 60 frames a second, not {TARGET_FRAME_RATE}");
         }
         Time.TimeScale = TargetTimeScale;
-        today = DateTime.MinValue;
-        attendanceToday = DateTime.MinValue;
+        SetDays(DateTime.MinValue, DateTime.MinValue);
         localizationType = GameLanguage.FromSystemLanguage(Device.Language);
         GameLanguage.Source = languageSource;
+        PlayerDataLinks.Of(Engine.Current).AppVersion = AppVersion;
         // The picture is letterboxed to the design size, so the visible world is always the design's.
         currentRatio = Camera.ScreenWidth / Camera.ScreenHeight;
         orthorgraphicSize = TARGET_ORTHORGRAPHIC_SIZE;
@@ -204,16 +202,25 @@ public sealed class AppSubSystem : SubSystem
         if (error is not null) Log.Warning("Time request error : " + error);
         var taken = date ?? DateTime.MinValue;
         callback?.Invoke(taken);
-        today = taken;
-        attendanceToday = taken;
+        SetDays(taken, taken);
         var player = Player;
-        player?.DropFinishedAttendanceWeek();
+        player?.PlayerAttendanceData?.TryRemoveLastWeekID();
         if (today != DateTime.MinValue)
         {
-            player?.StartShopDay(today);
+            player?.PlayerShopData?.SetTodayReward(today, save: true);
             GameInstance.GetSubSystem<GameEventSubSystem>()?.ReceiveNetworkTime();
         }
         RefillBossTickets();
+    }
+
+    /// <summary>The player data reads the days through its links, so both are told together.</summary>
+    private void SetDays(DateTime day, DateTime attendanceDay)
+    {
+        today = day;
+        attendanceToday = attendanceDay;
+        var links = PlayerDataLinks.Of(Engine.Current);
+        links.Today = day;
+        links.AttendanceToday = attendanceDay;
     }
 
     /// <summary>
@@ -222,18 +229,17 @@ public sealed class AppSubSystem : SubSystem
     /// </summary>
     private void RefillBossTickets()
     {
-        if (today == DateTime.MinValue || Player is not { } player) return;
-        var stored = player.BossTicketDate;
-        var newDay = stored == DateTime.MinValue || stored.Date < today.Date;
-        if (!newDay) return;
-        if (player.BossTicket <= 1)
+        if (today == DateTime.MinValue || Player is not { UserData: { } user, PlayerBossData: { } boss }) return;
+        var stored = boss.TicketDate;
+        if (stored != DateTime.MinValue && stored.Date >= today.Date) return;
+        if (user.BossTicket <= 1)
         {
-            player.StoreBossTicketDate(today, save: false);
-            player.SetBossTicket(Constants.BOSS_DAILY_CHARGE, save: true);
+            boss.UpdateTicketDate(today, update: true, save: false);
+            user.SetBossTicket(Constants.BOSS_DAILY_CHARGE - user.BossTicket, save: true);
         }
         else
         {
-            player.StoreBossTicketDate(today, save: true);
+            boss.UpdateTicketDate(today, update: true, save: true);
         }
     }
 
@@ -241,10 +247,10 @@ public sealed class AppSubSystem : SubSystem
     public void StartTestAttendnaceAddDay()
     {
         if (!Device.NetworkReachable() || attendanceToday == DateTime.MinValue) return;
-        attendanceToday = attendanceToday.AddDays(1);
+        SetDays(today, attendanceToday.AddDays(1));
         Log.Info($"AppSubSystem : attendance day {attendanceToday.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}");
         if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
-        Player?.DropFinishedAttendanceWeek();
+        Player?.PlayerAttendanceData?.TryRemoveLastWeekID();
         hub.ReceiveNetworkTime();
     }
 
