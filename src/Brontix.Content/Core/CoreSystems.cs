@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Save;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Content.Core;
@@ -19,9 +20,11 @@ public sealed class CoreSystems
 
     public AppSubSystem App { get; } = new() { TargetTimeScale = 1.01f };
 
+    public PlayerDataSubSystem PlayerData { get; } = PlayerDataSubSystem.FromBakedTables(Engine.Current.Assets.Root);
+
     /// <summary>The hub first, so every system can subscribe while it initialises; then the application, whose
     /// version the player data reads.</summary>
-    public IReadOnlyList<SubSystem?> AppHost => [Events, App];
+    public IReadOnlyList<SubSystem?> AppHost => [Events, App, PlayerData];
 
     /// <summary>Pools first, the window stack last; empty until the scene systems exist.</summary>
     public IReadOnlyList<SubSystem?> SceneHost => [];

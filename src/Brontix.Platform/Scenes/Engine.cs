@@ -1,3 +1,4 @@
+using Brontix.Platform.Audio;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
 using Brontix.Platform.Interface;
@@ -71,6 +72,7 @@ public sealed class Engine : IDisposable
         Persistent = new Scene("Persistent", -1) { IsLoaded = true };
         Interface = new InterfaceInput();
         Renderer = new WorldRenderer(this);
+        Audio = new EngineAudio(options.Assets);
         foreach (var stage in Enum.GetValues<FrameStage>()) modules[stage] = [];
         current = this;
         lastStarted = this;
@@ -92,6 +94,9 @@ public sealed class Engine : IDisposable
     public InputState Input { get; } = new();
     public InterfaceInput Interface { get; }
     public WorldRenderer Renderer { get; }
+
+    /// <summary>The mixer that every audio source plays through, and the clips loaded for it.</summary>
+    public EngineAudio Audio { get; }
     public Hierarchy Hierarchy { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public DrawList DrawList { get; } = new();
