@@ -15,9 +15,12 @@ internal readonly record struct Step(StepKind Kind, double[] Pitches, double Vel
 }
 
 /// <summary>The steps one instrument plays in a pattern. A lane shorter than its section repeats to fill it.</summary>
-internal sealed class Lane(Patch patch, string head)
+/// <param name="pitched">A melodic lane, which the tune's transposition moves; a drum lane stays put.</param>
+internal sealed class Lane(Patch patch, string head, bool pitched)
 {
     public Patch Patch { get; } = patch;
+
+    public bool Pitched { get; } = pitched;
 
     /// <summary>How the lane was named in its source, so the same head on two lines carries on one lane.</summary>
     public string Head { get; } = head;

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 using Brontix.Bake.Common;
 
 namespace Brontix.Bake.Sound;
@@ -59,13 +61,12 @@ public static class SoundBaker
         }
 
         // A sound whose file already carries the key of its source, its kits and this baker is kept as it is.
-        var kitText = KitText(kits);
         var failures = new ConcurrentBag<BakeException>();
         var made = 0;
         Parallel.ForEach(parsed, item =>
         {
             var target = context.Baked($"sound/{item.Source.Name}.wav");
-            var key = KeyOf(item.Source, kitText);
+            var key = KeyOf(item.Source);
             if (WavFile.KeyOf(target) == key) return;
             try
             {
@@ -95,25 +96,17 @@ public static class SoundBaker
         return WavFile.Encode(Mastering.ToPcm16(mix), key);
     }
 
-    private static byte[] KitText(Dictionary<string, string> kits)
+    private static string KeyOf(SoundSource source)
     {
-        using var all = new MemoryStream();
-        foreach (var (name, path) in kits.OrderBy(k => k.Key, StringComparer.Ordinal))
-        {
-            all.Write(System.Text.Encoding.UTF8.GetBytes(name + "\n"));
-            all.Write(File.ReadAllBytes(path));
-        }
-        return all.ToArray();
-    }
-
-    private static string KeyOf(SoundSource source, byte[] kitText)
-    {
-        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         // A deterministic build gives the baker a new module id exactly when its code changes.
         hash.AppendData(typeof(SoundBaker).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
-        hash.AppendData(System.Text.Encoding.UTF8.GetBytes(source.Name + "\n"));
-        hash.AppendData(File.ReadAllBytes(source.File));
-        hash.AppendData(kitText);
+        hash.AppendData(Encoding.UTF8.GetBytes(source.Name + "\n"));
+        foreach (var file in source.Files)
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes(Path.GetFileName(file) + "\n"));
+            hash.AppendData(File.ReadAllBytes(file));
+        }
         return Convert.ToHexString(hash.GetHashAndReset());
     }
 

@@ -2,7 +2,7 @@ namespace Brontix.Bake.Sound;
 
 /// <summary>
 /// Reads a sound source. A line that starts at the margin is a statement; the indented lines after an
-/// "instrument", "pattern", "drums" or "section" statement belong to it. Everything is named before it is used.
+/// "instrument", "tweak", "pattern", "drums" or "section" statement belong to it. Everything is named before it is used.
 /// The format is described in the README beside the sources.
 /// </summary>
 internal sealed class SoundParser
@@ -11,6 +11,7 @@ internal sealed class SoundParser
     private readonly Func<string, string?> findKit;
     private readonly HashSet<string> kitsInUse;
     private Patch? patch;
+    private bool tweaking;
     private Pattern? pattern;
     private bool drums;
     private Section? section;
@@ -39,7 +40,7 @@ internal sealed class SoundParser
     {
         if (line.Indented)
         {
-            if (patch is not null) PatchReader.Read(patch, line);
+            if (patch is not null) ReadPatchSetting(line);
             else if (pattern is not null && drums) ReadDrumLane(line);
             else if (pattern is not null) ReadSteps(pattern.Lanes[0], pattern.StepsPerBar, line);
             else if (section is not null) ReadSectionPatterns(line);
@@ -48,6 +49,7 @@ internal sealed class SoundParser
         }
 
         patch = null;
+        tweaking = false;
         pattern = null;
         section = null;
         var keyword = line.Word("a statement");
@@ -60,6 +62,15 @@ internal sealed class SoundParser
                 var name = NewName(line, source.Patches, "instrument");
                 line.End();
                 patch = source.Patches[name] = new Patch(name);
+                break;
+            case "tweak":
+                patch = FindPatch(line, line.Word("the instrument to tweak"));
+                tweaking = true;
+                line.End();
+                break;
+            case "transpose":
+                Music(line, keyword);
+                source.Transpose = line.Integer("the transposition in semitones", -24, 24);
                 break;
             case "tempo":
                 MusicOrEffect(line, keyword);
@@ -83,11 +94,11 @@ internal sealed class SoundParser
                 break;
             case "pattern":
             case "drums":
-                Music(line, keyword);
+                MusicOrKit(line, keyword);
                 StartPattern(line, keyword == "drums");
                 break;
             case "section":
-                Music(line, keyword);
+                MusicOrKit(line, keyword);
                 var sectionName = NewName(line, source.Sections, "section");
                 section = source.Sections[sectionName] = new Section(sectionName, line.Integer("the number of bars", 1, 256), line);
                 ReadSectionPatterns(line);
@@ -111,6 +122,17 @@ internal sealed class SoundParser
         if (patch is null && pattern is null && section is null) line.End();
     }
 
+    // A tweak changes an instrument taken from a kit; its first "osc" replaces the kit's oscillators.
+    private void ReadPatchSetting(SourceLine line)
+    {
+        if (tweaking && line.Peek() == "osc")
+        {
+            patch!.Oscillators.Clear();
+            tweaking = false;
+        }
+        PatchReader.Read(patch!, line);
+    }
+
     private void Finish(SourceLine last)
     {
         if (source.Kind == SoundKind.Music)
@@ -119,6 +141,7 @@ internal sealed class SoundParser
             if (source.Song.Count == 0) throw last.Fail("a tune needs a song: the order of its sections");
             foreach (var p in source.Patterns.Values)
             {
+                if (p.Lanes.Count == 0) throw p.Where.Fail($"pattern \"{p.Name}\" is empty");
                 foreach (var lane in p.Lanes)
                 {
                     if (lane.Steps.Count == 0) throw p.Where.Fail($"pattern \"{p.Name}\" has an empty lane for {lane.Head}");
@@ -150,9 +173,18 @@ internal sealed class SoundParser
         if (!kitsInUse.Add(kit)) throw line.Fail($"kit \"{kit}\" is used twice, or uses itself");
         var path = findKit(kit) ?? throw line.Fail($"no kit named \"{kit}\"");
         var parsed = Parse(path, kit, SoundKind.Kit, findKit, kitsInUse);
-        foreach (var (name, p) in parsed.Patches)
+        source.Files.Add(path);
+        source.Files.AddRange(parsed.Files.Skip(1));
+        Merge(line, kit, "instrument", parsed.Patches, source.Patches);
+        Merge(line, kit, "pattern", parsed.Patterns, source.Patterns);
+        Merge(line, kit, "section", parsed.Sections, source.Sections);
+    }
+
+    private static void Merge<T>(SourceLine line, string kit, string what, Dictionary<string, T> from, Dictionary<string, T> into)
+    {
+        foreach (var (name, item) in from)
         {
-            if (!source.Patches.TryAdd(name, p)) throw line.Fail($"instrument \"{name}\" of kit \"{kit}\" is already defined");
+            if (!into.TryAdd(name, item)) throw line.Fail($"{what} \"{name}\" of kit \"{kit}\" is already defined");
         }
     }
 
@@ -176,7 +208,7 @@ internal sealed class SoundParser
         line.End();
         pattern = source.Patterns[name] = new Pattern(name, steps, line);
         drums = isDrums;
-        if (instrument is not null) pattern.Lanes.Add(new Lane(instrument, instrument.Name));
+        if (instrument is not null) pattern.Lanes.Add(new Lane(instrument, instrument.Name, pitched: true));
     }
 
     private void ReadSteps(Lane lane, int stepsPerBar, SourceLine line)
@@ -241,7 +273,7 @@ internal sealed class SoundParser
             pitch = Pitch.TryNote(head[(colon + 1)..]) ?? throw line.Fail($"\"{head[(colon + 1)..]}\" is not a note");
         }
         var lane = pattern!.Lanes.Find(l => l.Head == head);
-        if (lane is null) pattern.Lanes.Add(lane = new Lane(instrument, head));
+        if (lane is null) pattern.Lanes.Add(lane = new Lane(instrument, head, pitched: false));
 
         var inBar = -1;
         while (!line.AtEnd)
@@ -353,8 +385,13 @@ internal sealed class SoundParser
         if (source.Kind != SoundKind.Effect) throw line.Fail($"\"{keyword}\" belongs in an effect");
     }
 
+    private void MusicOrKit(SourceLine line, string keyword)
+    {
+        if (source.Kind == SoundKind.Effect) throw line.Fail($"\"{keyword}\" belongs in a tune or a kit");
+    }
+
     private void MusicOrEffect(SourceLine line, string keyword)
     {
-        if (source.Kind == SoundKind.Kit) throw line.Fail($"a kit holds instruments only, not \"{keyword}\"");
+        if (source.Kind == SoundKind.Kit) throw line.Fail($"a kit holds instruments, patterns and sections, not \"{keyword}\"");
     }
 }

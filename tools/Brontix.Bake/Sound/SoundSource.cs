@@ -8,7 +8,7 @@ internal enum SoundKind
     /// <summary>A ".sfx": notes at times in seconds, baked once through to silence.</summary>
     Effect,
 
-    /// <summary>A ".kit": instruments only, which other sources take in with "use".</summary>
+    /// <summary>A ".kit": instruments, patterns and sections that other sources take in with "use".</summary>
     Kit,
 }
 
@@ -18,6 +18,9 @@ internal sealed class SoundSource(string name, SoundKind kind, string file)
     public string Name { get; } = name;
     public SoundKind Kind { get; } = kind;
     public string File { get; } = file;
+
+    /// <summary>The source itself, then every kit it takes in, directly or through another kit.</summary>
+    public List<string> Files { get; } = [file];
 
     public Dictionary<string, Patch> Patches { get; } = new(StringComparer.Ordinal);
 
@@ -29,6 +32,9 @@ internal sealed class SoundSource(string name, SoundKind kind, string file)
 
     /// <summary>How much louder or softer a note may come out than written, as a share.</summary>
     public double Humanize { get; set; }
+
+    /// <summary>Semitones every melodic line is moved by.</summary>
+    public int Transpose { get; set; }
 
     /// <summary>The level of the loudest sample after mixing.</summary>
     public double PeakDb { get; set; } = -3;

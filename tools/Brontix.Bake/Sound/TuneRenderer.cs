@@ -47,8 +47,9 @@ internal static class TuneRenderer
                         var start = FrameAt(tune, firstBar + from + i / (double)pattern.StepsPerBar);
                         var end = FrameAt(tune, firstBar + from + (i + held) / (double)pattern.StepsPerBar);
                         var length = (int)((end - start) * lane.Patch.Gate);
-                        foreach (var pitch in step.Pitches)
+                        foreach (var written in step.Pitches)
                         {
+                            var pitch = lane.Pitched ? written + tune.Transpose : written;
                             var seed = Noise.Mix(Noise.Hash(lane.Patch.Name), (ulong)start * 257 + (ulong)pitch);
                             var velocity = step.Velocity;
                             if (tune.Humanize > 0) velocity *= 1 + tune.Humanize * new Noise(seed ^ 0x5A5A).Next();
