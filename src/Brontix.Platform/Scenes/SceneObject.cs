@@ -171,6 +171,7 @@ public sealed class SceneObject
         Parent = null;
         scene.AddRoot(this);
         SetSceneRecursive(scene);
+        NotifyTransformWritten();
         Engine.Current?.Hierarchy.AfterMove(this, wasActive);
     }
 
