@@ -298,7 +298,8 @@ public sealed class Body : Behaviour
             aether.AngularVelocity = angularBeforeMove;
             moving = moveQueued = turnQueued = false;
         }
-        if (type == BodyType.Static) return;
+        // A sleeping body has not moved since it fell asleep.
+        if (type == BodyType.Static || !aether.Awake) return;
         var p = aether.Position.ToNumerics();
         if (p != lastPosition)
         {

@@ -28,6 +28,8 @@ public abstract class Collider : Behaviour
     private bool fixturesInBody;
     private bool sensorApplied;
     private Matrix3x2 placement;
+    private int listenerCount = -1;
+    private int listeners;
 
     /// <summary>Orders pairs and ties between hits, so that the same scene gives the same reports.</summary>
     internal int Id { get; } = Interlocked.Increment(ref lastId);
@@ -45,6 +47,25 @@ public abstract class Collider : Behaviour
     internal bool Queued { get; set; }
 
     internal List<Fixture> Fixtures => fixtures;
+
+    /// <summary>Whether a behaviour on this collider's object hears collisions (1) or triggers (2), worked out
+    /// again whenever the object's behaviours change in number, so unheard pairs cost no report.</summary>
+    internal int Listeners
+    {
+        get
+        {
+            var behaviours = Owner.Behaviours;
+            if (behaviours.Count == listenerCount) return listeners;
+            listenerCount = behaviours.Count;
+            listeners = 0;
+            foreach (var b in behaviours)
+            {
+                if (b is ICollisionListener) listeners |= 1;
+                if (b is ITriggerListener) listeners |= 2;
+            }
+            return listeners;
+        }
+    }
 
     /// <summary>A trigger reports overlaps and pushes nothing. Changing it ends the collider's current contacts.</summary>
     public bool IsTrigger
@@ -212,8 +233,11 @@ public abstract class Collider : Behaviour
         else Rebuild(buffer);
         sensorApplied = isTrigger;
         var m = Material;
+        // A trigger weighs nothing: a large reach must not pull its body's centre of mass away.
+        var density = isTrigger ? 0f : 1f;
         foreach (var f in fixtures)
         {
+            if (f.Shape.Density != density) f.Shape.Density = density;
             f.IsSensor = isTrigger;
             f.Friction = m.Friction;
             f.Restitution = m.Bounciness;

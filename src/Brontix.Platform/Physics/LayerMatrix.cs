@@ -12,6 +12,9 @@ public sealed class LayerMatrix
         Array.Fill(rows, uint.MaxValue);
     }
 
+    /// <summary>Told of every change, so that the world can look again at pairs it kept apart.</summary>
+    internal event Action? Changed;
+
     public bool Interact(int a, int b) => (rows[Check(a)] & (1u << Check(b))) != 0;
 
     public void Set(int a, int b, bool interact)
@@ -28,6 +31,7 @@ public sealed class LayerMatrix
             rows[a] &= ~(1u << b);
             rows[b] &= ~(1u << a);
         }
+        Changed?.Invoke();
     }
 
     /// <summary>The layers that <paramref name="layer"/> touches, as a mask (bit n for layer n).</summary>

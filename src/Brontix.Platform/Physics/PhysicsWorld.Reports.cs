@@ -1,8 +1,10 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brontix.Platform.Device;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Brontix.Platform.Physics;
@@ -59,8 +61,20 @@ public sealed partial class PhysicsWorld
         for (var c = head.Next; c != head; c = c.Next)
         {
             if (!c.IsTouching) continue;
-            if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
+            var fa = c.FixtureA;
+            var fb = c.FixtureB;
+            if (fa.Tag is not Collider a || fb.Tag is not Collider b) continue;
             if (!Layers.Interact(a.Layer, b.Layer)) continue;
+            if (IsResting(fa.Body) && IsResting(fb.Body))
+            {
+                // Nothing has moved since the last step: the contact and its points are as they were.
+                ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, Key(a, b));
+                if (!Unsafe.IsNullRef(ref known) && known.Seen == StepCount - 1 && !known.Trigger)
+                {
+                    known.Seen = StepCount;
+                    continue;
+                }
+            }
             c.GetWorldManifold(out var normal, out var points);
             Mark(a, b, false, normal.ToNumerics(), c.Manifold.PointCount, points[0].ToNumerics(), points[1].ToNumerics());
         }
@@ -89,6 +103,8 @@ public sealed partial class PhysicsWorld
         triggerCollider = null;
         triggerFixture = null;
     }
+
+    private static bool IsResting(AetherBody body) => !body.Awake || body.BodyType == AetherBodyType.Static;
 
     private bool TriggerCandidate(Fixture fixture)
     {
@@ -146,6 +162,7 @@ public sealed partial class PhysicsWorld
                 Forget(entry.Key, pair);
                 continue;
             }
+            if ((pair.First.Listeners | pair.Second.Listeners) == 0) continue;
             var kind = pair.Began == StepCount
                 ? (pair.Trigger ? ReportKind.TriggerEnter : ReportKind.CollisionBegin)
                 : (pair.Trigger ? ReportKind.TriggerStay : ReportKind.CollisionStay);

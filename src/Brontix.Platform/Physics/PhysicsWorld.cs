@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld : IFrameModule
         Simulation.ContactManager.ContactFilter = ShouldCollide;
         Simulation.ContactManager.PreSolve = PreSolve;
         createAnchor = obj => new PhysicsAnchor(this, obj);
+        Layers.Changed += RefilterAll;
         triggerQuery = TriggerCandidate;
         pointQuery = PointCandidate;
         boxQuery = BoxCandidate;
@@ -97,8 +98,8 @@ public sealed partial class PhysicsWorld : IFrameModule
 
     void IFrameModule.Run(Engine engine, float deltaTime) => Step(deltaTime);
 
-    /// <summary>Runs one step of <paramref name="seconds"/> and delivers its reports. The frame calls this.</summary>
-    public void Step(float seconds)
+    /// <summary>Runs one step of <paramref name="seconds"/> and delivers its reports.</summary>
+    internal void Step(float seconds)
     {
         if (!(seconds > 0f)) return;
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -216,6 +217,22 @@ public sealed partial class PhysicsWorld : IFrameModule
         colliderQueue.Clear();
         for (var i = 0; i < massQueue.Count; i++) massQueue[i].ApplyMass();
         massQueue.Clear();
+    }
+
+    /// <summary>Pairs the old matrix kept apart get no contact until their pieces move; flagging every piece makes
+    /// the simulation look at them again in the next step.</summary>
+    private void RefilterAll()
+    {
+        foreach (var collider in attached)
+        {
+            foreach (var fixture in collider.Fixtures)
+            {
+                if (fixture.Body is null) continue;
+                var with = fixture.CollidesWith;
+                fixture.CollidesWith = Category.None;
+                fixture.CollidesWith = with;
+            }
+        }
     }
 
     // ---- simulation hooks ----

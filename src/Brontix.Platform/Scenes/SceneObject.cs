@@ -171,6 +171,7 @@ public sealed class SceneObject
         Parent = null;
         scene.AddRoot(this);
         SetSceneRecursive(scene);
+        NotifyTransformWritten();
         if (Engine.IsRunning) Engine.Current.Hierarchy.AfterMove(this, wasActive);
     }
 

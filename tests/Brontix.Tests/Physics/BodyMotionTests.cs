@@ -110,6 +110,21 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void A_trigger_adds_no_weight_so_a_wide_reach_does_not_tip_its_body_over()
+    {
+        var body = new Body();
+        using var rig = new PhysicsRig(s =>
+        {
+            s.Add(PhysicsRig.Ground(0f, 6f));
+            s.Add(new SceneObject("Carrier", body, new BoxCollider()) { LocalPosition = new Vector2(0f, -2.49f) })
+                .Add(new SceneObject("Reach", new BoxCollider(new Vector2(4f, 4f), new Vector2(4f, 0f)) { IsTrigger = true }));
+        });
+        rig.Frames(60);
+        Assert.Equal(0f, body.Rotation, 0.01f);
+        Assert.Equal(0f, body.Position.X, 0.001f);
+    }
+
+    [Fact]
     public void A_sleepy_body_falls_asleep_at_rest_and_one_that_may_not_stays_awake()
     {
         var sleepy = new Body();

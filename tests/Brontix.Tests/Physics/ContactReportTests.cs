@@ -174,4 +174,21 @@ public class ContactReportTests
         Assert.Equal(1, log.Count("end"));
         Assert.True(body.Position.Y < -3f, "fell through the ground once the layers stopped touching");
     }
+
+    [Fact]
+    public void Allowing_two_layers_to_touch_again_makes_pairs_that_already_overlap_meet()
+    {
+        var log = new ContactLog();
+        using var rig = new PhysicsRig(s =>
+        {
+            s.Add(PhysicsRig.Ground(0f, 6f, layer: 9));
+            s.Add(new SceneObject("Probe", new Body { GravityScale = 0f }, new BoxCollider(new Vector2(0.2f, 0.2f)), log) { LocalPosition = new Vector2(0f, -3f), Layer = 2 });
+        });
+        rig.World.Layers.Set(2, 9, false);
+        rig.Frames(3);
+        Assert.Empty(log.Lines);
+        rig.World.Layers.Set(2, 9, true);
+        rig.Frames(2);
+        Assert.Equal(1, log.Count("begin"));
+    }
 }

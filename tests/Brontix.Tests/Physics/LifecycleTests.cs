@@ -99,6 +99,10 @@ public class LifecycleTests
         rig.Frames(10);
         Assert.Null(part.Get<BoxCollider>()!.Body);
         Assert.NotNull(rig.World.OverlapPoint(new Vector2(1f, 1f)));
+        var late = part.Add(new Body());
+        rig.Frames(10);
+        Assert.Same(late, part.Get<BoxCollider>()!.Body);
+        Assert.True(part.Position.Y < 0.9f, "a body added to a still collider's object makes it fall");
     }
 
     /// <summary>Counts reports without allocating, to see what the simulation itself allocates.</summary>
