@@ -82,6 +82,13 @@ public sealed class SoundBakeTests : IDisposable
         var folder = Path.Combine(root, run, "assets", "sound");
         Directory.CreateDirectory(folder);
         foreach (var (file, text) in sources) File.WriteAllText(Path.Combine(folder, file), text.ReplaceLineEndings("\n"));
+        // The font stage needs the game's font whatever else the folder holds.
+        var fonts = Path.Combine(root, run, "assets", "fonts");
+        Directory.CreateDirectory(fonts);
+        foreach (var file in Directory.GetFiles(Path.Combine(Brontix.Tests.Bake.BakeRun.RepoRoot, "assets", "fonts")))
+        {
+            File.Copy(file, Path.Combine(fonts, Path.GetFileName(file)));
+        }
         return Path.Combine(root, run, "assets");
     }
 
