@@ -54,4 +54,14 @@ public class FirstPictureTests
         Assert.Equal(x, box.X, 1);
         Assert.Equal(y, box.Y, 1);
     }
+
+    [Fact]
+    public void The_back_key_on_the_main_scene_asks_the_game_to_close()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(5);
+        Assert.False(game.Engine.QuitRequested);
+        game.Back().Advance(2);
+        Assert.True(game.Engine.QuitRequested);
+    }
 }
