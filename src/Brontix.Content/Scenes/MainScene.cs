@@ -1,5 +1,6 @@
 using Brontix.Content.Core;
 using Brontix.Content.Kit;
+using Brontix.Content.Run;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
@@ -12,7 +13,9 @@ public static class MainScene
     {
         scene.Add(Hosts.App());
         scene.Add(Hosts.Scene());
-        scene.Add(new SceneObject("Main Camera", new Camera { OrthographicSize = 4f }));
+        scene.Add(new SceneObject("Main Camera", new Camera { OrthographicSize = 4f }) { LocalPosition = new(7.111f, 0f) });
+        scene.Add(RunWorld.Backgrounds());
+        scene.Add(RunWorld.Ground("Start Ground", -8f, RunWorld.StartGroundRight));
         scene.Add(Ui.Canvas("Title Canvas", 10,
             Ui.Label("Title", "BRONTIX", size: 96, anchor: new(0.5f, 0.3f), width: 900, height: 120)));
     }

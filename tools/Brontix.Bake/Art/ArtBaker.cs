@@ -1,10 +1,118 @@
+using System.Collections.Concurrent;
+using Brontix.Bake.Art.Rig;
 using Brontix.Bake.Common;
 
 namespace Brontix.Bake.Art;
 
+/// <summary>
+/// Bakes <c>assets/art/</c>: every SVG under <c>world/</c> or <c>ui/</c> becomes a picture named after its path
+/// ("world/ground/start"), every character file under <c>world/characters/</c> becomes frames posed from the shared
+/// rig, and all of them go into atlas pages with <c>atlas.json</c>. Files and folders whose names start with "_" are
+/// sources for others (rig parts) and are not pictures themselves.
+/// </summary>
 public static class ArtBaker
 {
+    /// <summary>SVG user units in one world unit.</summary>
+    public const float SvgUnitsPerWorldUnit = 100f;
+
+    /// <summary>Pixels per SVG unit: world art is sharp with the camera 8 units high at 1080p (135 px a unit).</summary>
+    public const float WorldPixelsPerUnit = 1.5f;
+
+    /// <summary>Characters are shown in close-up in the menu, so they get about twice the world density.</summary>
+    public const float CharacterPixelsPerUnit = 2.7f;
+
+    /// <summary>Interface art: 1280 × 720 units on a 1920 × 1080 screen needs 1.5; a little more stays sharp above.</summary>
+    public const float InterfacePixelsPerUnit = 2f;
+
     public static void Run(BakeContext context)
     {
+        var root = context.Asset("art");
+        if (!Directory.Exists(root)) return;
+        var sprites = new ConcurrentBag<BakedSprite>();
+        var names = new NameTable(context);
+
+        var svgs = Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
+            .Select(path => (Path: path, Name: Relative(root, path)))
+            .Where(f => !f.Name.Split('/').Any(part => part.StartsWith('_')))
+            .OrderBy(f => f.Name, StringComparer.Ordinal)
+            .ToList();
+        foreach (var (path, name) in svgs) names.Sprite(name, path);
+
+        var characters = Directory.Exists(Path.Combine(root, "world", "characters"))
+            ? Directory.EnumerateFiles(Path.Combine(root, "world", "characters"), "*.json")
+                .Order(StringComparer.Ordinal).ToList()
+            : [];
+        CharacterRig? rig = null;
+        if (characters.Count > 0)
+        {
+            rig = CharacterRig.Load(Path.Combine(root, "world", "characters", "_rig"), context);
+        }
+
+        var failures = new ConcurrentQueue<BakeException>();
+        Parallel.ForEach(svgs, file =>
+        {
+            try
+            {
+                foreach (var s in BakeSvg(file.Path, file.Name, context)) sprites.Add(s);
+            }
+            catch (BakeException e)
+            {
+                failures.Enqueue(e);
+            }
+        });
+        if (rig is not null)
+        {
+            Parallel.ForEach(characters, file =>
+            {
+                try
+                {
+                    var character = Character.Load(file, rig, context);
+                    foreach (var s in rig.Bake(character)) sprites.Add(s);
+                }
+                catch (BakeException e)
+                {
+                    failures.Enqueue(e);
+                }
+            });
+            foreach (var file in characters)
+            {
+                var who = Path.GetFileNameWithoutExtension(file);
+                foreach (var clip in rig.Clips)
+                {
+                    names.Frames($"world/characters/{who}", clip.Name, clip.FrameNames(who), file);
+                }
+            }
+        }
+        foreach (var e in failures.OrderBy(e => e.Where, StringComparer.Ordinal)) context.Error(e.Where, e.Message);
+        if (!failures.IsEmpty) return;
+
+        var list = sprites.OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
+        AtlasWriter.Write(context, list);
+        names.Declare();
     }
+
+    /// <summary>One SVG and the copies it asks for.</summary>
+    internal static IEnumerable<BakedSprite> BakeSvg(string path, string name, BakeContext context)
+    {
+        var source = SvgSource.Load(path, context);
+        var world = name.StartsWith("world/", StringComparison.Ordinal);
+        if (!world && !name.StartsWith("ui/", StringComparison.Ordinal))
+        {
+            throw new BakeException(path, "art lives under art/world/ (world units) or art/ui/ (interface units)");
+        }
+        var unitsPerSvg = world ? 1f / SvgUnitsPerWorldUnit : 1f;
+        var density = (world ? WorldPixelsPerUnit : InterfacePixelsPerUnit) * source.Scale;
+        var pw = Math.Max(1, (int)MathF.Round(source.ViewWidth * density));
+        var ph = Math.Max(1, (int)MathF.Round(source.ViewHeight * density));
+        var image = source.Render(pw, ph);
+        var border = source.Border?.Select(v => v * unitsPerSvg).ToArray();
+        var baked = new BakedSprite(name, image, source.ViewWidth * unitsPerSvg, source.ViewHeight * unitsPerSvg,
+            source.Pivot.X, source.Pivot.Y, border, source.WrapX);
+        yield return baked;
+        if (source.Silhouette) yield return baked with { Name = name + "#white", Image = image.White() };
+        if (source.Grey) yield return baked with { Name = name + "#grey", Image = image.Grey() };
+    }
+
+    private static string Relative(string root, string path) =>
+        Path.ChangeExtension(Path.GetRelativePath(root, path), null).Replace('\\', '/');
 }

@@ -19,6 +19,7 @@ public sealed partial class GameEventSubSystem
 
     public Action<bool>? OnBossUltCasting;
 
+    /// <summary>(withTilt).</summary>
     public Action<bool>? OnKillPlayerBossMode;
 
     public Action<ConditionFlag>? OnConditionTriggered;

@@ -58,18 +58,23 @@ public sealed partial class GameEventSubSystem : SubSystem
 
     public event Action<MoneyType, string>? OnNormalGameMoneyUpdated;
 
+    /// <summary>The run's score text, ready to show.</summary>
     public event Action<string>? OnNormalGameScoreUpdated;
 
+    /// <summary>The run's meter text, ready to show.</summary>
     public event Action<string>? OnNormalGameMeterUpdated;
 
+    /// <summary>Start dashes held, in plain digits.</summary>
     public event Action<string>? OnBoosterCountUpdated;
 
+    /// <summary>Boss tickets held, in plain digits.</summary>
     public event Action<string>? OnBossTicketCountUpdated;
 
     public event Action<int, int, int>? OnExpObtained;
 
     public event Action? OnResultWindowFocused;
 
+    /// <summary>Hearts held, in plain digits.</summary>
     public event Action<string>? OnNormalGameHeartUsed;
 
     public event Action<int>? OnUserLevelRewardLevelUp;

@@ -4,8 +4,8 @@ namespace Brontix.Game.Core.Framework;
 
 /// <summary>
 /// A behaviour with one live instance per type. The first one created takes the place; one created while another
-/// lives removes its own object and does nothing else, which is how a host placed in a scene that loads again
-/// steps aside.
+/// lives switches its own object off and destroys it, running nothing, which is how a host placed in a scene that
+/// loads again steps aside.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
@@ -29,9 +29,6 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     /// <summary>The live instance, or none; never creates one. A destroyed instance counts as none.</summary>
     protected static T? Live => instance is { IsDestroyed: false } ? instance : null;
 
-    /// <summary>False for a copy that stepped aside: it runs nothing until its object is gone.</summary>
-    protected bool IsTheInstance { get; private set; }
-
     protected override void OnCreate()
     {
         if (Live is { } live && live != this)
@@ -40,10 +37,8 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
             Owner.Destroy();
             return;
         }
-        if (IsTheInstance) return;
         if (dontDestroy) Engine.KeepAcrossLoads(Owner);
         instance = (T)this;
-        IsTheInstance = true;
         Init();
     }
 

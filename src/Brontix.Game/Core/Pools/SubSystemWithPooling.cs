@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Framework;
 using Brontix.Platform.Device;
@@ -65,7 +66,7 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
 
     /// <summary>Hands out the oldest queued copy of <paramref name="kind"/>, or a new one when none is queued. The copy
     /// is inactive.</summary>
-    public virtual bool GetObject(T kind, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out U? instance)
+    public virtual bool GetObject(T kind, [NotNullWhen(true)] out U? instance)
     {
         instance = null;
         if (!poolingDictionary.TryGetValue(kind, out var queue))
@@ -94,7 +95,7 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     public virtual void OnGettingObject(U instance) { }
 
     /// <summary>A new, ready, inactive copy of <paramref name="kind"/> under the host's object.</summary>
-    public virtual bool CreateInstance(T kind, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out U? instance)
+    public virtual bool CreateInstance(T kind, [NotNullWhen(true)] out U? instance)
     {
         instance = null;
         if (!Outer.IsValid() || !refDictionary.TryGetValue(kind, out var template)) return false;

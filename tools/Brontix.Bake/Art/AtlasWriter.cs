@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Brontix.Bake.Common;
+
+namespace Brontix.Bake.Art;
+
+/// <summary>Packs pictures into pages with bled gutters and writes the pages and <c>atlas.json</c>.</summary>
+internal static class AtlasWriter
+{
+    /// <summary>Pixels of gutter around every picture: its own edge repeated, then bled colour.</summary>
+    public const int Gutter = 2;
+
+    public static void Write(BakeContext context, IReadOnlyList<BakedSprite> sprites)
+    {
+        var padded = new RgbaImage[sprites.Count];
+        Parallel.For(0, sprites.Count, i => padded[i] = sprites[i].Image.Padded(Gutter, sprites[i].WrapX));
+        var packer = new AtlasPacker();
+        var places = packer.Pack(padded.Select(p => (p.Width, p.Height)).ToList(), "picture");
+
+        var pages = new RgbaImage[packer.PageHeights.Count];
+        for (var p = 0; p < pages.Length; p++) pages[p] = new RgbaImage(packer.PageWidths[p], packer.PageHeights[p]);
+        for (var i = 0; i < sprites.Count; i++) padded[i].CopyTo(pages[places[i].Page], places[i].X, places[i].Y);
+        Parallel.For(0, pages.Length, p => pages[p].SavePng(context.Baked($"art/atlas{p}.png")));
+
+        using var stream = File.Create(context.Baked("art/atlas.json"));
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteStartArray("pages");
+        for (var p = 0; p < pages.Length; p++)
+        {
+            json.WriteStartObject();
+            json.WriteString("file", $"art/atlas{p}.png");
+            json.WriteNumber("width", pages[p].Width);
+            json.WriteNumber("height", pages[p].Height);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("sprites");
+        foreach (var i in Enumerable.Range(0, sprites.Count).OrderBy(i => sprites[i].Name, StringComparer.Ordinal))
+        {
+            var s = sprites[i];
+            json.WriteStartObject();
+            json.WriteString("name", s.Name);
+            json.WriteNumber("page", places[i].Page);
+            json.WriteNumber("x", places[i].X + Gutter);
+            json.WriteNumber("y", places[i].Y + Gutter);
+            json.WriteNumber("w", s.Image.Width);
+            json.WriteNumber("h", s.Image.Height);
+            json.WriteNumber("width", Round(s.Width));
+            json.WriteNumber("height", Round(s.Height));
+            json.WriteNumber("pivotX", Round(s.PivotX));
+            json.WriteNumber("pivotY", Round(s.PivotY));
+            if (s.Border is { } b)
+            {
+                json.WriteStartArray("border");
+                foreach (var v in b) json.WriteNumberValue(Round(v));
+                json.WriteEndArray();
+            }
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static double Round(float v) => Math.Round(v, 5);
+}

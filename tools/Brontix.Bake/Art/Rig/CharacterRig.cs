@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using System.Xml.Linq;
+using Brontix.Bake.Common;
+
+namespace Brontix.Bake.Art.Rig;
+
+/// <summary>A part slot of the rig: drawn in list order, turning about its pivot, carried by its parent.</summary>
+internal sealed record RigPart(string Name, string Parent, Vector2 Pivot);
+
+/// <summary>
+/// The one rig every character shares (<c>_rig/rig.json</c>): part slots with pivots and parents, the default part
+/// drawings (<c>_rig/parts/NAME.svg</c>, variants as <c>NAME.VARIANT.svg</c>) and the clips. Part drawings use rig
+/// units: the feet centre at the origin, y down, about 96 units tall before <see cref="Scale"/>.
+/// </summary>
+internal sealed class CharacterRig
+{
+    private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private CharacterRig(string where) => Where = where;
+
+    public string Where { get; }
+
+    /// <summary>Rig units to SVG units (100 to a world unit).</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>The canvas each frame is drawn on before trimming, in SVG units: left, top, width, height.</summary>
+    public (float X, float Y, float W, float H) Canvas { get; private set; } = (-120, -180, 240, 240);
+
+    public List<RigPart> Parts { get; } = [];
+    public List<Clip> Clips { get; } = [];
+
+    /// <summary>Default drawings by "part" or "part.variant": the inner markup of each SVG.</summary>
+    public Dictionary<string, string> Drawings { get; } = new(StringComparer.Ordinal);
+
+    public static CharacterRig Load(string dir, BakeContext context)
+    {
+        var path = Path.Combine(dir, "rig.json");
+        if (!File.Exists(path)) throw new BakeException(path, "characters need the shared rig here");
+        var rig = new CharacterRig(path);
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(File.ReadAllText(path), JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new BakeException($"{path}({(e.LineNumber ?? 0) + 1})", e.Message);
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.TryGetProperty("scale", out var scale)) rig.Scale = scale.GetSingle();
+            if (root.TryGetProperty("canvas", out var canvas))
+            {
+                var c = Floats(canvas, 4, path, "canvas");
+                rig.Canvas = (c[0], c[1], c[2], c[3]);
+            }
+            foreach (var p in root.GetProperty("parts").EnumerateObject())
+            {
+                var parent = p.Value.TryGetProperty("parent", out var pa) ? pa.GetString()! : "body";
+                var pivot = p.Value.TryGetProperty("pivot", out var pv) ? Floats(pv, 2, path, p.Name + ".pivot") : [0f, 0f];
+                if (parent != "body" && rig.Parts.All(x => x.Name != parent))
+                {
+                    throw new BakeException(path, $"part {p.Name} names parent {parent}, which is not a part listed before it");
+                }
+                rig.Parts.Add(new RigPart(p.Name, parent, new Vector2(pivot[0], pivot[1])));
+            }
+            foreach (var c in root.GetProperty("clips").EnumerateObject())
+            {
+                rig.Clips.Add(ReadClip(c.Name, c.Value, rig, path));
+            }
+        }
+        var partsDir = Path.Combine(dir, "parts");
+        if (Directory.Exists(partsDir))
+        {
+            foreach (var file in Directory.EnumerateFiles(partsDir, "*.svg").Order(StringComparer.Ordinal))
+            {
+                var key = Path.GetFileNameWithoutExtension(file);
+                rig.CheckPartKey(key, file);
+                rig.Drawings[key] = InnerMarkup(File.ReadAllText(file), file, context);
+            }
+        }
+        return rig;
+    }
+
+    public void CheckPartKey(string key, string where)
+    {
+        var part = key.Split('.')[0];
+        if (Parts.All(p => p.Name != part))
+        {
+            throw new BakeException(where, $"there is no rig part \"{part}\"; the rig has {string.Join(", ", Parts.Select(p => p.Name))}");
+        }
+    }
+
+    /// <summary>The children of an SVG's root, as markup to place inside a part's group.</summary>
+    public static string InnerMarkup(string svg, string where, BakeContext context)
+    {
+        var source = SvgSource.Parse(svg, where, context);
+        var sb = new StringBuilder();
+        foreach (var e in source.Document.Root!.Elements()) sb.Append(e.ToString(SaveOptions.DisableFormatting));
+        return sb.ToString();
+    }
+
+    private static Clip ReadClip(string name, JsonElement e, CharacterRig rig, string path)
+    {
+        var frames = e.GetProperty("frames").GetInt32();
+        if (frames is < 1 or > 64) throw new BakeException(path, $"clip {name} must have 1 to 64 frames");
+        var loop = e.TryGetProperty("loop", out var l) && l.GetBoolean();
+        var centre = e.TryGetProperty("turnCentre", out var tc) ? Floats(tc, 2, path, name + ".turnCentre") : [0f, -48f];
+        var keys = new List<Key>();
+        foreach (var k in e.GetProperty("keys").EnumerateArray())
+        {
+            var at = k.GetProperty("at").GetSingle();
+            var poses = new Dictionary<string, Pose>(StringComparer.Ordinal);
+            var variants = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var channel in k.EnumerateObject())
+            {
+                if (channel.Name == "at") continue;
+                if (channel.Name != "body" && rig.Parts.All(p => p.Name != channel.Name))
+                {
+                    throw new BakeException(path, $"clip {name} poses \"{channel.Name}\", which is neither \"body\" nor a rig part");
+                }
+                if (channel.Value.ValueKind == JsonValueKind.String)
+                {
+                    variants[channel.Name] = channel.Value.GetString()!;
+                    continue;
+                }
+                poses[channel.Name] = ReadPose(channel.Name, channel.Value, path, name);
+            }
+            keys.Add(new Key(at, poses, variants));
+        }
+        for (var i = 1; i < keys.Count; i++)
+        {
+            if (keys[i].At < keys[i - 1].At) throw new BakeException(path, $"clip {name}: keys must run in order of \"at\"");
+        }
+        return new Clip(name, frames, loop, (centre[0], centre[1]), keys);
+    }
+
+    /// <summary>A part: angle or [angle, dx, dy, sx, sy]. The body: [dx, dy, angle, sx, sy].</summary>
+    private static Pose ReadPose(string channel, JsonElement v, string path, string clip)
+    {
+        if (v.ValueKind == JsonValueKind.Number)
+        {
+            return channel == "body" ? new Pose(0, 0, v.GetSingle(), 1, 1) : Pose.Rest with { Angle = v.GetSingle() };
+        }
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() is < 1 or > 5)
+        {
+            throw new BakeException(path, $"clip {clip}, {channel}: a pose is a number or an array of up to five numbers");
+        }
+        var f = new float[] { 0, 0, 0, 1, 1 };
+        var i = 0;
+        foreach (var n in v.EnumerateArray()) f[i++] = n.GetSingle();
+        return channel == "body" ? new Pose(f[2], f[0], f[1], f[3], f[4]) : new Pose(f[0], f[1], f[2], f[3], f[4]);
+    }
+
+    private static float[] Floats(JsonElement e, int count, string path, string what)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != count)
+        {
+            throw new BakeException(path, $"{what} must be {count} numbers");
+        }
+        return e.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+    }
+
+    /// <summary>Every frame of every clip for one character.</summary>
+    public IEnumerable<BakedSprite> Bake(Character character)
+    {
+        foreach (var clip in Clips)
+        {
+            for (var f = 0; f < clip.Frames; f++)
+            {
+                var phase = clip.Phase(f);
+                var markup = Frame(character, clip, phase);
+                var name = $"world/characters/{character.Name}/{clip.Name}_{f:00}";
+                yield return Render(markup, name, character);
+            }
+        }
+    }
+
+    /// <summary>The SVG of one posed frame.</summary>
+    public string Frame(Character character, Clip clip, float phase)
+    {
+        var body = clip.Sample("body", phase);
+        var centre = new Vector2(clip.TurnCentre.X, clip.TurnCentre.Y);
+        var bodyMatrix = Matrix3x2.CreateScale(body.Sx, body.Sy)
+            * Matrix3x2.CreateTranslation(-centre) * Matrix3x2.CreateRotation(Radians(body.Angle)) * Matrix3x2.CreateTranslation(centre)
+            * Matrix3x2.CreateTranslation(body.Dx, body.Dy) * Matrix3x2.CreateScale(Scale);
+        var matrices = new Dictionary<string, Matrix3x2>(StringComparer.Ordinal) { ["body"] = bodyMatrix };
+        var sb = new StringBuilder();
+        sb.Append(CultureInfo.InvariantCulture,
+            $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"{N(Canvas.X)} {N(Canvas.Y)} {N(Canvas.W)} {N(Canvas.H)}\">");
+        foreach (var part in Parts)
+        {
+            var pose = clip.Sample(part.Name, phase);
+            var local = Matrix3x2.CreateTranslation(-part.Pivot) * Matrix3x2.CreateScale(pose.Sx, pose.Sy)
+                * Matrix3x2.CreateRotation(Radians(pose.Angle)) * Matrix3x2.CreateTranslation(part.Pivot + new Vector2(pose.Dx, pose.Dy));
+            var m = local * matrices[part.Parent];
+            matrices[part.Name] = m;
+            var drawing = character.Drawing(part.Name, clip.Variant(part.Name, phase));
+            if (string.IsNullOrEmpty(drawing)) continue;
+            sb.Append(CultureInfo.InvariantCulture,
+                $"<g transform=\"matrix({N(m.M11)} {N(m.M12)} {N(m.M21)} {N(m.M22)} {N(m.M31)} {N(m.M32)})\">{drawing}</g>");
+        }
+        sb.Append("</svg>");
+        return sb.ToString();
+    }
+
+    private BakedSprite Render(string markup, string name, Character character)
+    {
+        var source = SvgSource.Parse(markup, $"{character.Where} ({name})", character.Context);
+        var density = ArtBaker.CharacterPixelsPerUnit;
+        var pw = (int)MathF.Round(Canvas.W * density);
+        var ph = (int)MathF.Round(Canvas.H * density);
+        var image = source.Render(pw, ph);
+        // The feet centre, in canvas pixels; every frame keeps it inside its rectangle so the pivot stays in 0..1.
+        var ox = (int)MathF.Round(-Canvas.X * density);
+        var oy = (int)MathF.Round(-Canvas.Y * density);
+        var bounds = image.OpaqueBounds() ?? (ox, oy, 1, 1);
+        var x0 = Math.Max(0, Math.Min(bounds.X - 1, ox - 1));
+        var y0 = Math.Max(0, Math.Min(bounds.Y - 1, oy - 1));
+        var x1 = Math.Min(pw, Math.Max(bounds.X + bounds.W + 1, ox + 1));
+        var y1 = Math.Min(ph, Math.Max(bounds.Y + bounds.H + 1, oy + 1));
+        var cropped = image.Crop(x0, y0, x1 - x0, y1 - y0);
+        var unitsPerPixel = 1f / density / ArtBaker.SvgUnitsPerWorldUnit;
+        return new BakedSprite(name, cropped, cropped.Width * unitsPerPixel, cropped.Height * unitsPerPixel,
+            (ox - x0) / (float)cropped.Width, (y1 - oy) / (float)cropped.Height);
+    }
+
+    private static float Radians(float degrees) => degrees * MathF.PI / 180f;
+
+    private static string N(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
+}
