@@ -2,7 +2,6 @@ using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Save;
 using CharacterType = Brontix.Game.Core.Design.CharacterType;
-using StarterPackageOrder = Brontix.Game.Core.Common.StarterPackageOrder;
 
 namespace Brontix.Tests.Core.Save;
 
