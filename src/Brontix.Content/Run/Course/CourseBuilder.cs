@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brontix.Content.Tuning;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Level;
@@ -43,7 +44,7 @@ public static class CourseBuilder
         foreach (var spot in group.Items)
         {
             var spawner = spot.Type == LevelItemType.NONE
-                ? new RandomLevelItemSpawner(LevelItemType.NONE, CourseItems.Surprise)
+                ? new RandomLevelItemSpawner(LevelItemType.NONE, ItemDraws.Abilities)
                 : new RandomLevelItemSpawner(spot.Type);
             obj.Add(new SceneObject(spot.Type.ToString(), spawner) { LocalPosition = spot.At });
         }

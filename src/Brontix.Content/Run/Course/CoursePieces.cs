@@ -1,6 +1,6 @@
 using System.Numerics;
+using Brontix.Content.Tuning;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Level;
@@ -29,14 +29,6 @@ public static class CoursePieces
     /// <summary>Grippy underfoot, slippery while boosting so the dash glides on.</summary>
     public static readonly PhysicsMaterial Grip = new(0.4f);
     public static readonly PhysicsMaterial Slide = new(0f);
-
-    public static readonly DropPlatformDat DropTuning = new()
-    {
-        QuakingSpeed = 15f,
-        QuakingTime = 0.35f,
-        QuakingRange = 0.06f,
-        DroppingSpeed = 1.8f,
-    };
 
     /// <summary>Every piece template the course uses, for the obstacle pool.</summary>
     public static IReadOnlyList<PoolTemplate<Obstacle>?> Templates() =>
@@ -129,7 +121,7 @@ public static class CoursePieces
             LocalPosition = new Vector2(width / 2f, 0f),
             LocalScale = new Vector2(width / 2.04f, 1f),
         });
-        return obj.Add(new DropPlatform { Type = type, Data = DropTuning });
+        return obj.Add(new DropPlatform { Type = type, Data = HazardTuning.DropPlatform });
     }
 
     /// <summary>The piece stays where it was laid; its child moves and carries the character.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brontix.Content.Tuning;
 using Brontix.Game.Core.Design;
 using Brontix.Platform.Scenes;
 
@@ -11,18 +12,8 @@ namespace Brontix.Content.Run.Course;
 /// </summary>
 public static class JumpArc
 {
-    /// <summary>The jump the course is built for; the character's own tuning.</summary>
-    public static readonly PlayerMovementDat Tuning = new()
-    {
-        ForwardSpeed = 7.5f,
-        JumpPower = 10f,
-        GravityScale = 8f,
-        MaxJumpHeight = 2.8f,
-        ShortJumpHeight = 0.8f,
-        JumpCutGravityMult = 1.4f,
-        FallGravityMult = 1.05f,
-        MaxFallSpeed = 16f,
-    };
+    /// <summary>The jump the course is built for: the character's own.</summary>
+    public static PlayerMovementDat Tuning => PlayerTuning.Movement;
 
     /// <summary>The game runs a little above real time, so that a booster carries the character along the ground.</summary>
     public const float TimeScale = 1.01f;
