@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brontix.Content.Tuning.Run;
+using Brontix.Content.Tuning;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Timers;
@@ -67,9 +67,9 @@ public static class RunCharacter
                 dieWithTiltState = states.DieTilt,
                 reviveState = states.Revive,
                 characterAudioClips = Sounds,
-                reviveBoosterData = PlayerTuning.ReviveBooster,
-                boosterData = PlayerTuning.StartBooster,
-                magnetData = PlayerTuning.Magnet,
+                reviveBoosterData = ItemTuning.ReviveBooster,
+                boosterData = ItemTuning.StartBooster,
+                magnetData = ItemTuning.Magnet,
             })
         {
             Tag = EditorConstants.TAG_PLAYER,

@@ -22,6 +22,7 @@ public static class MainScene
         scene.Add(RunWorld.Ground("Start Ground", -8f, RunWorld.StartGroundRight))
             .Add(new BoxCollider(new Vector2(RunWorld.StartGroundRight + 8f, 2f), new Vector2((RunWorld.StartGroundRight + 8f) * 0.5f, -1f)));
         scene.Add(RunAssists.DashGround());
+        scene.Add(new SceneObject("Back Key", new BackKeyQuit()));
         scene.Add(RunStandIn.Build());
     }
 }

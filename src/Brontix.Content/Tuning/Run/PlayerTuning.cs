@@ -1,11 +1,15 @@
 using Brontix.Game.Core.Design;
 
-namespace Brontix.Content.Tuning.Run;
+namespace Brontix.Content.Tuning;
 
-/// <summary>The character's jump, the death shake and the abilities the character grants itself.</summary>
+/// <summary>How the character jumps, and how its shield warns before it ends.</summary>
 public static class PlayerTuning
 {
-    /// <summary>A 5-frame tap goes about 2.5 ahead and 1.1 high; a full hold about 5.5 and 3.3.</summary>
+    /// <summary>
+    /// A tap of five frames carries about 2.5 units forward and 1.1 up, a full hold about 5.5 and 3.3: a hold
+    /// clears the widest gap of a bundle, a tap hops a thorn. Falling is only a little heavier than rising, so
+    /// landings stay readable at this speed.
+    /// </summary>
     public static PlayerMovementDat Movement { get; } = new()
     {
         ForwardSpeed = 7.5f,
@@ -17,16 +21,20 @@ public static class PlayerTuning
         JumpCutGravityMult = 1.4f,
         FallGravityMult = 1.05f,
         MaxFallSpeed = 16f,
+        DashSpeed = 15f,
+        DashEndSpeed = 11f,
+        TotalDashTime = 3f,
+        RateBetweenDashAndEnd = 0.5f,
     };
 
-    public static CameraData CameraShake { get; } = new() { NoiseValue = 5f, Roughness = 50f, Magnitude = 0.5f, Duration = 0.8f };
-
-    /// <summary>The dash a continue starts with.</summary>
-    public static LevelItemData ReviveBooster { get; } = new(LevelItemType.REVIVE_BOOSTER, EffectType.NONE, 1.5f, 3f);
-
-    /// <summary>The dash bought before the run.</summary>
-    public static LevelItemData StartBooster { get; } = new(LevelItemType.START_BOOSTER, EffectType.START_DASH, 2f, 5f);
-
-    /// <summary>The magnet width of the start dash and the Queen's booster.</summary>
-    public static LevelItemData Magnet { get; } = new(LevelItemType.MAGNET, EffectType.NONE, 12f, 8f);
+    /// <summary>Blinks through the second half of the shield, quickening, so its end is never a surprise.</summary>
+    public static ShieldData Shield { get; } = new()
+    {
+        BlinkStartRatio = 0.6f,
+        InitBlinkInterval = 0.3f,
+        MinBlinkInterval = 0.06f,
+        BlinkSpeedIncreaseRate = 0.92f,
+        TargetSpeedUpRatio = 0.7f,
+        BlinkDivideRate = 0.8f,
+    };
 }

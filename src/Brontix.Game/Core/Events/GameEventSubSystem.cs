@@ -2,9 +2,6 @@ using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Platform.Rendering;
-using CharacterType = Brontix.Game.Core.Common.CharacterType;
-using ShopFreeReward = Brontix.Game.Core.Common.ShopFreeReward;
-using StarterPackageOrder = Brontix.Game.Core.Common.StarterPackageOrder;
 
 namespace Brontix.Game.Core.Events;
 

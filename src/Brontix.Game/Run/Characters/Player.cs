@@ -8,7 +8,6 @@ using Brontix.Game.Run.Abilities;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
-using CharacterType = Brontix.Game.Core.Common.CharacterType;
 
 namespace Brontix.Game.Run.Characters;
 
