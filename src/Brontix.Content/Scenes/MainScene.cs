@@ -15,8 +15,8 @@ public static class MainScene
         scene.Add(Hosts.App());
         scene.Add(Hosts.Scene());
         var backgrounds = RunWorld.Backgrounds();
-        scene.Add(RunAssists.Marker());
         scene.Add(RunCharacter.Character()).LocalPosition = RunWorld.StartMarker;
+        scene.Add(RunAssists.Marker());
         scene.Add(RunAssists.Camera(backgrounds.Get<BackgroundCtrl>()!));
         scene.Add(backgrounds);
         scene.Add(RunWorld.Ground("Start Ground", -8f, RunWorld.StartGroundRight))
