@@ -14,6 +14,7 @@ internal static class Bench
     {
         MainScene();
         LoadedScene();
+        InputLatency();
         Startup();
         return 0;
     }
@@ -44,16 +45,36 @@ internal static class Bench
         Print("loaded_scene_realtime_multiple", multiple, "x");
     }
 
+    /// <summary>Frames from a press of Space to a change in the character's velocity, in a run under way.</summary>
+    private static void InputLatency()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(10).HoldSpace(2).AdvanceSeconds(1);
+        var body = game.Object("Character")?.Get<Brontix.Platform.Physics.Body>();
+        var before = body?.Velocity ?? default;
+        game.SpaceDown();
+        var frames = 0;
+        while (frames < 30 && body is not null && body.Velocity == before)
+        {
+            game.Advance();
+            frames++;
+        }
+        game.SpaceUp().Advance();
+        // The frame that reads the press is frame 1; no frame after it is latency.
+        Print("input_latency_frames", Math.Max(0, frames - 1), "frames");
+    }
+
     private static (double Multiple, double AllocPerFrame) Measure(GameDriver game, int frames)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // Timestamps rather than a stopwatch object, so the measuring allocates nothing of its own.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         game.Advance(frames);
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         var alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
-        return (frames / 60.0 / watch.Elapsed.TotalSeconds, alloc);
+        return (frames / 60.0 / elapsed.TotalSeconds, alloc);
     }
 
     /// <summary>Starts the real program with no display and reads when it drew its first frame.</summary>

@@ -47,6 +47,6 @@ public static class RunAssists
 
     public static SceneObject Camera(BackgroundCtrl backgrounds) =>
         new("Main Camera", new Camera { OrthographicSize = 4f }, new UserCoroutine(),
-            new CameraCtrl { backgroundCtrl = backgrounds, camData = PlayerTuning.CameraShake })
+            new CameraCtrl { backgroundCtrl = backgrounds, camData = CameraTuning.DeathShake })
         { LocalPosition = new(7.111f, 0f) };
 }

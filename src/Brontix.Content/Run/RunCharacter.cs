@@ -67,9 +67,9 @@ public static class RunCharacter
                 dieWithTiltState = states.DieTilt,
                 reviveState = states.Revive,
                 characterAudioClips = Sounds,
-                reviveBoosterData = PlayerTuning.ReviveBooster,
-                boosterData = PlayerTuning.StartBooster,
-                magnetData = PlayerTuning.Magnet,
+                reviveBoosterData = ItemTuning.ReviveBooster,
+                boosterData = ItemTuning.StartBooster,
+                magnetData = ItemTuning.Magnet,
             })
         {
             Tag = EditorConstants.TAG_PLAYER,

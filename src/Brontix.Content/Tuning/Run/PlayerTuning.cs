@@ -37,15 +37,4 @@ public static class PlayerTuning
         TargetSpeedUpRatio = 0.7f,
         BlinkDivideRate = 0.8f,
     };
-
-    public static CameraData CameraShake { get; } = new() { NoiseValue = 5f, Roughness = 50f, Magnitude = 0.5f, Duration = 0.8f };
-
-    /// <summary>The dash a continue starts with.</summary>
-    public static LevelItemData ReviveBooster { get; } = new(LevelItemType.REVIVE_BOOSTER, EffectType.NONE, 1.5f, 3f);
-
-    /// <summary>The dash bought before the run.</summary>
-    public static LevelItemData StartBooster { get; } = new(LevelItemType.START_BOOSTER, EffectType.START_DASH, 2f, 5f);
-
-    /// <summary>The magnet width of the start dash and the Queen's booster.</summary>
-    public static LevelItemData Magnet { get; } = new(LevelItemType.MAGNET, EffectType.NONE, 12f, 8f);
 }

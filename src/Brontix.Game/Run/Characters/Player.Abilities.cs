@@ -2,7 +2,6 @@ using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Sound;
-using CharacterType = Brontix.Game.Core.Design.CharacterType;
 
 namespace Brontix.Game.Run.Characters;
 

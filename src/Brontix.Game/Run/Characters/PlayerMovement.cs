@@ -7,7 +7,6 @@ using Brontix.Game.Run.Abilities;
 using Brontix.Platform.Device;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
-using CharacterType = Brontix.Game.Core.Design.CharacterType;
 
 namespace Brontix.Game.Run.Characters;
 
