@@ -15,6 +15,7 @@ internal static class Bench
         MainScene();
         LoadedScene();
         InputLatency();
+        RunBench.Run(Print);
         Startup();
         return 0;
     }
