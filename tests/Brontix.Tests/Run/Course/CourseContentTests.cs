@@ -93,4 +93,20 @@ public class CourseContentTests
             last = x;
         }
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(12)]
+    [InlineData(20)]
+    [InlineData(35)]
+    public void The_real_character_jumps_the_way_the_course_was_sized_for(int hold)
+    {
+        using var game = Brontix.Tests.Run.PlayerRun.RunGame.Running();
+        var real = game.Jump(hold);
+        JumpArc.Landing(PlayerTuning.Movement, hold, 0f, out var far, out var high);
+
+        Assert.Equal(far, real.LandX, 0.15f);
+        Assert.Equal(high, real.Peak, 0.1f);
+    }
 }
