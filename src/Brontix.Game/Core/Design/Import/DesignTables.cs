@@ -17,6 +17,8 @@ public sealed class DesignTables
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         Formatting = Formatting.Indented,
         MissingMemberHandling = MissingMemberHandling.Error,
+        // Records keep a private constructor for reading; their public one is for the parsers and checks its rows.
+        ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
     };
 
     public CharacterInfoData CharacterInfoData { get; init; } = new();
