@@ -15,10 +15,10 @@ public sealed class DesignTables
     public static readonly JsonSerializerSettings Json = new()
     {
         ObjectCreationHandling = ObjectCreationHandling.Replace,
+        // Rows are rebuilt through their private constructors, so no row logs a warning about its empty list.
+        ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
         Formatting = Formatting.Indented,
         MissingMemberHandling = MissingMemberHandling.Error,
-        // Records keep a private constructor for reading; their public one is for the parsers and checks its rows.
-        ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
     };
 
     public CharacterInfoData CharacterInfoData { get; init; } = new();
