@@ -4,6 +4,7 @@ using Brontix.Content.UI.Windows;
 using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Sound;
@@ -34,6 +35,9 @@ public sealed class CoreSystems
 
     public SoundSubSystem Sound { get; } = new() { ButtonClip = Sounds.Effects.Click };
 
+    /// <summary>Every text the game shows, in both languages.</summary>
+    public TextTable Texts => texts ??= TextTable.Load(Engine.Current.Assets.Root);
+
     /// <summary>The handlers of the game's buttons; one object serves every scene.</summary>
     public MainButtonEvents Buttons { get; } = new();
 
@@ -49,6 +53,7 @@ public sealed class CoreSystems
     public WindowSubSystem LoadingWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneWindows.Loading()] };
 
     private MainUISubSystem? windowStack;
+    private TextTable? texts;
 
     /// <summary>The hub first, so every system can subscribe while it initialises; then the application, whose
     /// version the player data reads; analytics before the player data, which reports to it.</summary>

@@ -32,7 +32,7 @@ public static class LoadingScene
 
         var fill = new UiImage(Art.Ui.Gauges.FillGold, ImageFill.Horizontal) { FillAmount = 0f };
         var percent = new UiLabel("0%", 26) { Color = Color.White, Outline = Ui.Ink };
-        var dots = new UiLabel("", 60) { Color = Ui.Gold, Outline = Ui.Ink, Align = TextAlign.Left };
+        var dots = new UiLabel("", 40) { Color = Color.White, Outline = Ui.Ink, Align = TextAlign.Left };
         scene.Add(Ui.Canvas("Loading Canvas", 10,
             Ui.Image("Title", Art.Ui.Title, anchor: new(0.5f, 0f), position: new(0, 40), size: new(420, 120)),
             new SceneObject("Bar", new RectNode().At(new(0.5f, 0.68f), default, new(560, 48)),
@@ -40,7 +40,10 @@ public static class LoadingScene
                 new UiImage(Art.Ui.Gauges.Frame, ImageFill.Sliced) { BorderScale = 1.5f }).With(
                     new SceneObject("Fill", new RectNode().Fill(10), fill),
                     new SceneObject("Percent", new RectNode().Fill(), percent)),
-            new SceneObject("Dots", new RectNode().At(new(0.5f, 0.68f), new(336, -12), new(90, 70)), dots, new UserCoroutine(),
+            // The word ends at the middle of the screen and the dots run on after it.
+            Ui.Label("Loading Text", CoreSystems.Of(Engine.Current).Texts.Get(Texts.System.Loading), size: 40, anchor: new(0.5f, 0.58f),
+                position: new(-150, 0), width: 300, height: 60, align: TextAlign.Right),
+            new SceneObject("Dots", new RectNode().At(new(0.5f, 0.58f), new(40, -6), new(80, 60)), dots, new UserCoroutine(),
                 new LoadingDots { DotText = dots })));
 
         scene.Add(new SceneObject("Loader", new UserCoroutine(), new AsyncLoading

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brontix.Content.Core;
 using Brontix.Content.Kit;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
@@ -55,13 +56,13 @@ public sealed class SceneSwitchStandIn : UserWindow
 
     public static PoolTemplate<UserWindow> Main() =>
         new(static () => Build(WindowType.MAIN, SceneSubSystem.BOSS_GAME_SCENE, Sounds.Music.MenuLoop, Sounds.Music.RunLoop,
-            "Boss", Art.Ui.Icons.Play, Art.Ui.Buttons.Violet, Art.Ui.Buttons.VioletPressed, backKeyReturns: false));
+            Texts.Menu.Boss, Art.Ui.Icons.Play, Art.Ui.Buttons.Violet, Art.Ui.Buttons.VioletPressed, backKeyReturns: false));
 
     public static PoolTemplate<UserWindow> Boss() =>
         new(static () => Build(WindowType.BOSS_GAME, SceneSubSystem.MAIN_SCENE, Sounds.Music.BossLoop, default,
-            "Main", Art.Ui.Icons.Back, Art.Ui.Buttons.Blue, Art.Ui.Buttons.BluePressed, backKeyReturns: true));
+            Texts.Common.Back, Art.Ui.Icons.Back, Art.Ui.Buttons.Blue, Art.Ui.Buttons.BluePressed, backKeyReturns: true));
 
-    private static SceneSwitchStandIn Build(WindowType type, int target, SoundId music, SoundId runMusic, string label,
+    private static SceneSwitchStandIn Build(WindowType type, int target, SoundId music, SoundId runMusic, string textKey,
         SpriteId icon, SpriteId sprite, SpriteId pressedSprite, bool backKeyReturns)
     {
         // Top left, clear of the run's touches and of the pause button that a run shows top right.
@@ -69,7 +70,7 @@ public sealed class SceneSwitchStandIn : UserWindow
             children:
             [
                 Ui.Image("Icon", icon, anchor: new(0, 0.5f), position: new(24, -4), size: new(44, 44)),
-                Ui.Label("Label", label, size: 34, anchor: new(0, 0.5f), position: new(72, -5), width: 88, height: 50),
+                Ui.Label("Label", CoreSystems.Of(Engine.Current).Texts.Get(textKey), size: 34, anchor: new(0, 0.5f), position: new(72, -3), width: 88, height: 50),
             ]);
         var area = new PointerArea { Padding = 6 };
         button.Add(area);
