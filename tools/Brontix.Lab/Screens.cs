@@ -13,6 +13,7 @@ internal static class Screens
     private static readonly (string Name, Action<GameDriver> Reach)[] All =
     [
         ("main", game => game.Advance(30)),
+        ("leaving-main", game => game.Advance(30).Tap("Scene Button").AdvanceSeconds(0.3)),
         ("loading", game =>
         {
             game.Advance(30).Tap("Scene Button");

@@ -1,6 +1,7 @@
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Services.Analytics;
+using Brontix.Platform.Services;
 
 namespace Brontix.Tests.Services;
 
@@ -40,5 +41,29 @@ public class AnalyticsLogTests
         Assert.InRange(events.Length, 1, AnalyticsSubSystem.MaxQueue);
         Assert.Equal(Enumerable.Range(0, events.Length).Select(i => $"e{i}"), events);
         Assert.Equal(AnalyticsSubSystem.MaxQueue, Events(game).Length);
+    }
+
+    [Fact]
+    public async Task The_log_never_grows_past_its_limit_and_keeps_one_older_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("brontix-analytics-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, AnalyticsSubSystem.FileName);
+            using (var log = new AnalyticsFile(path, () => new DateTime(2026, 3, 2, 9, 0, 0), maxBytes: 200))
+            {
+                Assert.Equal(0, await log.CheckAsync());
+                for (var i = 0; i < 40; i++) log.Send($"event_{i}");
+            }
+
+            Assert.InRange(new FileInfo(path).Length, 1, 200);
+            Assert.InRange(new FileInfo(path + ".1").Length, 1, 200);
+            Assert.EndsWith(" event_39", File.ReadAllLines(path)[^1], StringComparison.Ordinal);
+            Assert.All(File.ReadAllLines(path + ".1"), l => Assert.StartsWith("2026-03-02 09:00:00 event_", l, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
