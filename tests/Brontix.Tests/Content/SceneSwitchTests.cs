@@ -90,7 +90,10 @@ public class SceneSwitchTests
         game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == Loading);
         buttons.ReturnToMainFromBoss();
         Scenes.LoadLoadingScene(SceneSubSystem.MAIN_SCENE);
-        game.Advance();
+        game.AdvanceSeconds(0.6);
+        // Nor can the back key leave a loading screen.
+        game.Back();
+        Assert.Equal(1, WorldInstance.GetSubSystem<MainUISubSystem>()!.StackCount);
         Assert.Equal(Loading, game.Engine.ActiveScene.BuildIndex);
         Assert.Equal(SceneSubSystem.BOSS_GAME_SCENE, Scenes.NextScene);
 

@@ -24,12 +24,12 @@ public static class SceneWindows
     });
 
     /// <summary>The loading window has nothing to show of its own: the loading scene draws the progress, and the
-    /// window fades it in.</summary>
+    /// window fades it in. There is nothing to go back to while a scene loads, so the back key stops here.</summary>
     public static PoolTemplate<UserWindow> Loading() => new(static () =>
     {
         var window = new SceneObject("Loading Window",
             new RectNode().Fill(), new Canvas(), new UserCoroutine { IgnoreGamePause = true },
-            new LoadingWindow { Type = WindowType.LOADING });
+            new LoadingWindow { Type = WindowType.LOADING, EscapeBlockType = EscapeBlockType.BLOCK });
         return window.Get<LoadingWindow>()!;
     });
 }

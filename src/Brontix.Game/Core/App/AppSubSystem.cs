@@ -203,6 +203,7 @@ public sealed class AppSubSystem : SubSystem
     {
         if (!this.IsValid()) return;
         if (error is not null) Log.Warning("Time request error : " + error);
+        else if (date is { } day) Log.Info($"AppSubSystem : the day is {day.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)}");
         var taken = date ?? DateTime.MinValue;
         callback?.Invoke(taken);
         SetDays(taken, taken);
