@@ -71,4 +71,42 @@ public class AbilityTests
         Assert.Equal([true, true, false, true, false], boosting);
         Assert.Empty(abilities.Abilities);
     }
+
+    [Fact]
+    public void A_magnet_opens_the_catch_area_for_its_time_and_the_start_dash_keeps_it_open()
+    {
+        using var game = RunGame.Running();
+        var collector = game.Player.MoneyCollector!;
+        Assert.False(collector.Owner.ActiveSelf);
+
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Item(LevelItemType.MAGNET, 12f, 1f));
+        Assert.True(collector.Owner.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector2(3f, 0f), collector.Coll!.Offset);
+        Assert.Equal(new System.Numerics.Vector2(12f, 100f), collector.Coll.Size);
+
+        RunGame.Hub.ActiveStartDash();
+        game.Driver.AdvanceSeconds(1.2);
+        Assert.False(game.Player.AbilityCtrl.CheckAbilityActivated(LevelItemType.MAGNET));
+        Assert.True(collector.Owner.ActiveSelf);
+
+        game.Player.AbilityCtrl.ResetMemebers();
+        Assert.False(collector.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_booster_runs_the_character_along_the_ground_under_its_dash_glow()
+    {
+        using var game = RunGame.Running();
+        var glow = game.Player.Owner.Find("Dash Glow")!;
+        Assert.False(glow.ActiveSelf);
+
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Item(LevelItemType.BOOSTER, 1.5f, 1f));
+        var x = game.Player.Owner.Position.X;
+        game.Driver.Advance(30);
+
+        Assert.True(glow.ActiveSelf);
+        Assert.Equal(7.5f * 1.5f * 0.5f * 1.01f, game.Player.Owner.Position.X - x, 0.2f);
+        game.Driver.AdvanceSeconds(1);
+        Assert.False(glow.ActiveSelf);
+    }
 }
