@@ -31,18 +31,7 @@ internal sealed unsafe class DesktopGame
         Log.Attach(new ConsoleErrors());
         Log.Info($"Brontix : starting, data folder {data}");
 
-        Settings settings;
-        try
-        {
-            settings = Settings.Load(Path.Combine(data, Settings.FileName));
-        }
-        catch (SettingsException e)
-        {
-            // Before anything touches the save: a broken settings file must not be mistaken for defaults.
-            Log.Error($"Brontix : cannot start: {e.Message}");
-            Console.Error.WriteLine($"Brontix cannot start: {e.Message}");
-            return 2;
-        }
+        var settings = Settings.LoadOrDefaults(Path.Combine(data, Settings.FileName));
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())

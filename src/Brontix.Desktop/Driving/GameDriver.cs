@@ -64,7 +64,7 @@ public sealed class GameDriver : IDisposable
         foreach (var (name, bytes) in setup.Files) System.IO.File.WriteAllBytes(Path.Combine(dataFolder, name), bytes);
         Clock = new ManualClock(setup.StartTime);
         Assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
-        var settings = Settings.Load(Path.Combine(dataFolder, Settings.FileName));
+        var settings = Settings.LoadOrDefaults(Path.Combine(dataFolder, Settings.FileName));
         foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);
         Device = new DeviceServices
         {
