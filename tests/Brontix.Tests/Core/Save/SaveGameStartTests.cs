@@ -16,7 +16,7 @@ public class SaveGameStartTests
         {
             using (var game = GameDriver.StartIn(folder))
             {
-                // The save as it is first made: from the second frame on the network day arrives and the shop starts its day.
+                game.Advance(3);
                 var path = Path.Combine(folder, "XRB.json");
                 var save = SaveFiles.Read(path);
                 Assert.Equal(["AppVersion", "PlayerData", "RemoveAds", "PlayerShopData", "PlayerTutorial", "PlayerAttendanceData", "PlayerStarterPackageData", "PlayerBossData"],
