@@ -57,19 +57,22 @@ public class SaveGameStartTests
     [InlineData("""{ "saveKey": """)]
     [InlineData("""["saveKey"]""")]
     [InlineData("""{ "saveKey": ["Hw7Tz2Qs9MfRa4Kc"] }""")]
-    public void A_settings_file_that_does_not_parse_is_logged_left_alone_and_the_game_starts_on_the_built_in_settings(string settings)
+    public void A_settings_file_that_does_not_parse_stops_the_start_before_the_save_is_touched(string settings)
     {
         var folder = NewFolder();
+        Directory.CreateDirectory(folder);
         try
         {
-            using var game = GameDriver.StartIn(folder, s => s.File("settings.json", settings));
+            byte[] save = [1, 2, 3];
+            File.WriteAllBytes(Path.Combine(folder, "XRB.json"), save);
 
-            Assert.Single(game.MemoryLog.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Settings : ", StringComparison.Ordinal)
-                && l.Text.Contains("settings.json", StringComparison.Ordinal) && l.Text.Contains("the built-in settings are used", StringComparison.Ordinal));
+            var error = Assert.Throws<SettingsException>(() => GameDriver.StartIn(folder, s => s.File("settings.json", settings)));
+
+            Assert.Contains("settings.json", error.Message, StringComparison.Ordinal);
             Assert.Equal(settings, File.ReadAllText(Path.Combine(folder, "settings.json")));
-            // The save is made under the built-in key.
-            Assert.Equal(1, (int)SaveFiles.Read(Path.Combine(folder, "XRB.json"))["PlayerData"]!["level"]!);
-            Assert.NotNull(Data.UserData);
+            // Whatever key the broken file held, the save it guards is neither read nor moved aside.
+            Assert.Equal(save, File.ReadAllBytes(Path.Combine(folder, "XRB.json")));
+            Assert.Equal(["XRB.json", "settings.json"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         }
         finally
         {
