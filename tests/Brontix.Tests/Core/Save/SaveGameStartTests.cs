@@ -50,6 +50,24 @@ public class SaveGameStartTests
         }
     }
 
+    [Fact]
+    public void The_save_key_is_read_from_the_settings_file_and_never_logged()
+    {
+        const string key = "MyOwnKey12345678";
+        var folder = NewFolder();
+        try
+        {
+            using var game = GameDriver.StartIn(folder, s => s.File("settings.json", $$"""{ "saveKey": "{{key}}" }"""));
+
+            Assert.Equal(1, (int)SaveFiles.Read(Path.Combine(folder, "XRB.json"), key)["PlayerData"]!["level"]!);
+            Assert.DoesNotContain(game.MemoryLog.Lines, l => l.Text.Contains(key, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("""{ "saveKey": """)]
