@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Brontix.Content;
+using Brontix.Desktop.Audio;
 using Brontix.Desktop.Sdl;
 using Brontix.Desktop.Services;
 using Brontix.Platform.Device;
@@ -81,6 +82,8 @@ internal sealed unsafe class DesktopGame
         };
 
         using var engine = BrontixGame.Create(device, new SystemClock(), new SeededRandom((ulong)DateTime.UtcNow.Ticks), assets);
+        // No sound device is no reason not to play: the game goes on in silence.
+        var sound = SdlAudioOutput.TryOpen(engine.Audio.Mixer);
         engine.Boot(BrontixGame.MainSceneIndex);
         var frameInput = new FrameInput();
         var clock = Stopwatch.StartNew();
@@ -137,6 +140,7 @@ internal sealed unsafe class DesktopGame
         }
 
         Log.Info("Brontix : quitting");
+        sound?.Dispose();
         renderer.Dispose();
         SDL_DestroyRenderer(handle);
         SDL_DestroyWindow(window);
