@@ -27,7 +27,7 @@ public class SaveGameStartTests
                 Assert.DoesNotContain(' ', text);
                 Assert.Contains("\"RemoveAds\":\"false\"", text, StringComparison.Ordinal);
                 Assert.Contains("\"expBonus\":0.0,", text, StringComparison.Ordinal);
-                Assert.Contains("\"rewardReceivedDay\":\"0001-01-01T00:00:00\"", text, StringComparison.Ordinal);
+                Assert.Contains("\"freeDateTime\":\"0001-01-01T00:00:00\"", text, StringComparison.Ordinal);
                 Assert.Contains("\"currentCharacter\":0,", text, StringComparison.Ordinal);
                 Assert.Contains("\"order\":-1}", text, StringComparison.Ordinal);
                 Assert.Equal(14, save["PlayerData"]!["characterDatas"]!.Count());
