@@ -27,6 +27,7 @@ public class SaveGameStartTests
                 Assert.DoesNotContain(' ', text);
                 Assert.Contains("\"RemoveAds\":\"false\"", text, StringComparison.Ordinal);
                 Assert.Contains("\"expBonus\":0.0,", text, StringComparison.Ordinal);
+                Assert.Contains("\"freeDateTime\":\"0001-01-01T00:00:00\"", text, StringComparison.Ordinal);
                 // The day is known by now (the local clock answers), so the shop has dated its draw: a local date
                 // with its fraction and offset.
                 Assert.Matches("\"rewardReceivedDay\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d(\\.\\d{1,7})?[+-]\\d\\d:\\d\\d\"", text);
@@ -45,6 +46,24 @@ public class SaveGameStartTests
             using var again = GameDriver.StartIn(folder);
             Assert.Equal(2, Data.UserData!.Booster);
             Assert.True(again.MemoryLog.Contains("1.1.0 / 1.1.0", LogLevel.Info));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_save_key_is_read_from_the_settings_file_and_never_logged()
+    {
+        const string key = "MyOwnKey12345678";
+        var folder = NewFolder();
+        try
+        {
+            using var game = GameDriver.StartIn(folder, s => s.File("settings.json", $$"""{ "saveKey": "{{key}}" }"""));
+
+            Assert.Equal(1, (int)SaveFiles.Read(Path.Combine(folder, "XRB.json"), key)["PlayerData"]!["level"]!);
+            Assert.DoesNotContain(game.MemoryLog.Lines, l => l.Text.Contains(key, StringComparison.Ordinal));
         }
         finally
         {
