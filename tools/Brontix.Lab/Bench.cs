@@ -16,6 +16,7 @@ internal static class Bench
         MainScene();
         LoadedScene();
         InputLatency();
+        RunBench.Run(Print);
         Startup("startup_ms", null);
         var save = SaveBench.Run(Print);
         Startup("startup_with_save_ms", save);
