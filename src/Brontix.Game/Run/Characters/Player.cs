@@ -190,7 +190,7 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
 
     private void Raise(Action<Player>? list) => list?.Invoke(this);
 
-    private void OnCharacterSelected(CharacterType type) => anim?.ResetAnimState();
+    private void OnCharacterSelected(CharacterType type) => anim?.ChangeCharacter(type);
 
     private void OnPlayerDamaged()
     {
