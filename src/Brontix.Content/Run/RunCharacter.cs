@@ -18,16 +18,26 @@ public static class RunCharacter
     /// <summary>The character's box: its origin is at its feet.</summary>
     public static readonly Vector2 BoxSize = new(0.6f, 0.9f);
 
-    public static readonly PlayerClipSet Businessman = new(
-        Art.World.Characters.Businessman.Idle,
-        Art.World.Characters.Businessman.Run,
-        Art.World.Characters.Businessman.Jump,
-        Art.World.Characters.Businessman.Fall,
-        Art.World.Characters.Businessman.Land,
-        Art.World.Characters.Businessman.Death,
-        Art.World.Characters.Businessman.Dash,
-        Art.World.Characters.Businessman.Spin,
-        Art.World.Characters.Businessman.Roll);
+    /// <summary>The characters drawn so far; the others show the businessman until their art exists.</summary>
+    public static readonly IReadOnlyDictionary<CharacterType, PlayerClipSet> Clips = new Dictionary<CharacterType, PlayerClipSet>
+    {
+        [CharacterType.BUSINESSMAN] = new(
+            Art.World.Characters.Businessman.Idle, Art.World.Characters.Businessman.Run, Art.World.Characters.Businessman.Jump,
+            Art.World.Characters.Businessman.Fall, Art.World.Characters.Businessman.Land, Art.World.Characters.Businessman.Death,
+            Art.World.Characters.Businessman.Dash, Art.World.Characters.Businessman.Spin, Art.World.Characters.Businessman.Roll),
+        [CharacterType.HIPHOP_BOY] = new(
+            Art.World.Characters.Hiphop.Idle, Art.World.Characters.Hiphop.Run, Art.World.Characters.Hiphop.Jump,
+            Art.World.Characters.Hiphop.Fall, Art.World.Characters.Hiphop.Land, Art.World.Characters.Hiphop.Death,
+            Art.World.Characters.Hiphop.Dash, Art.World.Characters.Hiphop.Spin, Art.World.Characters.Hiphop.Roll),
+        [CharacterType.MEDIEVAL_KNIGHT] = new(
+            Art.World.Characters.Knight.Idle, Art.World.Characters.Knight.Run, Art.World.Characters.Knight.Jump,
+            Art.World.Characters.Knight.Fall, Art.World.Characters.Knight.Land, Art.World.Characters.Knight.Death,
+            Art.World.Characters.Knight.Dash, Art.World.Characters.Knight.Spin, Art.World.Characters.Knight.Roll),
+        [CharacterType.QUEEN] = new(
+            Art.World.Characters.Queen.Idle, Art.World.Characters.Queen.Run, Art.World.Characters.Queen.Jump,
+            Art.World.Characters.Queen.Fall, Art.World.Characters.Queen.Land, Art.World.Characters.Queen.Death,
+            Art.World.Characters.Queen.Dash, Art.World.Characters.Queen.Spin, Art.World.Characters.Queen.Roll),
+    };
 
     public static CharacterAudioClips Sounds { get; } = new()
     {
@@ -75,7 +85,7 @@ public static class RunCharacter
             Tag = EditorConstants.TAG_PLAYER,
             Layer = Utility.ConvertLayerToLayerNumber(EditorConstants.LAYER_PLAYER),
         }.With(
-            new SceneObject("Picture", new SpriteRenderer(Businessman.Idle[0], 20), new PlayerClips { clips = Businessman }),
+            new SceneObject("Picture", new SpriteRenderer(Art.World.Characters.Businessman.Idle[0], 20), new PlayerClips { clipSets = Clips }),
             new SceneObject("Money Collector", new BoxCollider(new Vector2(1f, MoneyCollector.HEIGHT_SIZE)) { IsTrigger = true }, new MoneyCollector())
             {
                 Tag = EditorConstants.TAG_MONEY_COLLECTOR,

@@ -1,4 +1,6 @@
 using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Save;
 
 namespace Brontix.Tests.Run.PlayerRun;
 
@@ -108,5 +110,21 @@ public class AbilityTests
         Assert.Equal(7.5f * 1.5f * 0.5f * 1.01f, game.Player.Owner.Position.X - x, 0.2f);
         game.Driver.AdvanceSeconds(1);
         Assert.False(glow.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_characters_own_ability_lasts_longer_by_its_bonus()
+    {
+        using var game = RunGame.OnMenu();
+        GameInstance.GetSubSystem<PlayerDataSubSystem>()!.UserData!.ChangeCurrentCharacter(CharacterType.DELIVERY_RIDER, false);
+        var durations = new Dictionary<LevelItemType, float>();
+        RunGame.Hub.OnAbilityActivated += (data, duration, on) => { if (on) durations[data.ItemType] = duration; };
+
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Item(LevelItemType.BOOSTER, 1.5f, 4f));
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Item(LevelItemType.MAGNET, 12f, 4f));
+
+        // The rider's booster bonus at level 1 is 2 %.
+        Assert.Equal(4.08f, durations[LevelItemType.BOOSTER], 0.001f);
+        Assert.Equal(4f, durations[LevelItemType.MAGNET]);
     }
 }
