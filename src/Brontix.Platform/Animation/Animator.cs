@@ -105,6 +105,14 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < parameters.Count; i++) values[i] = parameters[i].Type == AnimatorParameterType.Trigger ? 0f : parameters[i].Default;
     }
 
+    /// <summary>Every parameter to zero (false, off), whatever its authored default.</summary>
+    public void ClearParameters()
+    {
+        var count = Parameters.Count;
+        if (values.Length != count) values = new float[count];
+        else Array.Clear(values);
+    }
+
     // ---- states ----
 
     /// <summary>Jumps to the state named <paramref name="stateName"/>, at <paramref name="normalizedTime"/> of its clip.</summary>
