@@ -19,7 +19,7 @@ public enum AnimatorUpdateMode
 /// </summary>
 /// <remarks>Becoming active starts it afresh: parameters at their defaults, in the first state. Events may change
 /// parameters, play another state or switch the animator off; the step ends there.</remarks>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IAnimated
 {
     private readonly Dictionary<string, Action> listeners = new(StringComparer.Ordinal);
     private AnimatorController? controller;
@@ -143,10 +143,12 @@ public sealed class Animator : Behaviour
     {
         Renderer ??= GetBehaviour<SpriteRenderer>();
         Restart();
-        AnimatorModule.For(Engine).Add(this);
+        AnimationModule<Animator>.For(Engine).Add(this);
     }
 
-    protected internal override void OnBecameInactive() => AnimatorModule.For(Engine).Remove(this);
+    protected internal override void OnBecameInactive() => AnimationModule<Animator>.For(Engine).Remove(this);
+
+    void IAnimated.Advance(float gameDeltaTime) => Step(UpdateMode == AnimatorUpdateMode.GameTime ? gameDeltaTime : EngineTime.FrameSeconds);
 
     internal void Step(float deltaTime)
     {
