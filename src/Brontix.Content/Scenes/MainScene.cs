@@ -17,6 +17,7 @@ public static class MainScene
         scene.Add(RunWorld.Backgrounds());
         scene.Add(RunWorld.Ground("Start Ground", -8f, RunWorld.StartGroundRight));
         scene.Add(RunWorld.StandingCharacter(Art.World.Characters.Businessman.Idle));
+        scene.Add(new SceneObject("Back Key", new BackKeyQuit()));
         scene.Add(Ui.Canvas("Title Canvas", 10,
             Ui.Label("Title", "BRONTIX", size: 96, anchor: new(0.5f, 0.3f), width: 900, height: 120)));
     }

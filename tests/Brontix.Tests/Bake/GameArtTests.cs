@@ -1,14 +1,23 @@
 namespace Brontix.Tests.Bake;
 
-/// <summary>The game's own assets, baked as the build bakes them.</summary>
-public class GameArtTests
+/// <summary>The game's own assets, baked once as the build bakes them.</summary>
+public sealed class GameArtBake : IDisposable
+{
+    public GameArtBake() => Run = BakeRun.Create().Bake(Path.Combine(BakeRun.RepoRoot, "assets"));
+
+    internal BakeRun Run { get; }
+
+    public void Dispose() => Run.Dispose();
+}
+
+public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
 {
     private static readonly string[] Clips = ["idle", "run", "jump", "fall", "land", "death", "dash", "spin", "roll"];
 
     [Fact]
     public void The_game_art_bakes_quickly_sharp_and_with_every_picture_the_run_needs()
     {
-        using var run = BakeRun.Create().Bake(Path.Combine(BakeRun.RepoRoot, "assets"));
+        var run = bake.Run;
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(run.Took < TimeSpan.FromSeconds(10), $"the full bake took {run.Took}");
@@ -36,6 +45,9 @@ public class GameArtTests
         var idle = byName["world/characters/businessman/idle_00"];
         Assert.InRange(idle.Height, 1.0f, 1.3f);
         Assert.True(idle.W / idle.Width >= 250, "characters are sharp in the menu's close-up");
+        Assert.Contains("world/characters/knight/run_03#white", byName.Keys);
+        Assert.Contains("world/items/coin#white", byName.Keys);
+        Assert.Contains("ui/buttons/gold#grey", byName.Keys);
         var code = File.ReadAllText(Path.Combine(run.Generated, "Art.g.cs"));
         foreach (var who in new[] { "Businessman", "Hiphop", "Knight", "Queen" })
         {
@@ -50,7 +62,7 @@ public class GameArtTests
     [Fact]
     public void Every_character_frame_stands_on_its_feet()
     {
-        using var run = BakeRun.Create().Bake(Path.Combine(BakeRun.RepoRoot, "assets"));
+        var run = bake.Run;
 
         Assert.True(run.ExitCode == 0, run.Output);
         var frames = AtlasJson.Read(run.Read("art/atlas.json")).Sprites

@@ -1,6 +1,7 @@
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Backgrounds;
+using Brontix.Platform.Device;
 using Brontix.Platform.Rendering;
 
 namespace Brontix.Tests.Content;
@@ -53,5 +54,24 @@ public class FirstPictureTests
         Assert.Equal(scale, box.Scale, 3);
         Assert.Equal(x, box.X, 1);
         Assert.Equal(y, box.Y, 1);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_main_scene_asks_the_game_to_close()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(5);
+        Assert.False(game.Engine.QuitRequested);
+        game.Back().Advance(2);
+        Assert.True(game.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void A_first_start_from_an_empty_data_folder_logs_no_warning()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(30);
+        var complaints = game.MemoryLog.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Text).ToList();
+        Assert.Empty(complaints);
     }
 }

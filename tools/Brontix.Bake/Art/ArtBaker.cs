@@ -62,12 +62,24 @@ public static class ArtBaker
         });
         if (rig is not null)
         {
-            Parallel.ForEach(characters, file =>
+            var jobs = new List<(Character Who, Clip Clip, int Frame)>();
+            foreach (var file in characters)
             {
                 try
                 {
-                    var character = Character.Load(file, rig, context);
-                    foreach (var s in rig.Bake(character)) sprites.Add(s);
+                    var who = Character.Load(file, rig, context);
+                    jobs.AddRange(rig.Frames().Select(f => (who, f.Clip, f.Frame)));
+                }
+                catch (BakeException e)
+                {
+                    failures.Enqueue(e);
+                }
+            }
+            Parallel.ForEach(jobs, job =>
+            {
+                try
+                {
+                    foreach (var s in rig.Bake(job.Who, job.Clip, job.Frame)) sprites.Add(s);
                 }
                 catch (BakeException e)
                 {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -29,35 +30,40 @@ internal sealed class RgbaImage
     }
 
     /// <summary>Reads a premultiplied Skia bitmap, undoing the premultiplication.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static RgbaImage FromPremultiplied(SKBitmap bitmap)
     {
         var image = new RgbaImage(bitmap.Width, bitmap.Height);
         var source = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
-        for (var i = 0; i < image.Pixels.Length; i++)
+        var target = image.Pixels;
+        for (var i = 0; i < target.Length; i++)
         {
             var p = source[i];
             var a = p >> 24;
-            if (a == 0) { image.Pixels[i] = 0; continue; }
-            if (a == 255) { image.Pixels[i] = p; continue; }
+            if (a == 0) { target[i] = 0; continue; }
+            if (a == 255) { target[i] = p; continue; }
             uint r = p & 0xFF, g = (p >> 8) & 0xFF, b = (p >> 16) & 0xFF;
             r = Math.Min(255u, (r * 255 + a / 2) / a);
             g = Math.Min(255u, (g * 255 + a / 2) / a);
             b = Math.Min(255u, (b * 255 + a / 2) / a);
-            image.Pixels[i] = r | (g << 8) | (b << 16) | (a << 24);
+            target[i] = r | (g << 8) | (b << 16) | (a << 24);
         }
         return image;
     }
 
     /// <summary>The smallest rectangle holding every pixel that is not fully transparent, or null when none is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (int X, int Y, int W, int H)? OpaqueBounds()
     {
-        int x0 = Width, y0 = Height, x1 = -1, y1 = -1;
-        for (var y = 0; y < Height; y++)
+        int w = Width, h = Height;
+        var pixels = Pixels;
+        int x0 = w, y0 = h, x1 = -1, y1 = -1;
+        for (var y = 0; y < h; y++)
         {
-            var row = y * Width;
-            for (var x = 0; x < Width; x++)
+            var row = y * w;
+            for (var x = 0; x < w; x++)
             {
-                if (Alpha(Pixels[row + x]) == 0) continue;
+                if (pixels[row + x] >> 24 == 0) continue;
                 if (x < x0) x0 = x;
                 if (x > x1) x1 = x;
                 if (y < y0) y0 = y;
@@ -78,6 +84,7 @@ internal sealed class RgbaImage
     }
 
     /// <summary>The same shape in plain white, alpha kept (for brightness blinks).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public RgbaImage White()
     {
         var image = new RgbaImage(Width, Height);
@@ -86,6 +93,7 @@ internal sealed class RgbaImage
     }
 
     /// <summary>A grey copy for disabled controls: luminance, lifted a little and flattened so ink stays darkest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public RgbaImage Grey()
     {
         var image = new RgbaImage(Width, Height);
@@ -105,47 +113,76 @@ internal sealed class RgbaImage
 
     /// <summary>
     /// Gives fully transparent pixels the average colour of their coloured neighbours, <paramref name="passes"/>
-    /// pixels deep, so that filtering at an edge never pulls in black.
+    /// pixels deep, so that filtering at an edge never pulls in black. Only the rim of each pass is visited, and the
+    /// loops keep to locals because the build runs the baker unoptimised.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Bleed(int passes)
     {
-        var done = new bool[Pixels.Length];
-        for (var i = 0; i < Pixels.Length; i++) done[i] = Alpha(Pixels[i]) > 0;
-        var next = new List<(int Index, uint Colour)>();
-        for (var pass = 0; pass < passes; pass++)
+        int w = Width, h = Height;
+        var pixels = Pixels;
+        // 0: transparent, 1: coloured, 2: transparent and waiting in the rim.
+        var state = new byte[pixels.Length];
+        var rim = new List<int>();
+        for (var i = 0; i < pixels.Length; i++)
         {
-            next.Clear();
-            for (var y = 0; y < Height; y++)
+            if (pixels[i] >> 24 != 0) state[i] = 1;
+        }
+        for (var y = 0; y < h; y++)
+        {
+            var row = y * w;
+            for (var x = 0; x < w; x++)
             {
-                for (var x = 0; x < Width; x++)
+                var i = row + x;
+                if (state[i] != 0) continue;
+                // A transparent pixel beside a coloured one starts the rim.
+                if ((x > 0 && state[i - 1] == 1) || (x < w - 1 && state[i + 1] == 1)
+                    || (y > 0 && state[i - w] == 1) || (y < h - 1 && state[i + w] == 1))
                 {
-                    var i = y * Width + x;
-                    if (done[i]) continue;
-                    uint r = 0, g = 0, b = 0, n = 0;
-                    for (var dy = -1; dy <= 1; dy++)
-                    {
-                        var yy = y + dy;
-                        if (yy < 0 || yy >= Height) continue;
-                        for (var dx = -1; dx <= 1; dx++)
-                        {
-                            var xx = x + dx;
-                            if (xx < 0 || xx >= Width || !done[yy * Width + xx]) continue;
-                            var p = Pixels[yy * Width + xx];
-                            r += p & 0xFF;
-                            g += (p >> 8) & 0xFF;
-                            b += (p >> 16) & 0xFF;
-                            n++;
-                        }
-                    }
-                    if (n > 0) next.Add((i, (r / n) | ((g / n) << 8) | ((b / n) << 16)));
+                    state[i] = 2;
+                    rim.Add(i);
                 }
             }
-            if (next.Count == 0) break;
-            foreach (var (index, colour) in next)
+        }
+        var colours = new uint[pixels.Length == 0 ? 0 : 1];
+        for (var pass = 0; pass < passes && rim.Count > 0; pass++)
+        {
+            if (colours.Length < rim.Count) colours = new uint[rim.Count];
+            for (var j = 0; j < rim.Count; j++)
             {
-                Pixels[index] = colour;
-                done[index] = true;
+                var i = rim[j];
+                int x = i % w, y = i / w;
+                uint r = 0, g = 0, b = 0, n = 0;
+                for (var yy = y > 0 ? y - 1 : 0; yy <= y + 1 && yy < h; yy++)
+                {
+                    for (var xx = x > 0 ? x - 1 : 0; xx <= x + 1 && xx < w; xx++)
+                    {
+                        var k = yy * w + xx;
+                        if (state[k] != 1) continue;
+                        var p = pixels[k];
+                        r += p & 0xFF;
+                        g += (p >> 8) & 0xFF;
+                        b += (p >> 16) & 0xFF;
+                        n++;
+                    }
+                }
+                colours[j] = n == 0 ? 0 : (r / n) | ((g / n) << 8) | ((b / n) << 16);
             }
+            for (var j = 0; j < rim.Count; j++)
+            {
+                pixels[rim[j]] = colours[j];
+                state[rim[j]] = 1;
+            }
+            var next = new List<int>();
+            foreach (var i in rim)
+            {
+                int x = i % w, y = i / w;
+                if (x > 0 && state[i - 1] == 0) { state[i - 1] = 2; next.Add(i - 1); }
+                if (x < w - 1 && state[i + 1] == 0) { state[i + 1] = 2; next.Add(i + 1); }
+                if (y > 0 && state[i - w] == 0) { state[i - w] = 2; next.Add(i - w); }
+                if (y < h - 1 && state[i + w] == 0) { state[i + w] = 2; next.Add(i + w); }
+            }
+            rim = next;
         }
     }
 
@@ -162,17 +199,23 @@ internal sealed class RgbaImage
     /// This picture inside a gutter of <paramref name="pad"/> pixels: edge pixels repeat outward (or, for a
     /// horizontally tiling picture, the opposite edge continues), then transparent pixels are bled.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public RgbaImage Padded(int pad, bool wrapX)
     {
-        var image = new RgbaImage(Width + pad * 2, Height + pad * 2);
+        int w = Width, h = Height;
+        var source = Pixels;
+        var image = new RgbaImage(w + pad * 2, h + pad * 2);
+        var target = image.Pixels;
+        var tw = image.Width;
         for (var y = 0; y < image.Height; y++)
         {
-            var sy = Math.Clamp(y - pad, 0, Height - 1);
-            for (var x = 0; x < image.Width; x++)
+            var sy = Math.Clamp(y - pad, 0, h - 1);
+            // The inside of the row in one copy, then the gutter on either side.
+            Array.Copy(source, sy * w, target, y * tw + pad, w);
+            for (var k = 0; k < pad; k++)
             {
-                var sx = x - pad;
-                sx = wrapX ? ((sx % Width) + Width) % Width : Math.Clamp(sx, 0, Width - 1);
-                image.Pixels[y * image.Width + x] = Pixels[sy * Width + sx];
+                target[y * tw + k] = source[sy * w + (wrapX ? w - pad + k : 0)];
+                target[y * tw + pad + w + k] = source[sy * w + (wrapX ? k : w - 1)];
             }
         }
         image.Bleed(3);
@@ -184,7 +227,10 @@ internal sealed class RgbaImage
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
         MemoryMarshal.AsBytes(Pixels.AsSpan()).CopyTo(bitmap.GetPixelSpan());
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var pixmap = bitmap.PeekPixels() ?? throw new InvalidOperationException("no pixels to write");
+        // A light compression: the pages are rewritten on every bake and read once at start.
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3))
+            ?? throw new InvalidOperationException($"could not encode {path}");
         using var file = File.Create(path);
         data.SaveTo(file);
     }

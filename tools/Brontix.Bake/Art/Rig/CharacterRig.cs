@@ -118,6 +118,7 @@ internal sealed class CharacterRig
         var loop = e.TryGetProperty("loop", out var l) && l.GetBoolean();
         var centre = e.TryGetProperty("turnCentre", out var tc) ? Floats(tc, 2, path, name + ".turnCentre") : [0f, -48f];
         var turns = e.TryGetProperty("turns", out var tu) ? tu.GetSingle() : 0f;
+        var silhouette = e.TryGetProperty("silhouette", out var si) && si.GetBoolean();
         var keys = new List<Key>();
         foreach (var k in e.GetProperty("keys").EnumerateArray())
         {
@@ -144,7 +145,7 @@ internal sealed class CharacterRig
         {
             if (keys[i].At < keys[i - 1].At) throw new BakeException(path, $"clip {name}: keys must run in order of \"at\"");
         }
-        return new Clip(name, frames, loop, (centre[0], centre[1]), keys) { Turns = turns };
+        return new Clip(name, frames, loop, (centre[0], centre[1]), keys) { Turns = turns, Silhouette = silhouette };
     }
 
     /// <summary>A part: angle or [angle, dx, dy, sx, sy]. The body: [dx, dy, angle, sx, sy].</summary>
@@ -173,19 +174,18 @@ internal sealed class CharacterRig
         return e.EnumerateArray().Select(x => x.GetSingle()).ToArray();
     }
 
-    /// <summary>Every frame of every clip for one character.</summary>
-    public IEnumerable<BakedSprite> Bake(Character character)
+    /// <summary>Every frame of every clip for one character, as separate jobs that may run side by side.</summary>
+    public IEnumerable<(Clip Clip, int Frame)> Frames() =>
+        Clips.SelectMany(clip => Enumerable.Range(0, clip.Frames).Select(f => (clip, f)));
+
+    /// <summary>One frame of a clip, and its white copy when the clip blinks.</summary>
+    public IEnumerable<BakedSprite> Bake(Character character, Clip clip, int frame)
     {
-        foreach (var clip in Clips)
-        {
-            for (var f = 0; f < clip.Frames; f++)
-            {
-                var phase = clip.Phase(f);
-                var markup = Frame(character, clip, phase);
-                var name = $"world/characters/{character.Name}/{clip.Name}_{f:00}";
-                yield return Render(markup, name, character);
-            }
-        }
+        var markup = Frame(character, clip, clip.Phase(frame));
+        var name = $"world/characters/{character.Name}/{clip.Name}_{frame:00}";
+        var baked = Render(markup, name, character);
+        yield return baked;
+        if (clip.Silhouette) yield return baked with { Name = name + "#white", Image = baked.Image.White() };
     }
 
     /// <summary>The SVG of one posed frame.</summary>

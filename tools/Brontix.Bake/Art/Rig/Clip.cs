@@ -34,6 +34,9 @@ internal sealed class Clip(string name, int frames, bool loop, (float X, float Y
     /// <summary>Whole turns the body makes over the clip, on top of its keys (spins and rolls).</summary>
     public float Turns { get; init; }
 
+    /// <summary>Whether each frame also gets a white copy ("name#white") for brightness blinks.</summary>
+    public bool Silhouette { get; init; }
+
     public IEnumerable<string> FrameNames(string who) =>
         Enumerable.Range(0, Frames).Select(i => $"world/characters/{who}/{Name}_{i:00}");
 
