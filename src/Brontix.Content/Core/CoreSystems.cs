@@ -1,8 +1,10 @@
 using System.Runtime.CompilerServices;
+using Brontix.Content.Run.Effects;
 using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
+using Brontix.Game.Run.Effects;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Content.Core;
@@ -26,8 +28,10 @@ public sealed class CoreSystems
     /// version the player data reads.</summary>
     public IReadOnlyList<SubSystem?> AppHost => [Events, App, PlayerData];
 
-    /// <summary>Pools first, the window stack last; empty until the scene systems exist.</summary>
-    public IReadOnlyList<SubSystem?> SceneHost => [];
+    public EffectSubSystem Effects { get; } = new() { Targets = EffectTemplates.All };
+
+    /// <summary>Pools first, the window stack last.</summary>
+    public IReadOnlyList<SubSystem?> SceneHost => [Effects];
 
     public static CoreSystems Of(Engine engine) => PerGame.GetValue(engine, static _ => new CoreSystems());
 }

@@ -72,6 +72,9 @@ public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
 
     public void Pause() => IsPaused = true;
 
+    /// <summary>Goes on after a pause; a system that was not paused is left as it is.</summary>
+    public void Resume() => IsPaused = false;
+
     /// <summary>Stops emitting; the particles out live their lives, unless <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false)
     {
