@@ -2,6 +2,7 @@ using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Effects;
+using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Lab;
@@ -14,7 +15,7 @@ internal static class EffectSheet
     public static IEnumerable<EffectType> Kinds => Enum.GetValues<EffectType>().Where(k => k != EffectType.NONE);
 
     /// <summary>Plays every kind in its cell and advances <paramref name="seconds"/>; the shields around a stand-in.</summary>
-    public static void Play(GameDriver game, double seconds)
+    public static void Play(GameDriver game, double seconds, float zoom = 1f)
     {
         game.Advance(30);
         game.Object("Title Canvas")?.SetActive(false);
@@ -33,6 +34,12 @@ internal static class EffectSheet
             }
             effect.Owner.SetActive(true);
             effect.PlayEffect();
+        }
+        if (zoom != 1f && game.Find<Camera>() is { } camera)
+        {
+            // A closer look at the top left: the first three columns of the first two rows.
+            camera.OrthographicSize /= zoom;
+            camera.Owner.Position = new(Cell(1).X, (Cell(0).Y + Cell(Columns).Y) / 2f);
         }
         game.AdvanceSeconds(seconds);
     }

@@ -11,6 +11,7 @@ internal static class Screens
         ("main", game => game.Advance(30)),
         ("effects-early", game => EffectSheet.Play(game, 0.1)),
         ("effects-mid", game => EffectSheet.Play(game, 0.25)),
+        ("effects-close", game => EffectSheet.Play(game, 0.12, zoom: 2f)),
     ];
 
     public static int Run(string folder)
