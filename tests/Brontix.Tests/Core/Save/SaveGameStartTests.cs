@@ -27,7 +27,9 @@ public class SaveGameStartTests
                 Assert.DoesNotContain(' ', text);
                 Assert.Contains("\"RemoveAds\":\"false\"", text, StringComparison.Ordinal);
                 Assert.Contains("\"expBonus\":0.0,", text, StringComparison.Ordinal);
-                Assert.Contains("\"rewardReceivedDay\":\"0001-01-01T00:00:00\"", text, StringComparison.Ordinal);
+                // The day is known by now (the local clock answers), so the shop has dated its draw: a local date
+                // with its fraction and offset.
+                Assert.Matches("\"rewardReceivedDay\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d(\\.\\d{1,7})?[+-]\\d\\d:\\d\\d\"", text);
                 Assert.Contains("\"currentCharacter\":0,", text, StringComparison.Ordinal);
                 Assert.Contains("\"order\":-1}", text, StringComparison.Ordinal);
                 Assert.Equal(14, save["PlayerData"]!["characterDatas"]!.Count());
