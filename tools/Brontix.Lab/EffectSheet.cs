@@ -2,6 +2,7 @@ using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Effects;
+using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
@@ -18,7 +19,8 @@ internal static class EffectSheet
     public static void Play(GameDriver game, double seconds, float zoom = 1f)
     {
         game.Advance(30);
-        game.Object("Title Canvas")?.SetActive(false);
+        // The menu's buttons would hide the top row.
+        foreach (var canvas in game.FindAll<Canvas>()) canvas.Owner.SetActive(false);
         if (WorldInstance.GetSubSystem<EffectSubSystem>() is not { } pool) return;
         var index = 0;
         foreach (var kind in Kinds)
