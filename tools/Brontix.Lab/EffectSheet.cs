@@ -34,6 +34,13 @@ internal static class EffectSheet
                 game.Engine.ActiveScene.Add(holder);
                 effect.SetShieldInfo(8f, holder);
             }
+            if (effect is ParticleEffect && kind.ToString().StartsWith("START_DASH", StringComparison.Ordinal))
+            {
+                // A dash trail shows only behind something running: a stand-in runs through the cell.
+                var runner = new SceneObject($"{kind} runner", new Runner()) { Position = cell - new System.Numerics.Vector2(1f, 0f) };
+                game.Engine.ActiveScene.Add(runner);
+                effect.SetFollowingTarget(runner);
+            }
             effect.Owner.SetActive(true);
             effect.PlayEffect();
         }
@@ -49,4 +56,18 @@ internal static class EffectSheet
     /// <summary>Cells of 2.3 by 2 world units across the 14.2 by 8 view, from the top left.</summary>
     public static System.Numerics.Vector2 Cell(int index) =>
         new(1.2f + (index % Columns) * 2.36f, 2.9f - (index / Columns) * 2.05f);
+
+    /// <summary>Runs right at the run's speed, then stops at the cell's far side.</summary>
+    private sealed class Runner : Behaviour
+    {
+        private float run;
+
+        protected override void FrameStep()
+        {
+            if (run > 2f) return;
+            var step = 7.5f * Engine.Time.DeltaTime;
+            run += step;
+            Owner.Position += new System.Numerics.Vector2(step, 0f);
+        }
+    }
 }
