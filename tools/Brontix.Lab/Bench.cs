@@ -15,6 +15,7 @@ internal static class Bench
     {
         MainScene();
         LoadedScene();
+        EffectsBench.Run(Print, Measure);
         Startup("startup_ms", null);
         var save = SaveBench.Run(Print);
         Startup("startup_with_save_ms", save);
@@ -47,7 +48,7 @@ internal static class Bench
         Print("loaded_scene_realtime_multiple", multiple, "x");
     }
 
-    private static (double Multiple, double AllocPerFrame) Measure(GameDriver game, int frames)
+    internal static (double Multiple, double AllocPerFrame) Measure(GameDriver game, int frames)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
