@@ -1,6 +1,7 @@
 using Brontix.Bake.Art;
 using Brontix.Bake.Common;
 using Brontix.Bake.Fonts;
+using Brontix.Bake.Sheets;
 using Brontix.Bake.Sound;
 
 // Usage: Brontix.Bake <assets dir> <baked dir> <generated code dir>
@@ -18,6 +19,7 @@ try
     ArtBaker.Run(context);
     FontBaker.Run(context);
     SoundBaker.Run(context);
+    SheetBaker.Run(context);
     context.WriteNames();
 }
 catch (BakeException e)

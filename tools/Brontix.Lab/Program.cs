@@ -1,1 +1,15 @@
-System.Console.WriteLine("lab");
+using Brontix.Lab;
+
+// Usage: Brontix.Lab screens [folder] | bench
+return args.FirstOrDefault() switch
+{
+    "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens"),
+    "bench" => Bench.Run(),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | bench");
+    return 2;
+}

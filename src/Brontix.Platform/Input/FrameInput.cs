@@ -5,7 +5,7 @@ public sealed class FrameInput
 {
     public List<PointerEvent> Pointers { get; } = [];
 
-    /// <summary>Focus changes in the order they happened: false = paused (background), true = resumed.</summary>
+    /// <summary>Application pauses in the order they happened: true = went to the background, false = came back.</summary>
     public List<bool> Pause { get; } = [];
 
     public bool Back { get; set; }

@@ -56,7 +56,7 @@ public sealed class WorldRenderer
         get
         {
             ordered.Clear();
-            canvases.Sort(CanvasOrder.Instance);
+            SortInPlace(canvases, CanvasOrder.Instance);
             foreach (var c in canvases) ordered.Add(c.Item);
             return ordered;
         }
@@ -98,6 +98,25 @@ public sealed class WorldRenderer
 
     public int WorldDrawableCount => world.Count;
 
+    /// <summary>
+    /// A stable insertion sort: the lists are nearly in order from one frame to the next, so this is close to one
+    /// pass, and unlike the library sort it allocates nothing.
+    /// </summary>
+    private static void SortInPlace<T>(List<T> list, IComparer<T> order)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && order.Compare(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
     internal void Build(DrawList list)
     {
         list.Clear();
@@ -108,10 +127,10 @@ public sealed class WorldRenderer
             worldContext.List = list;
             worldContext.Camera = camera;
             worldContext.Assets = engine.Assets;
-            world.Sort(WorldOrder.Instance);
+            SortInPlace(world, WorldOrder.Instance);
             for (var i = 0; i < world.Count; i++) world[i].Item.Draw(worldContext);
         }
-        canvases.Sort(CanvasOrder.Instance);
+        SortInPlace(canvases, CanvasOrder.Instance);
         interfaceContext.Begin(list, engine.Assets);
         for (var i = 0; i < canvases.Count; i++) canvases[i].Item.Draw(interfaceContext);
         list.Flush();

@@ -9,7 +9,8 @@ namespace Brontix.Platform.Scenes;
 /// <list type="number">
 /// <item><see cref="OnCreate"/> once, the first time its object is active in a loaded scene. When a whole tree goes
 /// live at once (a template placed in a scene, a subtree activated) every behaviour of the tree is created before
-/// any of them becomes active, so references a template set are in place and siblings can be looked up.</item>
+/// any of them becomes active, so references a template set are in place and siblings can be looked up.
+/// <see cref="SceneObject.RunCreation"/> runs it earlier, on a live object that stays inactive.</item>
 /// <item><see cref="OnBecameActive"/> each time it starts taking part (object active in hierarchy and
 /// <see cref="Enabled"/>), <see cref="OnBecameInactive"/> each time it stops. The two always alternate.</item>
 /// <item><see cref="OnStart"/> once, at the start of the first frame in which it is active, before any frame step.</item>

@@ -1,3 +1,4 @@
+using Brontix.Platform.Audio;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
 using Brontix.Platform.Interface;
@@ -31,6 +32,7 @@ public sealed class EngineOptions
     public IWallClock Clock { get; init; } = new SystemClock();
     public IRandomSource Random { get; init; } = new SeededRandom((ulong)Environment.TickCount64);
     public AssetCatalog Assets { get; init; } = AssetCatalog.Empty;
+    public DeviceServices? Device { get; init; }
 }
 
 /// <summary>
@@ -66,9 +68,11 @@ public sealed class Engine : IDisposable
         Clock = options.Clock;
         Random = options.Random;
         Assets = options.Assets;
+        Device = options.Device ?? new DeviceServices { DataFolder = Path.Combine(Path.GetTempPath(), "brontix-scratch") };
         Persistent = new Scene("Persistent", -1) { IsLoaded = true };
         Interface = new InterfaceInput();
         Renderer = new WorldRenderer(this);
+        Audio = new EngineAudio(options.Assets);
         foreach (var stage in Enum.GetValues<FrameStage>()) modules[stage] = [];
         current = this;
         lastStarted = this;
@@ -85,10 +89,14 @@ public sealed class Engine : IDisposable
     public IWallClock Clock { get; }
     public IRandomSource Random { get; }
     public AssetCatalog Assets { get; }
+    public DeviceServices Device { get; }
     public EngineTime Time { get; } = new();
     public InputState Input { get; } = new();
     public InterfaceInput Interface { get; }
     public WorldRenderer Renderer { get; }
+
+    /// <summary>The mixer that every audio source plays through, and the clips loaded for it.</summary>
+    public EngineAudio Audio { get; }
     public Hierarchy Hierarchy { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public DrawList DrawList { get; } = new();

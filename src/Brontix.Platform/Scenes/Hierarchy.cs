@@ -22,6 +22,22 @@ public sealed class Hierarchy
         ActivateTree(root);
     }
 
+    /// <summary>Runs the creation step of every behaviour in a live tree, whether or not it is active.</summary>
+    internal static void CreateAll(SceneObject obj)
+    {
+        if (!obj.IsLive) return;
+        var list = obj.Behaviours;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Created) continue;
+            b.Created = true;
+            b.OnCreate();
+        }
+        var kids = obj.Children;
+        for (var i = 0; i < kids.Count; i++) CreateAll(kids[i]);
+    }
+
     internal void Deactivate(SceneObject root)
     {
         var list = root.Behaviours;

@@ -1,5 +1,5 @@
-using Brontix.Platform.Device;
 using System.Collections.Concurrent;
+using Brontix.Platform.Device;
 
 namespace Brontix.Platform.Scenes;
 

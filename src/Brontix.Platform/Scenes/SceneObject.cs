@@ -48,20 +48,42 @@ public sealed class SceneObject
     public Vector2 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            NotifyTransformWritten();
+        }
     }
 
     /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            NotifyTransformWritten();
+        }
     }
 
     public Vector2 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            NotifyTransformWritten();
+        }
+    }
+
+    /// <summary>Called after every write to this object's transform or to an ancestor's, so that the physics moves
+    /// its bodies at once.</summary>
+    internal Action? TransformWritten { get; set; }
+
+    private void NotifyTransformWritten()
+    {
+        TransformWritten?.Invoke();
+        for (var i = 0; i < children.Count; i++) children[i].NotifyTransformWritten();
     }
 
     public Matrix3x2 LocalMatrix =>
@@ -78,11 +100,11 @@ public sealed class SceneObject
         {
             if (Parent is null)
             {
-                localPosition = value;
+                LocalPosition = value;
                 return;
             }
             Matrix3x2.Invert(Parent.WorldMatrix, out var inverse);
-            localPosition = Vector2.Transform(value, inverse);
+            LocalPosition = Vector2.Transform(value, inverse);
         }
     }
 
@@ -90,7 +112,7 @@ public sealed class SceneObject
     public float Rotation
     {
         get => Parent is null ? localRotation : localRotation + Parent.Rotation;
-        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>The product of the scales up the hierarchy (rotation ignored).</summary>
@@ -137,7 +159,8 @@ public sealed class SceneObject
         }
         var newScene = parent?.Scene ?? oldScene;
         if (newScene != oldScene) SetSceneRecursive(newScene);
-        Engine.Current?.Hierarchy.AfterMove(this, wasActive);
+        NotifyTransformWritten();
+        if (Engine.IsRunning) Engine.Current.Hierarchy.AfterMove(this, wasActive);
     }
 
     internal void PlaceInScene(Scene scene)
@@ -148,7 +171,8 @@ public sealed class SceneObject
         Parent = null;
         scene.AddRoot(this);
         SetSceneRecursive(scene);
-        Engine.Current?.Hierarchy.AfterMove(this, wasActive);
+        NotifyTransformWritten();
+        if (Engine.IsRunning) Engine.Current.Hierarchy.AfterMove(this, wasActive);
     }
 
     internal void DetachForUnload()
@@ -255,6 +279,13 @@ public sealed class SceneObject
         if (now) Engine.Current.Hierarchy.Activate(this);
         else Engine.Current.Hierarchy.Deactivate(this);
     }
+
+    /// <summary>
+    /// Runs the creation step of every behaviour in this tree now, even where it is inactive, so an object can be
+    /// made ready and kept switched off (a pool's copies). Only a live object can be created; the hook still runs
+    /// once per behaviour.
+    /// </summary>
+    public void RunCreation() => Hierarchy.CreateAll(this);
 
     internal void RefreshBehaviour(Behaviour behaviour)
     {

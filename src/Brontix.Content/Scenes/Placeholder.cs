@@ -1,5 +1,0 @@
-namespace Brontix.Content.Scenes;
-
-internal static class Placeholder
-{
-}

@@ -1,0 +1,197 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brontix.Content;
+using Brontix.Desktop.Sdl;
+using Brontix.Desktop.Services;
+using Brontix.Platform.Device;
+using Brontix.Platform.Input;
+using Brontix.Platform.Rendering;
+using SDL;
+using static SDL.SDL3;
+
+namespace Brontix.Desktop;
+
+/// <summary>
+/// The program: a resizable window titled "Brontix" that shows the game letterboxed at the window's real
+/// resolution, feeds it the mouse, touches and keys, and steps it in frames of 1/60 s, catching up five frames at
+/// most and dropping time spent in the background.
+/// </summary>
+internal sealed unsafe class DesktopGame
+{
+    private const double Step = 1.0 / 60.0;
+    private const int MaxCatchUp = 5;
+
+    public int Run()
+    {
+        var started = Stopwatch.StartNew();
+        var data = DataFolder.Resolve();
+        using var log = new BoundedFileLog(Path.Combine(data, "brontix.log"));
+        Log.Attach(log);
+        Log.Attach(new ConsoleErrors());
+        Log.Info($"Brontix : starting, data folder {data}");
+
+        Settings settings;
+        try
+        {
+            settings = Settings.Load(Path.Combine(data, Settings.FileName));
+        }
+        catch (SettingsException e)
+        {
+            // Before anything touches the save: a broken settings file must not be mistaken for defaults.
+            Log.Error($"Brontix : cannot start: {e.Message}");
+            Console.Error.WriteLine($"Brontix cannot start: {e.Message}");
+            return 2;
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        {
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
+        }
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        {
+            Log.Error($"Brontix : no video: {SDL_GetError()}");
+            Console.Error.WriteLine($"Brontix cannot open a window: {SDL_GetError()}");
+            return 1;
+        }
+
+        var window = SDL_CreateWindow("Brontix", 1280, 720, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"Brontix cannot open a window: {SDL_GetError()}");
+            SDL_Quit();
+            return 1;
+        }
+        SDL_SetWindowMinimumSize(window, 320, 180);
+        var handle = SDL_CreateRenderer(window, (byte*)null);
+        if (handle is null)
+        {
+            Console.Error.WriteLine($"Brontix cannot draw: {SDL_GetError()}");
+            SDL_DestroyWindow(window);
+            SDL_Quit();
+            return 1;
+        }
+        SDL_SetRenderVSync(handle, 1);
+
+        var assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
+        var renderer = new SdlRenderer(handle, assets);
+        var queue = new DeviceInputQueue();
+        var input = new SdlInput(queue);
+        input.ToScreen = p => WindowToScreen(window, handle, p);
+        input.WindowPixels = () => WindowSize(window);
+        var engineQuit = false;
+        var device = new DeviceServices
+        {
+            DataFolder = data,
+            Preferences = Preferences.Load(Path.Combine(data, Preferences.FileName)),
+            Settings = settings,
+            Language = SystemLanguage(),
+            OpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
+            Quit = () => engineQuit = true,
+            Http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) },
+        };
+
+        using var engine = BrontixGame.Create(device, new SystemClock(), new SeededRandom((ulong)DateTime.UtcNow.Ticks), assets);
+        engine.Boot(BrontixGame.MainSceneIndex);
+        var frameInput = new FrameInput();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var accumulator = Step;
+        var firstDrawn = false;
+
+        SDL_Event ev;
+        while (!input.Quit && !engineQuit && !engine.QuitRequested)
+        {
+            while (SDL_PollEvent(&ev)) input.Handle(ev);
+            var now = clock.Elapsed.TotalSeconds;
+            accumulator += now - last;
+            last = now;
+
+            var frames = 0;
+            if (input.Paused)
+            {
+                // In the background the game stands still, as on a phone; only the pause itself is delivered.
+                if (queue.HasWaiting)
+                {
+                    queue.Fill(frameInput);
+                    engine.Frame(frameInput);
+                    frames = 1;
+                }
+                accumulator = 0;
+            }
+            else
+            {
+                while (accumulator >= Step && frames < MaxCatchUp)
+                {
+                    queue.Fill(frameInput);
+                    engine.Frame(frameInput);
+                    accumulator -= Step;
+                    frames++;
+                }
+                if (accumulator >= Step) accumulator = 0;
+            }
+
+            if (frames > 0)
+            {
+                renderer.Render(engine.DrawList);
+                SDL_RenderPresent(handle);
+                if (!firstDrawn)
+                {
+                    firstDrawn = true;
+                    Log.Info($"Brontix : first frame drawn after {started.ElapsedMilliseconds} ms");
+                }
+            }
+            else
+            {
+                SDL_DelayNS(input.Paused ? 10_000_000UL : 1_000_000UL);
+            }
+        }
+
+        Log.Info("Brontix : quitting");
+        renderer.Dispose();
+        SDL_DestroyRenderer(handle);
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+        return 0;
+    }
+
+    private static Vector2 WindowSize(SDL_Window* window)
+    {
+        int w, h;
+        SDL_GetWindowSize(window, &w, &h);
+        return new Vector2(w, h);
+    }
+
+    /// <summary>Window coordinates (SDL reports them in window units) to interface units.</summary>
+    private static Vector2 WindowToScreen(SDL_Window* window, SDL_Renderer* renderer, Vector2 p)
+    {
+        int ww, wh, pw, ph;
+        SDL_GetWindowSize(window, &ww, &wh);
+        SDL_GetCurrentRenderOutputSize(renderer, &pw, &ph);
+        var density = ww > 0 ? pw / (float)ww : 1f;
+        var (scale, ox, oy) = SdlRenderer.Letterbox(pw, ph);
+        return new Vector2((p.X * density - ox) / scale, (p.Y * density - oy) / scale);
+    }
+
+    private static string SystemLanguage()
+    {
+        int count;
+        var locales = SDL_GetPreferredLocales(&count);
+        var language = "en";
+        if (locales is not null && count > 0 && locales[0] is not null && locales[0]->language is not null)
+        {
+            language = System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)locales[0]->language) ?? "en";
+        }
+        if (locales is not null) SDL_free(locales);
+        return language.ToLowerInvariant();
+    }
+
+    /// <summary>Warnings and errors also go to the terminal that started the game.</summary>
+    private sealed class ConsoleErrors : ILogSink
+    {
+        public void Write(LogLevel level, string text)
+        {
+            if (level != LogLevel.Info) Console.Error.WriteLine($"{level}: {text}");
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using Brontix.Platform.Device;
+using Brontix.Platform.Rendering;
+using SDL;
+using static SDL.SDL3;
+
+namespace Brontix.Desktop.Sdl;
+
+/// <summary>
+/// Draws a frame's draw list with SDL_RenderGeometry: the 1280 × 720 interface space scaled to fit the output,
+/// centred, with black bars where the window's shape differs. Drawn at the output's real resolution, so pictures
+/// stay sharp in a large window.
+/// </summary>
+internal sealed unsafe class SdlRenderer : IDisposable
+{
+    private readonly SDL_Renderer* renderer;
+    private readonly List<nint> textures = [];
+    private SDL_Vertex[] vertices = new SDL_Vertex[4096];
+
+    public SdlRenderer(SDL_Renderer* renderer, AssetCatalog assets)
+    {
+        this.renderer = renderer;
+        foreach (var file in assets.Textures)
+        {
+            var path = Path.Combine(assets.Root, file);
+            var surface = SDL_LoadPNG(path);
+            if (surface is null)
+            {
+                Log.Error($"SdlRenderer : cannot load {path}: {SDL_GetError()}");
+                textures.Add(0);
+                continue;
+            }
+            var texture = SDL_CreateTextureFromSurface(renderer, surface);
+            SDL_DestroySurface(surface);
+            if (texture is not null)
+            {
+                SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+                SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+            }
+            textures.Add((nint)texture);
+        }
+    }
+
+    public SDL_Renderer* Handle => renderer;
+
+    /// <summary>Where the 1280 × 720 screen lands in an output of the given pixel size.</summary>
+    public static (float Scale, float X, float Y) Letterbox(int width, int height)
+    {
+        var scale = MathF.Min(width / Camera.ScreenWidth, height / Camera.ScreenHeight);
+        return (scale, (width - Camera.ScreenWidth * scale) / 2f, (height - Camera.ScreenHeight * scale) / 2f);
+    }
+
+    public void Render(DrawList list)
+    {
+        int w, h;
+        SDL_GetCurrentRenderOutputSize(renderer, &w, &h);
+        var (scale, ox, oy) = Letterbox(w, h);
+
+        SDL_SetRenderClipRect(renderer, null);
+        SDL_SetRenderDrawColorFloat(renderer, 0, 0, 0, 1);
+        SDL_RenderClear(renderer);
+        var screen = new SDL_FRect { x = ox, y = oy, w = Camera.ScreenWidth * scale, h = Camera.ScreenHeight * scale };
+        var clear = list.ClearColor;
+        SDL_SetRenderDrawColorFloat(renderer, clear.R, clear.G, clear.B, 1);
+        SDL_RenderFillRect(renderer, &screen);
+
+        var source = list.Vertices;
+        if (vertices.Length < source.Length) vertices = new SDL_Vertex[source.Length * 2];
+        for (var i = 0; i < source.Length; i++)
+        {
+            ref readonly var v = ref source[i];
+            vertices[i] = new SDL_Vertex
+            {
+                position = new SDL_FPoint { x = ox + v.X * scale, y = oy + v.Y * scale },
+                color = new SDL_FColor { r = v.Color.R, g = v.Color.G, b = v.Color.B, a = v.Color.A },
+                tex_coord = new SDL_FPoint { x = v.U, y = v.V },
+            };
+        }
+
+        // Everything stays inside the screen rectangle, so nothing spills into the bars.
+        var bounds = new SDL_Rect { x = (int)MathF.Round(ox), y = (int)MathF.Round(oy), w = (int)MathF.Round(screen.w), h = (int)MathF.Round(screen.h) };
+        var indices = list.Indices;
+        fixed (SDL_Vertex* vp = vertices)
+        fixed (int* ip = indices)
+        {
+            foreach (var batch in list.Batches)
+            {
+                var rect = bounds;
+                if (batch.Clip is { } c)
+                {
+                    rect = new SDL_Rect { x = (int)(ox + c.X * scale), y = (int)(oy + c.Y * scale), w = (int)MathF.Ceiling(c.Width * scale), h = (int)MathF.Ceiling(c.Height * scale) };
+                }
+                SDL_SetRenderClipRect(renderer, &rect);
+                var texture = batch.Texture >= 0 && batch.Texture < textures.Count ? (SDL_Texture*)textures[batch.Texture] : null;
+                SDL_RenderGeometry(renderer, texture, vp, source.Length, ip + batch.FirstIndex, batch.IndexCount);
+            }
+        }
+        SDL_SetRenderClipRect(renderer, null);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures)
+        {
+            if (t != 0) SDL_DestroyTexture((SDL_Texture*)t);
+        }
+        textures.Clear();
+    }
+}

@@ -1,0 +1,25 @@
+using Brontix.Platform.Device;
+
+namespace Brontix.Desktop.Services;
+
+/// <summary>Opens store and promotion links in the system's browser: http and https addresses only.</summary>
+internal static class Browser
+{
+    public static bool IsOpenable(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    public static void Open(string? url, Func<string, bool> opener)
+    {
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            Log.Warning("Browser : the link is not set");
+            return;
+        }
+        if (!IsOpenable(url))
+        {
+            Log.Warning($"Browser : refused to open a link that is not http or https: {url}");
+            return;
+        }
+        if (!opener(url)) Log.Warning($"Browser : the system could not open {url}");
+    }
+}

@@ -1,0 +1,6 @@
+namespace Brontix.Game.Core.Common;
+
+public enum UITutorialType
+{
+    UPGRADE,
+}

@@ -1,0 +1,21 @@
+using Newtonsoft.Json;
+
+namespace Brontix.Game.Core.Design;
+
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class RewardTuple
+{
+    [JsonProperty] private readonly UserLevelRewardType rewardType;
+    [JsonProperty] private readonly int value;
+
+    private RewardTuple() { }
+
+    public RewardTuple(UserLevelRewardType rewardType, int value)
+    {
+        this.rewardType = rewardType;
+        this.value = value;
+    }
+
+    public UserLevelRewardType RewardType => rewardType;
+    public int Value => value;
+}

@@ -1,0 +1,77 @@
+using Brontix.Game.Core.Common;
+
+namespace Brontix.Game.Core.Events;
+
+/// <summary>The boss-fight lists: plain fields that listeners add themselves to and some raisers invoke directly.</summary>
+public sealed partial class GameEventSubSystem
+{
+    public Action<float, float>? OnPlayerHpUpdated;
+
+    public Action<float, float>? OnBossHpUpdated;
+
+    public Action<float, bool>? OnPlayerStarGuageUpdated;
+
+    public Action? OnStarGuageCanReceivabled;
+
+    public Action? OnPlayerDamaged;
+
+    public Action? OnBossDamaged;
+
+    public Action<bool>? OnBossUltCasting;
+
+    /// <summary>(withTilt).</summary>
+    public Action<bool>? OnKillPlayerBossMode;
+
+    public Action<ConditionFlag>? OnConditionTriggered;
+
+    public Action<bool>? OnCloudRequire;
+
+    public Action<float, float>? OnMaxHpIncreased;
+
+    public Action? OnMaxHpIncreaseClicked;
+
+    /// <summary>The boss's entrance; each listener receives the callback to run when the entrance has ended.</summary>
+    public Action<Action?>? OnAppearence;
+
+    public Action? OnBossGameStart;
+
+    public Action? OnBossRenderDisabled;
+
+    public Action? OnKillBoss;
+
+    public Action? OnBossAngerActivated;
+
+    public void UpdatePlayerHP(float hp, float amount) => OnPlayerHpUpdated?.Invoke(hp, amount);
+
+    public void UpdateBossHP(float hp, float amount) => OnBossHpUpdated?.Invoke(hp, amount);
+
+    public void UpdatePlayerStarGuage(float amount, bool missileActivate) => OnPlayerStarGuageUpdated?.Invoke(amount, missileActivate);
+
+    public void UpdateStarGuageCanReceivable() => OnStarGuageCanReceivabled?.Invoke();
+
+    public void SendPlayerDamaged() => OnPlayerDamaged?.Invoke();
+
+    public void SendBossDamaged() => OnBossDamaged?.Invoke();
+
+    public void SendBossUltCasting(bool isFinished) => OnBossUltCasting?.Invoke(isFinished);
+
+    public void KillPlayerFromBossMode(bool withTilt) => OnKillPlayerBossMode?.Invoke(withTilt);
+
+    public void SendBossAttackConditionTrigger(ConditionFlag flag) => OnConditionTriggered?.Invoke(flag);
+
+    public void ActiveCloude(bool active) => OnCloudRequire?.Invoke(active);
+
+    public void SendMaxHpIncrease(float lastHp, float currentHp) => OnMaxHpIncreased?.Invoke(lastHp, currentHp);
+
+    public void ActiveMaxHpIncrease() => OnMaxHpIncreaseClicked?.Invoke();
+
+    public void PlayAppearence(Action? onEnded) => OnAppearence?.Invoke(onEnded);
+
+    public void SendBossGameStart() => OnBossGameStart?.Invoke();
+
+    public void SendDisableBossRender() => OnBossRenderDisabled?.Invoke();
+
+    public void KillBoss() => OnKillBoss?.Invoke();
+
+    public void ActiveBossAnger() => OnBossAngerActivated?.Invoke();
+}

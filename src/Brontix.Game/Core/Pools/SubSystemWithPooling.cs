@@ -1,0 +1,127 @@
+using System.Diagnostics.CodeAnalysis;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Framework;
+using Brontix.Platform.Device;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Game.Core.Pools;
+
+/// <summary>
+/// A pool of reusable scene objects keyed by kind. It fills while its host registers it, making every copy then so
+/// that play itself copies only when a queue runs dry. Copies live under the host's object and die with its scene;
+/// the pool is emptied when its host releases it and fills afresh in the next scene.
+/// </summary>
+/// <remarks>Copies are made ready (their creation step has run) and handed out inactive, also the ones made on
+/// demand: the caller places, activates and starts a copy. A pool does not follow what it handed out.</remarks>
+public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, Enum where U : Poolable<T>
+{
+    private readonly Dictionary<T, PoolTemplate<U>> refDictionary = [];
+    private readonly Dictionary<T, Queue<U>> poolingDictionary = [];
+    private readonly HashSet<U> queued = [];
+
+    /// <summary>The templates, in order; the first of a kind is the one copied for it.</summary>
+    public IReadOnlyList<PoolTemplate<U>?> Targets { get; init; } = [];
+
+    public override void Initialize(Behaviour outer)
+    {
+        base.Initialize(outer);
+        InitPooling(Constants.DEFAULT_POOLING_COUNT);
+    }
+
+    public override void Release()
+    {
+        refDictionary.Clear();
+        poolingDictionary.Clear();
+        queued.Clear();
+        base.Release();
+    }
+
+    public virtual void InitPooling(int poolingCount)
+    {
+        InitRef();
+        CreatePoolingObject(poolingCount);
+    }
+
+    public virtual void InitRef()
+    {
+        foreach (var template in Targets)
+        {
+            if (template is not null) refDictionary.TryAdd(template.Specimen.Type, template);
+        }
+    }
+
+    /// <summary>Makes <paramref name="poolingCount"/> copies for every template, so a kind listed twice gets twice the
+    /// copies, all of its first template.</summary>
+    public virtual void CreatePoolingObject(int poolingCount)
+    {
+        foreach (var template in Targets)
+        {
+            if (template is null) continue;
+            for (var i = 0; i < poolingCount; i++)
+            {
+                if (CreateInstance(template.Specimen.Type, out var instance)) Enqueue(instance);
+            }
+        }
+    }
+
+    /// <summary>Hands out the oldest queued copy of <paramref name="kind"/>, or a new one when none is queued. The copy
+    /// is inactive.</summary>
+    public virtual bool GetObject(T kind, [NotNullWhen(true)] out U? instance)
+    {
+        instance = null;
+        if (!poolingDictionary.TryGetValue(kind, out var queue))
+        {
+            Log.Warning($"PoolingSubSystem : {kind} not contain in dictionary");
+            return false;
+        }
+        if (queue.TryDequeue(out var taken))
+        {
+            queued.Remove(taken);
+            instance = taken;
+        }
+        else if (!CreateInstance(kind, out instance))
+        {
+            Log.Warning($"PoolingSubSystem : {kind} reference not exist..");
+        }
+        if (!instance.IsValid())
+        {
+            instance = null;
+            return false;
+        }
+        OnGettingObject(instance);
+        return true;
+    }
+
+    public virtual void OnGettingObject(U instance) { }
+
+    /// <summary>A new, ready, inactive copy of <paramref name="kind"/> under the host's object.</summary>
+    public virtual bool CreateInstance(T kind, [NotNullWhen(true)] out U? instance)
+    {
+        instance = null;
+        if (!Outer.IsValid() || !refDictionary.TryGetValue(kind, out var template)) return false;
+        instance = template.Build();
+        instance.Owner.SetActive(false);
+        Outer.Owner.Add(instance.Owner);
+        instance.Owner.RunCreation();
+        return instance.IsValid();
+    }
+
+    /// <summary>Takes a copy back (or in, while filling) and switches it off. A copy already queued is not queued
+    /// again, so giving one back twice cannot hand it out twice.</summary>
+    public virtual void Enqueue(U instance)
+    {
+        if (queued.Add(instance))
+        {
+            if (!poolingDictionary.TryGetValue(instance.Type, out var queue))
+            {
+                queue = new Queue<U>();
+                poolingDictionary.Add(instance.Type, queue);
+            }
+            queue.Enqueue(instance);
+            OnEnqueueObject(instance);
+        }
+        instance.Owner.SetActive(false);
+    }
+
+    public virtual void OnEnqueueObject(U instance) { }
+}

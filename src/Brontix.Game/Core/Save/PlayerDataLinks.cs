@@ -1,0 +1,35 @@
+using System.Runtime.CompilerServices;
+using Brontix.Game.Core.Design;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Game.Core.Save;
+
+/// <summary>
+/// What the player data reads from the application shell and reports to the services, where those do not carry it
+/// themselves yet: the running app version, the network day, and the analytics, leaderboard, achievement and
+/// reward-window outlets. One set per game; each outlet that is not set is skipped.
+/// </summary>
+public sealed class PlayerDataLinks
+{
+    /// <summary>The version of this build, compared with the save's.</summary>
+    public const string BUILT_IN_VERSION = "1.1.0";
+
+    private static readonly ConditionalWeakTable<Engine, PlayerDataLinks> PerGame = [];
+
+    public string AppVersion { get; set; } = BUILT_IN_VERSION;
+
+    /// <summary>The network day; the minimum date-time until it has arrived.</summary>
+    public DateTime Today { get; set; } = DateTime.MinValue;
+
+    /// <summary>The day the attendance calendar uses: the network day, unless a developer moved it on.</summary>
+    public DateTime AttendanceToday { get; set; } = DateTime.MinValue;
+
+    public Action<string>? SendLog { get; set; }
+    public Action<ulong>? ReportNormalGameRanking { get; set; }
+    public Action<int>? UnlockAchievement { get; set; }
+
+    /// <summary>Shows the reward window for one reward: its kind, amount and user level (-1 when not a level's).</summary>
+    public Action<UserLevelRewardType, int, int>? ShowReward { get; set; }
+
+    public static PlayerDataLinks Of(Engine engine) => PerGame.GetValue(engine, static _ => new PlayerDataLinks());
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Brontix.Game.Core.Save;
+
+/// <summary>
+/// The save's JSON forms, the same under every system culture: compact text, integers and enumerations as numbers,
+/// floats in their shortest round-trip form (100.0, 0.1), date-times as ISO 8601 with the local offset (the never-set
+/// minimum without one). Sections mark their stored fields and give them an order, so nothing else reaches the file.
+/// </summary>
+internal static class SaveJson
+{
+    private static readonly JsonSerializerSettings Settings = new()
+    {
+        // Lists and arrays read from the file replace what the reading constructor made, never add to it.
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        Culture = CultureInfo.InvariantCulture,
+        DateFormatHandling = DateFormatHandling.IsoDateFormat,
+        DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
+        FloatFormatHandling = FloatFormatHandling.DefaultValue,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        TypeNameHandling = TypeNameHandling.None,
+        MaxDepth = 32,
+    };
+
+    public static JsonSerializer Serializer { get; } = JsonSerializer.Create(Settings);
+
+    public static JToken ToToken<T>(T value) => value is null ? JValue.CreateNull() : JToken.FromObject(value, Serializer);
+
+    /// <summary>Throws <see cref="JsonException"/> or <see cref="ArgumentException"/> when the token does not fit T.</summary>
+    public static T? ToSection<T>(JToken token) => token.ToObject<T>(Serializer);
+
+    public static string Write(JObject save)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text))
+        {
+            writer.Formatting = Formatting.None;
+            writer.Culture = CultureInfo.InvariantCulture;
+            writer.DateFormatHandling = DateFormatHandling.IsoDateFormat;
+            writer.DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind;
+            writer.FloatFormatHandling = FloatFormatHandling.DefaultValue;
+            save.WriteTo(writer);
+        }
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// Reads the save object. Dates stay as the text they were written with until a section reads them, so members
+    /// that are not staged again are written back exactly as they were. Throws <see cref="JsonException"/> for text
+    /// that is not one JSON object.
+    /// </summary>
+    public static JObject Read(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text))
+        {
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Double,
+            Culture = CultureInfo.InvariantCulture,
+            MaxDepth = 32,
+        };
+        var save = JObject.Load(reader);
+        while (reader.Read())
+        {
+            if (reader.TokenType != JsonToken.Comment) throw new JsonReaderException("text follows the save object");
+        }
+        return save;
+    }
+}

@@ -1,5 +1,0 @@
-namespace Brontix.Game;
-
-internal static class Placeholder
-{
-}

@@ -1,0 +1,102 @@
+using System.Buffers.Binary;
+
+namespace Brontix.Platform.Audio;
+
+/// <summary>
+/// Reads the WAV files the baker writes: 16-bit PCM at <see cref="Mixer.SampleRate"/>, mono or stereo. Mono is spread
+/// to both sides. Chunks other than "fmt " and "data" are skipped.
+/// </summary>
+public static class WavReader
+{
+    public static AudioClip Load(string path)
+    {
+        using var stream = File.OpenRead(path);
+        return Read(stream, Path.GetFileNameWithoutExtension(path));
+    }
+
+    /// <exception cref="InvalidDataException">The stream is not a WAV file of the form above.</exception>
+    public static AudioClip Read(Stream stream, string name)
+    {
+        Span<byte> head = stackalloc byte[12];
+        if (!TryFill(stream, head) || !head[..4].SequenceEqual("RIFF"u8) || !head[8..].SequenceEqual("WAVE"u8))
+        {
+            throw new InvalidDataException($"{name}: not a RIFF WAVE file");
+        }
+
+        var channels = 0;
+        Span<byte> chunk = stackalloc byte[8];
+        while (TryFill(stream, chunk))
+        {
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
+            if (chunk[..4].SequenceEqual("fmt "u8))
+            {
+                channels = ReadFormat(stream, size, name);
+            }
+            else if (chunk[..4].SequenceEqual("data"u8))
+            {
+                if (channels == 0) throw new InvalidDataException($"{name}: data comes before its format");
+                return new AudioClip(name, ReadData(stream, size, channels));
+            }
+            else
+            {
+                Skip(stream, size + (size & 1));
+            }
+        }
+        throw new InvalidDataException($"{name}: no data chunk");
+    }
+
+    private static int ReadFormat(Stream stream, uint size, string name)
+    {
+        if (size is < 16 or > 256) throw new InvalidDataException($"{name}: format chunk of {size} bytes");
+        Span<byte> fmt = stackalloc byte[(int)size];
+        if (!TryFill(stream, fmt)) throw new InvalidDataException($"{name}: format chunk cut short");
+        if ((size & 1) != 0) Skip(stream, 1);
+
+        var tag = BinaryPrimitives.ReadUInt16LittleEndian(fmt);
+        // The extensible form names its real format in the first two bytes of the sub-format.
+        if (tag == 0xFFFE && size >= 26) tag = BinaryPrimitives.ReadUInt16LittleEndian(fmt[24..]);
+        var channels = BinaryPrimitives.ReadUInt16LittleEndian(fmt[2..]);
+        var rate = BinaryPrimitives.ReadInt32LittleEndian(fmt[4..]);
+        var bits = BinaryPrimitives.ReadUInt16LittleEndian(fmt[14..]);
+        if (tag != 1 || bits != 16) throw new InvalidDataException($"{name}: only 16-bit PCM is read (format {tag}, {bits} bits)");
+        if (channels is not (1 or 2)) throw new InvalidDataException($"{name}: {channels} channels");
+        if (rate != Mixer.SampleRate) throw new InvalidDataException($"{name}: {rate} Hz, the mixer runs at {Mixer.SampleRate} Hz");
+        return channels;
+    }
+
+    private static short[] ReadData(Stream stream, uint size, int channels)
+    {
+        // A writer that streamed its output may leave the size unset; take what is there.
+        var bytes = new byte[Math.Min(size, int.MaxValue - 64)];
+        var got = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        var frames = got / (2 * channels);
+        var samples = new short[frames * Mixer.Channels];
+        for (var f = 0; f < frames; f++)
+        {
+            var left = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(f * 2 * channels));
+            var right = channels == 2 ? BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(f * 4 + 2)) : left;
+            samples[2 * f] = left;
+            samples[2 * f + 1] = right;
+        }
+        return samples;
+    }
+
+    private static bool TryFill(Stream stream, Span<byte> into) =>
+        stream.ReadAtLeast(into, into.Length, throwOnEndOfStream: false) == into.Length;
+
+    private static void Skip(Stream stream, long count)
+    {
+        if (stream.CanSeek)
+        {
+            stream.Seek(count, SeekOrigin.Current);
+            return;
+        }
+        Span<byte> scratch = stackalloc byte[512];
+        while (count > 0)
+        {
+            var got = stream.Read(scratch[..(int)Math.Min(count, scratch.Length)]);
+            if (got == 0) return;
+            count -= got;
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Brontix.Platform.Device;
+
+/// <summary>
+/// What the game asks of the machine it runs on. The desktop program fills it with the real thing; tests and the
+/// Lab fill it with stand-ins that record what was asked.
+/// </summary>
+public sealed class DeviceServices
+{
+    /// <summary>The per-user folder where the save, preferences and logs live.</summary>
+    public required string DataFolder { get; init; }
+
+    public Preferences Preferences { get; init; } = Preferences.InMemory();
+    public Settings Settings { get; init; } = new();
+
+    /// <summary>The system language as a two-letter code ("ko", "en", ...).</summary>
+    public string Language { get; init; } = "en";
+
+    /// <summary>Opens an address in the system's browser; the device accepts http and https only.</summary>
+    public Action<string> OpenUrl { get; init; } = _ => { };
+
+    /// <summary>Vibrates for a number of milliseconds. On the desktop this is only logged.</summary>
+    public Action<long> Vibrate { get; init; } = ms => Log.Info($"Device : vibrate {ms} ms");
+
+    /// <summary>Asks the program to end after the current frame.</summary>
+    public Action Quit { get; init; } = () => { };
+
+    /// <summary>Whether the network can be reached; the desktop answers true.</summary>
+    public Func<bool> NetworkReachable { get; init; } = () => true;
+
+    /// <summary>The HTTP client for outside requests, or none in tests that must not reach out.</summary>
+    public HttpClient? Http { get; init; }
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Brontix.Platform.Device;
+
+/// <summary>
+/// A small key-value store for the player's preferences (volumes, one-time flags), kept as
+/// <c>preferences.json</c> in the data folder and written whole after each change. A file that does not parse is
+/// logged and treated as empty; it is never what stops the game.
+/// </summary>
+public sealed class Preferences
+{
+    private readonly JsonObject values;
+    private readonly string? path;
+
+    public const string FileName = "preferences.json";
+
+    private Preferences(JsonObject values, string? path)
+    {
+        this.values = values;
+        this.path = path;
+    }
+
+    /// <summary>Preferences kept only in memory (tests, or a data folder that cannot be written).</summary>
+    public static Preferences InMemory() => new([], null);
+
+    public static Preferences Load(string path)
+    {
+        if (!File.Exists(path)) return new Preferences([], path);
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject o) return new Preferences(o, path);
+            Log.Warning($"Preferences : {path} is not an object; starting from defaults");
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Warning($"Preferences : {path} cannot be read ({e.Message}); starting from defaults");
+        }
+        return new Preferences([], path);
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public float GetFloat(string key, float fallback)
+    {
+        var v = Number(key);
+        return v is { } d ? (float)d : fallback;
+    }
+
+    public int GetInt(string key, int fallback)
+    {
+        var v = Number(key);
+        return v is { } d && d >= int.MinValue && d <= int.MaxValue ? (int)d : fallback;
+    }
+
+    public string GetString(string key, string fallback) =>
+        values[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : fallback;
+
+    public void SetFloat(string key, float value) => Set(key, JsonValue.Create(float.IsFinite(value) ? value : 0f));
+
+    public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
+
+    public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) Write();
+    }
+
+    private double? Number(string key)
+    {
+        if (values[key] is not JsonValue v) return null;
+        if (v.TryGetValue<double>(out var d)) return d;
+        if (v.TryGetValue<string>(out var s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return d;
+        return null;
+    }
+
+    private void Set(string key, JsonNode? node)
+    {
+        values[key] = node;
+        Write();
+    }
+
+    private void Write()
+    {
+        if (path is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temp = path + ".tmp";
+            File.WriteAllText(temp, values.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences : cannot write {path}: {e.Message}");
+        }
+    }
+}

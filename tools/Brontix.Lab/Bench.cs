@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using Brontix.Desktop.Driving;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Lab;
+
+/// <summary>
+/// Prints one figure a line as "name: value unit", so a script can read it. Run in Release:
+/// <c>dotnet run --project tools/Brontix.Lab -c Release -- bench</c>.
+/// </summary>
+internal static class Bench
+{
+    public static int Run()
+    {
+        MainScene();
+        LoadedScene();
+        Startup();
+        return 0;
+    }
+
+    private static void Print(string name, double value, string unit) =>
+        Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.###} {unit}"));
+
+    /// <summary>Frames of the real main scene, no window, as a multiple of real time (60 frames a second).</summary>
+    private static void MainScene()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(120);
+        var (multiple, alloc) = Measure(game, 3000);
+        Print("main_scene_realtime_multiple", multiple, "x");
+        Print("alloc_bytes_per_frame", alloc, "B");
+    }
+
+    /// <summary>The same with 1,000 extra active behaviours and 200 timer routines.</summary>
+    private static void LoadedScene()
+    {
+        using var game = GameDriver.Start();
+        var load = new SceneObject("Bench Load");
+        for (var i = 0; i < 1000; i++) load.Add(new SceneObject($"b{i}", new Busy()));
+        game.Engine.ActiveScene.Add(load);
+        BenchLoad.AddRoutines(game, 200);
+        game.Advance(120);
+        var (multiple, _) = Measure(game, 3000);
+        Print("loaded_scene_realtime_multiple", multiple, "x");
+    }
+
+    private static (double Multiple, double AllocPerFrame) Measure(GameDriver game, int frames)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        game.Advance(frames);
+        watch.Stop();
+        var alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        return (frames / 60.0 / watch.Elapsed.TotalSeconds, alloc);
+    }
+
+    /// <summary>Starts the real program with no display and reads when it drew its first frame.</summary>
+    private static void Startup()
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "Brontix.dll");
+        var data = Path.Combine(Path.GetTempPath(), "brontix-bench-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(data);
+        var info = new ProcessStartInfo("dotnet", $"\"{exe}\"") { RedirectStandardError = true, RedirectStandardOutput = true };
+        info.Environment["XDG_DATA_HOME"] = data;
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        var watch = Stopwatch.StartNew();
+        using var process = Process.Start(info)!;
+        var log = Path.Combine(data, "Brontix", "brontix.log");
+        string? line = null;
+        while (watch.Elapsed < TimeSpan.FromSeconds(30) && line is null && !process.HasExited)
+        {
+            Thread.Sleep(5);
+            if (File.Exists(log))
+            {
+                using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+                line = reader.ReadToEnd().Split('\n').FirstOrDefault(l => l.Contains("first frame drawn", StringComparison.Ordinal));
+            }
+        }
+        var elapsed = watch.Elapsed.TotalMilliseconds;
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        Directory.Delete(data, true);
+        if (line is null)
+        {
+            Console.Error.WriteLine("startup_ms: the program drew no frame");
+            return;
+        }
+        // The program's own count runs from its first line; the process start before it is in "elapsed".
+        Print("startup_ms", elapsed, "ms");
+    }
+
+    private sealed class Busy : Behaviour
+    {
+        private float value;
+
+        protected override void FrameStep() => value += Engine.Time.DeltaTime;
+
+        protected override void LateStep() => value *= 0.5f;
+    }
+}
