@@ -33,7 +33,8 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         {
             Assert.Equal(1f, byName[$"world/{piece}"].PivotY);
         }
-        foreach (var s in sprites.Where(s => s.Name.StartsWith("world/", StringComparison.Ordinal)))
+        // White copies are flashes laid over their picture and may be softer.
+        foreach (var s in sprites.Where(s => s.Name.StartsWith("world/", StringComparison.Ordinal) && !s.Name.EndsWith("#white", StringComparison.Ordinal)))
         {
             var density = s.Name.StartsWith("world/background/sky", StringComparison.Ordinal) ? 100 : 135;
             Assert.True(s.W / s.Width >= density * 0.99f, $"{s.Name} has {s.W / s.Width} pixels a world unit");
@@ -75,5 +76,22 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         }
         // At rest the pivot is the feet centre: at the bottom of the picture.
         Assert.All(frames.Where(f => f.Name.Contains("/idle_", StringComparison.Ordinal)), f => Assert.True(f.PivotY < 0.05f, f.Name));
+    }
+
+    [Fact]
+    public void Frames_posed_alike_share_a_picture_and_blink_copies_cover_their_frame_at_half_the_pixels()
+    {
+        var run = bake.Run;
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var byName = AtlasJson.Read(run.Read("art/atlas.json")).Sprites.ToDictionary(s => s.Name);
+        AtlasEntry Idle(int i) => byName[$"world/characters/businessman/idle_{i:00}"];
+        // The breath out passes the poses of the breath in.
+        Assert.Equal((Idle(1).Page, Idle(1).X, Idle(1).Y), (Idle(15).Page, Idle(15).X, Idle(15).Y));
+        Assert.NotEqual((Idle(0).Page, Idle(0).X, Idle(0).Y), (Idle(8).Page, Idle(8).X, Idle(8).Y));
+        var frame = byName["world/characters/queen/run_02"];
+        var white = byName["world/characters/queen/run_02#white"];
+        Assert.Equal((frame.Width, frame.Height, frame.PivotX, frame.PivotY), (white.Width, white.Height, white.PivotX, white.PivotY));
+        Assert.Equal((frame.W / 2, frame.H / 2), (white.W, white.H));
     }
 }
