@@ -73,7 +73,15 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         Assert.Equal(14, who.Count);
         var frames = new Dictionary<string, int>
         {
-            ["idle"] = 16, ["run"] = 8, ["jump"] = 3, ["fall"] = 4, ["land"] = 4, ["death"] = 8, ["dash"] = 4, ["spin"] = 8, ["roll"] = 8,
+            ["idle"] = 16,
+            ["run"] = 8,
+            ["jump"] = 3,
+            ["fall"] = 4,
+            ["land"] = 4,
+            ["death"] = 8,
+            ["dash"] = 4,
+            ["spin"] = 8,
+            ["roll"] = 8,
         };
         foreach (var w in who)
         {
