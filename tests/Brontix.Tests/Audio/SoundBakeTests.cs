@@ -111,14 +111,5 @@ public sealed class SoundBakeTests : IDisposable
         return (process.ExitCode, errors);
     }
 
-    // The baker is built beside the tests, in the same configuration, under the tools folder of the repository.
-    private static string Baker()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        var configuration = dir.Parent!.Name;
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Brontix.sln"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        var bin = Path.Combine(dir.FullName, "tools", "Brontix.Bake", "bin", configuration);
-        return Directory.GetFiles(bin, "Brontix.Bake.dll", SearchOption.AllDirectories).OrderByDescending(File.GetLastWriteTimeUtc).First();
-    }
+    private static string Baker() => Brontix.Tests.Bake.BakeRun.BakerDll;
 }

@@ -84,7 +84,7 @@ internal sealed class BakeRun : IDisposable
     }
 
     /// <summary>The baker the build made, in the tests' own configuration when there is one.</summary>
-    private static string BakerDll
+    internal static string BakerDll
     {
         get
         {

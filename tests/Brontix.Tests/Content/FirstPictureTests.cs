@@ -1,6 +1,7 @@
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Backgrounds;
+using Brontix.Platform.Device;
 using Brontix.Platform.Rendering;
 
 namespace Brontix.Tests.Content;
@@ -63,5 +64,14 @@ public class FirstPictureTests
         Assert.False(game.Engine.QuitRequested);
         game.Back().Advance(2);
         Assert.True(game.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void A_first_start_from_an_empty_data_folder_logs_no_warning()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(30);
+        var complaints = game.MemoryLog.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Text).ToList();
+        Assert.Empty(complaints);
     }
 }

@@ -17,7 +17,7 @@ public static partial class TextStage
     public const string WORD = "word";
 
     /// <summary>Glyphs the game's font does not have; their look-alikes are written instead.</summary>
-    public const string MISSING_GLYPHS = "×…·’→";
+    public const string MISSING_GLYPHS = "×…·’→`";
 
     public static void Run(BakeContext context, DesignTables? tables = null)
     {

@@ -1,4 +1,4 @@
-using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
 
 namespace Brontix.Game.Core.Events;
 

@@ -294,8 +294,7 @@ public sealed partial class PlayerData
     public void ChangeCurrentCharacter(CharacterType type, bool save)
     {
         currentCharacter = type;
-        // The hub names characters by the framework's own enumeration, whose numbers are the same.
-        Systems.Hub?.SelectCharacter((Common.CharacterType)(int)type);
+        Systems.Hub?.SelectCharacter(type);
         if (save) Save();
     }
 

@@ -1,7 +1,6 @@
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Design;
 using CharacterType = Brontix.Game.Core.Design.CharacterType;
-using StarterPackageOrder = Brontix.Game.Core.Common.StarterPackageOrder;
 
 namespace Brontix.Game.Core.Save;
 

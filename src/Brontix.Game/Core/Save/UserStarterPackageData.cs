@@ -1,4 +1,5 @@
 using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
 using Brontix.Platform.Device;
 using Newtonsoft.Json;
 

@@ -6,7 +6,6 @@ using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Timers;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
-using CharacterType = Brontix.Game.Core.Common.CharacterType;
 
 namespace Brontix.Game.UI.Windows;
 

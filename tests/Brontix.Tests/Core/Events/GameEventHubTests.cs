@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 
 namespace Brontix.Tests.Core.Events;
@@ -49,7 +49,7 @@ public class GameEventHubTests
     [Fact]
     public void The_boss_lists_take_listeners_directly_and_pass_the_arguments_unchanged()
     {
-        var flag = new ConditionFlag { ConditionType = ActiveConditionType.THIRD };
+        var flag = new ConditionFlag { conditionType = ActiveConditionType.THIRD };
         hub.OnConditionTriggered += f => heard.Add(f == flag ? "that flag" : "another");
         hub.OnPlayerHpUpdated += (hp, amount) => heard.Add(string.Create(CultureInfo.InvariantCulture, $"{hp}/{amount}"));
         hub.OnAppearence += ended => ended?.Invoke();

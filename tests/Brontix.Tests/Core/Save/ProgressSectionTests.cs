@@ -1,8 +1,6 @@
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Design;
 using Brontix.Platform.Device;
-using ShopFreeReward = Brontix.Game.Core.Common.ShopFreeReward;
-using StarterPackageOrder = Brontix.Game.Core.Common.StarterPackageOrder;
 
 namespace Brontix.Tests.Core.Save;
 

@@ -16,9 +16,9 @@ internal static class TestTables
     public static readonly CharacterType Second = CharacterType.DELIVERY_RIDER;
     public static readonly CharacterType Newcomer = CharacterType.FLOWER_SHOP_GIRL;
 
-    public static PlayerLevelData Levels(params (UserLevelRewardType Type, int Value)[] rewards)
+    public static PlayerLevelData Levels(int[]? needs = null, params (UserLevelRewardType Type, int Value)[] rewards)
     {
-        int[] need = [100, 200, 400, 800, 1600];
+        var need = needs ?? [100, 200, 400, 800, 1600];
         var rows = new List<LevelInfo>();
         var total = 0;
         for (var i = 0; i < need.Length; i++)
@@ -30,7 +30,7 @@ internal static class TestTables
         return new PlayerLevelData([.. rows]);
     }
 
-    public static PlayerLevelData DefaultLevels() => Levels(
+    public static PlayerLevelData DefaultLevels() => Levels(null,
         (UserLevelRewardType.NONE, 0),
         (UserLevelRewardType.COIN, 500),
         (UserLevelRewardType.CHARACTER, (int)Newcomer),

@@ -1,5 +1,5 @@
 using Brontix.Desktop.Driving;
-using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
 using Brontix.Game.Core.States;
 using Brontix.Platform.Scenes;
 using Brontix.Tests.Core.Fixtures;
@@ -100,7 +100,7 @@ public class StateMachineTests
     [Fact]
     public void A_state_with_a_boss_condition_announces_exactly_that_condition_and_one_without_announces_nothing()
     {
-        var flag = new ConditionFlag { ConditionType = ActiveConditionType.SECOND };
+        var flag = new ConditionFlag { conditionType = ActiveConditionType.SECOND };
         var announcing = new JournalState(UnitState.ATTACK) { BossActiveCondition = flag };
         using var game = Start();
         var heard = new List<ConditionFlag>();

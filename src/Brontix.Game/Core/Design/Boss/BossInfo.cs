@@ -23,6 +23,7 @@ public sealed class BossInfo
     [JsonProperty] private readonly List<PatternPercentageTuple> thirdPhaseTupleList = [];
     [JsonProperty] private readonly List<PatternPercentageTuple> fourthPhaseTupleList = [];
 
+    [JsonConstructor]
     private BossInfo() { }
 
     public BossInfo(

@@ -10,6 +10,7 @@ public sealed class BossInfoWrapper
     [JsonProperty] private readonly int targetUnlockPoint;
     [JsonProperty] private readonly List<BossInfo> bossInfoList = [];
 
+    [JsonConstructor]
     private BossInfoWrapper() { }
 
     public BossInfoWrapper(int episodeNum, int targetUnlockPoint, List<BossInfo> bossInfoList)

@@ -15,6 +15,7 @@ public sealed class BossPatternInfo
     [JsonProperty] private readonly int valueCount;
     [JsonProperty] private readonly List<int> flagList = [];
 
+    [JsonConstructor]
     private BossPatternInfo() { }
 
     public BossPatternInfo(int id, float damageTime, float valueTime, int valueCount, List<int> flagList)

@@ -10,6 +10,7 @@ public sealed class EscapeInfo
     [JsonProperty] private readonly float totActiveTime;
     [JsonProperty] private readonly float speedUpPercentage;
 
+    [JsonConstructor]
     private EscapeInfo() { }
 
     public EscapeInfo(int activateCondition, float totActiveTime, float speedUpPercentage)

@@ -9,6 +9,7 @@ public sealed class PatternPercentageTuple
     [JsonProperty] private readonly float percentage;
     [JsonProperty] private readonly int patternInfoID;
 
+    [JsonConstructor]
     private PatternPercentageTuple() { }
 
     public PatternPercentageTuple(float percentage, int patternInfoID)

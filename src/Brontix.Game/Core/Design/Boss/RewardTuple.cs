@@ -8,6 +8,7 @@ public sealed class RewardTuple
     [JsonProperty] private readonly UserLevelRewardType rewardType;
     [JsonProperty] private readonly int value;
 
+    [JsonConstructor]
     private RewardTuple() { }
 
     public RewardTuple(UserLevelRewardType rewardType, int value)

@@ -10,6 +10,7 @@ public sealed class TiredInfo
     [JsonProperty] private readonly float totActiveTime;
     [JsonProperty] private readonly float speedUpPercentage;
 
+    [JsonConstructor]
     private TiredInfo() { }
 
     public TiredInfo(int activateCondition, float totActiveTime, float speedUpPercentage)

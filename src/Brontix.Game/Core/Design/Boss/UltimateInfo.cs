@@ -11,6 +11,7 @@ public sealed class UltimateInfo
     [JsonProperty] private readonly float speedUpPercentage;
     [JsonProperty] private readonly float castingTime;
 
+    [JsonConstructor]
     private UltimateInfo() { }
 
     public UltimateInfo(float guageTime, float activateHpPercentage, float speedUpPercentage, float castingTime)

@@ -16,6 +16,7 @@ public sealed class CharacterInfo
     [JsonProperty] private readonly CharacterLevelInfo[] levelInfos = [];
     private Dictionary<CharacterAbilityType, CharacterAbilityData> abilityDictionary = [];
 
+    [JsonConstructor]
     private CharacterInfo() { }
 
     public CharacterInfo(

@@ -13,6 +13,7 @@ public sealed class CharacterLevelInfo
     [JsonProperty] private readonly float abilityPercentage;
     [JsonProperty] private readonly float pointPercentage;
 
+    [JsonConstructor]
     private CharacterLevelInfo() { }
 
     public CharacterLevelInfo(int upgradePrice, float abilityPercentage, float pointPercentage)

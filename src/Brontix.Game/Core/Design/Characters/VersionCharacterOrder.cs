@@ -9,6 +9,7 @@ public sealed class VersionCharacterOrder
     [JsonProperty] private readonly string version = string.Empty;
     [JsonProperty] private readonly CharacterType[] typeOrders = [];
 
+    [JsonConstructor]
     private VersionCharacterOrder() { }
 
     public VersionCharacterOrder(string version, CharacterType[] typeOrders)

@@ -15,6 +15,8 @@ public sealed class DesignTables
     public static readonly JsonSerializerSettings Json = new()
     {
         ObjectCreationHandling = ObjectCreationHandling.Replace,
+        // Rows are rebuilt through their private constructors, so no row logs a warning about its empty list.
+        ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
         Formatting = Formatting.Indented,
         MissingMemberHandling = MissingMemberHandling.Error,
     };

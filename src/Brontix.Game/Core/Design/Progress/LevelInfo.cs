@@ -16,6 +16,7 @@ public sealed class LevelInfo
     [JsonProperty] private readonly UserLevelRewardType rewardType;
     [JsonProperty] private readonly int value;
 
+    [JsonConstructor]
     private LevelInfo() { }
 
     public LevelInfo(int level, int exp, int totExp, int multiPercentage, UserLevelRewardType rewardType, int value)

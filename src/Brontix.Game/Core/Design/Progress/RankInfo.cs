@@ -11,6 +11,7 @@ public sealed class RankInfo
     [JsonProperty] private readonly UserLevelRewardType rewardType;
     [JsonProperty] private readonly int value;
 
+    [JsonConstructor]
     private RankInfo() { }
 
     public RankInfo(int level, int record, UserLevelRewardType rewardType, int value)

@@ -10,6 +10,7 @@ public sealed class AttendanceInfo
     [JsonProperty] private readonly UserLevelRewardType rewardType;
     [JsonProperty] private readonly int value;
 
+    [JsonConstructor]
     private AttendanceInfo() { }
 
     public AttendanceInfo(int id, UserLevelRewardType rewardType, int value)

@@ -11,6 +11,7 @@ public sealed class AttendanceWrapper
     [JsonProperty] private readonly AttendanceLoopType loopType;
     [JsonProperty] private readonly bool isCharacterReward;
 
+    [JsonConstructor]
     private AttendanceWrapper() { }
 
     public AttendanceWrapper(List<AttendanceInfo>? days, AttendanceLoopType loopType, bool isCharacterReward)

@@ -14,6 +14,7 @@ public sealed class StarterPackageProductData
     [JsonProperty] private readonly int percentage;
     [JsonProperty] private readonly List<float> priceList = [];
 
+    [JsonConstructor]
     private StarterPackageProductData() { }
 
     public StarterPackageProductData(int id, List<StarterPackageRewardData> rewards, int percentage, List<float> prices)

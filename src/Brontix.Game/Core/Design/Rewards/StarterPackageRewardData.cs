@@ -8,6 +8,7 @@ public sealed class StarterPackageRewardData
     [JsonProperty] private readonly UserLevelRewardType rewardType;
     [JsonProperty] private readonly int value;
 
+    [JsonConstructor]
     private StarterPackageRewardData() { }
 
     public StarterPackageRewardData(UserLevelRewardType rewardType, int value)
