@@ -114,18 +114,24 @@ internal static class ArtSheets
     private static IEnumerable<Placed> Volleys()
     {
         const string v = "world/volleys/";
-        yield return new($"{v}meteor/marker", new(2f, Ground));
-        yield return new($"{v}meteor/scope", new(2f, Ground + 0.25f));
-        yield return new($"{v}meteor/marker", new(4f, Ground));
-        yield return new($"{v}meteor/meteor", new(4.8f, 0.6f), Rotation: 75f);
-        for (var i = 0; i < 4; i++) yield return new($"{v}meteor/explosion_{i:00}", new(6.4f + i * 1.6f, Ground + 0.5f), Scale: new(0.7f, 0.7f));
-        yield return new($"{v}base-ball/warning-line", new(7.1f, 1.5f), Scale: new(14.2f, 1f));
-        yield return new($"{v}base-ball/warning-mark", new(13.2f, 1.5f), Order: 21);
-        yield return new($"{v}base-ball/ball", new(4f, 2.6f));
-        yield return new($"{v}base-ball/cue", new(12.4f, 2.6f));
-        yield return new("world/shield/bubble", new(1f, Ground + 0.5f), Order: 22);
-        yield return new("world/characters/businessman/run_02", new(1f, Ground), Order: 21);
-        yield return new("world/shield/star-missile", new(2.6f, 2.6f));
+        // A spot marked and scoped, and a meteor coming down on another at its fall angle.
+        yield return new($"{v}meteor/marker", new(1.6f, Ground));
+        for (var i = 0; i < 6; i += 2) yield return new($"{v}meteor/scope_{i:00}", new(1.6f + i * 0.55f, Ground + 0.9f), Order: 21);
+        yield return new($"{v}meteor/marker", new(5.2f, Ground));
+        var fall = new Vector2(5.2f + 2.2f / MathF.Tan(75f * MathF.PI / 180f), Ground + 2.2f);
+        yield return new($"{v}meteor/trail", fall, Rotation: 75f);
+        yield return new($"{v}meteor/rock", fall, Rotation: 20f, Order: 21);
+        for (var i = 0; i < 6; i++) yield return new($"{v}meteor/explosion_{i:00}", new(7f + i * 1.25f, Ground - 0.1f + (i % 2) * 0f), Scale: new(0.42f, 0.42f));
+        // A ball's warning across the screen at its height, the sign and the cue at the right edge, and a ball.
+        yield return new($"{v}base-ball/warning-line", new(7.1f, 1.5f), Scale: new(142f, 3f));
+        yield return new($"{v}base-ball/warning-mark", new(13.6f, 1.5f), Order: 21);
+        yield return new($"{v}base-ball/cue", new(12.6f, 1.5f), Order: 21);
+        yield return new($"{v}base-ball/trail", new(6f, 2.8f));
+        yield return new($"{v}base-ball/ball", new(6f, 2.8f), Rotation: 30f, Order: 21);
+        // The shield round a running character, and a star missile on its way.
+        yield return new("world/shield/bubble", new(0.9f, Ground + 0.55f), Order: 22);
+        yield return new("world/characters/businessman/run_02", new(0.9f, Ground), Order: 21);
+        yield return new("world/shield/star-missile", new(2.8f, 2.8f), Rotation: 10f);
     }
 
     /// <summary>One picture on a sheet, at its pivot.</summary>
