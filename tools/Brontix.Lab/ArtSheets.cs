@@ -25,7 +25,8 @@ internal static class ArtSheets
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
-        var names = AssetCatalog.Load(AssetCatalog.DefaultRoot).Sprites.Keys.Where(n => !n.Contains('#')).Order(StringComparer.Ordinal).ToList();
+        var catalog = AssetCatalog.Load(AssetCatalog.DefaultRoot);
+        var names = catalog.Sprites.Keys.Where(n => !n.Contains('#')).Order(StringComparer.Ordinal).ToList();
         var who = names.Where(n => n.StartsWith(Characters, StringComparison.Ordinal))
             .Select(n => n[Characters.Length..n.IndexOf('/', Characters.Length)]).Distinct().ToList();
 
@@ -53,13 +54,20 @@ internal static class ArtSheets
         Write(folder, "hazards-b", 4f, new Vector2(7.1f, 0f), true, HazardsB());
         Write(folder, "volleys", 4f, new Vector2(7.1f, 0f), true, Volleys());
 
-        // Every picture of these families at 1080p density, so nothing is clipped or unclear up close.
+        // Every picture of these families at 1080p density, eight to a sheet, each centred in its cell, so nothing is
+        // clipped or unclear up close.
         foreach (var (sheet, prefix) in new[] { ("hazard-pictures", "world/hazards/"), ("volley-pictures", "world/volleys/"), ("shield-pictures", "world/shield/") })
         {
             var items = names.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToList();
-            if (items.Count == 0) continue;
-            Write(folder, sheet, At1080p, new Vector2(4.6f, 0f), false,
-                items.Select((n, i) => (n, new Vector2(0.3f + i % 6 * 1.7f, 1.6f - i / 6 * 1.75f))));
+            for (var page = 0; page * 8 < items.Count; page++)
+            {
+                Write(folder, $"{sheet}-{page}", At1080p, Vector2.Zero, false, items.Skip(page * 8).Take(8).Select((n, i) =>
+                {
+                    var cell = new Vector2(-3.55f + i % 4 * 2.37f, 1.33f - i / 4 * 2.67f);
+                    var picture = catalog.Sprites[n];
+                    return (n, cell - (new Vector2(0.5f, 0.5f) - picture.Pivot) * picture.Size);
+                }));
+            }
         }
         return 0;
     }

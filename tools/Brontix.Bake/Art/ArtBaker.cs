@@ -34,6 +34,7 @@ public static class ArtBaker
     {
         var root = context.Asset("art");
         if (!Directory.Exists(root)) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var sprites = new ConcurrentBag<BakedSprite>();
         var names = new NameTable(context);
 
@@ -105,8 +106,10 @@ public static class ArtBaker
         if (!failures.IsEmpty) return;
 
         var list = sprites.OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
+        var drawn = clock.ElapsedMilliseconds;
         AtlasWriter.Write(context, list);
         names.Declare();
+        Console.WriteLine($"art: {list.Count} pictures drawn in {drawn} ms, packed and written in {clock.ElapsedMilliseconds - drawn} ms");
     }
 
     /// <summary>One SVG and the copies it asks for.</summary>
