@@ -102,6 +102,7 @@ public static class ArtBaker
                 }
             }
         }
+        foreach (var word in WordImages.Bake(context)) sprites.Add(word);
         foreach (var e in failures.OrderBy(e => e.Where, StringComparer.Ordinal)) context.Error(e.Where, e.Message);
         if (!failures.IsEmpty) return;
 
