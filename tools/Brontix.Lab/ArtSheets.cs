@@ -45,8 +45,8 @@ internal static class ArtSheets
         // The menu's close-up: three at a time at the size the menu shows them.
         for (var page = 0; page * 3 < who.Count; page++)
         {
-            Write(folder, $"characters-closeup-{page}", CloseUp, new Vector2(0f, -2.3f), true,
-                who.Skip(page * 3).Take(3).Select((w, i) => ($"{Characters}{w}/idle_00", new Vector2(-1.1f + i * 1.1f, RunWorld.GroundTop))));
+            Write(folder, $"characters-closeup-{page}", CloseUp, new Vector2(RunWorld.StartMarker.X, -2.3f), true,
+                who.Skip(page * 3).Take(3).Select((w, i) => ($"{Characters}{w}/idle_00", RunWorld.StartMarker + new Vector2((i - 1) * 1.1f, 0f))));
         }
 
         // The hazards put together as a run lays them, on the ground at the run's size.
