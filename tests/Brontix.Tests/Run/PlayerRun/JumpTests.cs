@@ -82,4 +82,23 @@ public class JumpTests
         game.Driver.SpaceDown().Advance();
         Assert.Equal(jump.X, game.Player.Movement.Velocity.X, 0.01f);
     }
+
+    [Fact]
+    public void A_spring_bounces_the_character_high_and_a_touch_in_the_bounce_always_jumps_but_a_dash_runs_over_it()
+    {
+        using var game = RunGame.Running();
+        game.Driver.HoldSpace(8).Advance(4);
+        game.TouchTrigger("Spring");
+        Assert.Equal(UnitState.TREAD, game.State);
+        Assert.True(game.Player.Movement.Velocity.Y > 20f);
+
+        game.Driver.Advance(5).SpaceDown().Advance();
+        Assert.Equal(UnitState.JUMP, game.State);
+        game.Driver.SpaceUp().AdvanceUntil(() => game.OnGround);
+
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(new LevelItemData(LevelItemType.BOOSTER, EffectType.NONE, 1.5f, 8f));
+        game.Driver.HoldSpace(8).Advance(4);
+        game.TouchTrigger("Spring");
+        Assert.NotEqual(UnitState.TREAD, game.State);
+    }
 }
