@@ -51,6 +51,16 @@ public class CourseContentTests
         });
     }
 
+    [Fact]
+    public void A_character_boosting_along_the_ground_runs_under_every_platform()
+    {
+        var low = CourseBundles.All
+            .SelectMany(b => Reach.Surfaces(b).Where(r => r.Top > 0f).Select(r => (b.Number, r)))
+            .Where(x => x.r.Top - CoursePieces.Depth(Enum.Parse<Brontix.Game.Run.Level.ObstacleType>(x.r.Name)) < CoursePieces.HeadRoom)
+            .Select(x => $"bundle {x.Number}: {x.r}");
+        Assert.Empty(low);
+    }
+
     public static TheoryData<int> Bundles => [.. CourseBundles.All.Select(b => b.Number)];
 
     /// <summary>

@@ -105,4 +105,30 @@ public class CourseGenerationTests
         Assert.Equal(once, Course(5));
         Assert.NotEqual(once, Course(6));
     }
+
+    [Fact]
+    public void Behind_the_real_character_on_a_booster_run_every_recycled_bundle_had_left_the_camera_view()
+    {
+        using var game = Brontix.Tests.Run.PlayerRun.RunGame.Running();
+        var level = CourseRunner.Level;
+        var camera = game.Camera.Owner.Get<Brontix.Platform.Rendering.Camera>()!;
+        var previous = level.OutputBundles.ToList();
+        var released = 0;
+        for (var frame = 0; frame < 900; frame++)
+        {
+            // A booster kept running carries the character along the ground and over every hole.
+            if (frame % 180 == 0) game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Brontix.Content.Tuning.ItemTuning.Booster);
+            game.Driver.Advance();
+            var now = level.OutputBundles.ToList();
+            var viewLeft = camera.Owner.Position.X - camera.OrthographicSize * 16f / 9f;
+            foreach (var gone in previous.Except(now))
+            {
+                released++;
+                Assert.True(gone.Owner.Position.X + gone.SizeX < viewLeft, $"a bundle ending at {gone.Owner.Position.X + gone.SizeX} went with the view from {viewLeft}");
+            }
+            previous = now;
+        }
+        Assert.True(game.Player.IsAlive);
+        Assert.True(released >= 2, $"only {released} bundles recycled on the run, the character at {game.Player.Owner.Position}");
+    }
 }
