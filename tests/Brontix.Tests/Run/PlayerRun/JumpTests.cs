@@ -1,5 +1,8 @@
+using System.Numerics;
 using Brontix.Game.Core.Design;
 using Brontix.Game.Core.States;
+using Brontix.Platform.Physics;
+using Brontix.Platform.Scenes;
 
 namespace Brontix.Tests.Run.PlayerRun;
 
@@ -100,5 +103,25 @@ public class JumpTests
         game.Driver.HoldSpace(8).Advance(4);
         game.TouchTrigger("Spring");
         Assert.NotEqual(UnitState.TREAD, game.State);
+    }
+
+    [Fact]
+    public void A_fall_at_the_capped_speed_lands_on_the_thinnest_platform_instead_of_passing_through()
+    {
+        using var game = RunGame.Running();
+        var ledge = new SceneObject("Thin Ledge", new BoxCollider(new Vector2(30f, 0.35f), new Vector2(0f, -0.175f)))
+        {
+            Tag = "AirGround",
+            Layer = 9,
+        };
+        game.Driver.Engine.ActiveScene.Add(ledge).Position = new Vector2(60f, 20f);
+        game.Driver.HoldSpace(3);
+        game.Player.Owner.Position = new Vector2(60f, 32f);
+        game.Driver.AdvanceSeconds(0.5);
+        // Capped at 16 before each step; the step adds one frame of gravity.
+        Assert.InRange(game.Player.Movement.Velocity.Y, -17.5f, -16f);
+
+        Assert.True(game.Driver.AdvanceUntil(() => game.OnGround, 120));
+        Assert.Equal(20f, game.Player.Owner.Position.Y, 0.03f);
     }
 }
