@@ -161,6 +161,20 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>How many sounds of <paramref name="clip"/> are started and neither ended nor stopped.</summary>
+    public int ActiveVoicesOf(AudioClip clip)
+    {
+        lock (gate)
+        {
+            var count = 0;
+            foreach (ref readonly var v in voices.AsSpan())
+            {
+                if (ReferenceEquals(v.Clip, clip) && !v.Stopping) count++;
+            }
+            return count;
+        }
+    }
+
     /// <summary>True from <see cref="Play"/> until the sound ends or is stopped, except while paused.</summary>
     public bool IsPlaying(VoiceId id)
     {

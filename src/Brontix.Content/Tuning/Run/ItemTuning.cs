@@ -19,20 +19,20 @@ public static class ItemTuning
     public static LevelItemData RainbowStar { get; } = new(LevelItemType.RAINBOW_STAR, EffectType.COIN, 50f);
 
     /// <summary>Jumps 1.42 times as far (the booster's value less its correction) for four seconds, smashing hazards.</summary>
-    public static LevelItemData Booster { get; } = new(LevelItemType.BOOSTER, EffectType.NONE, 1.5f, 4f);
+    public static LevelItemData Booster { get; } = new(LevelItemType.BOOSTER, EffectType.BIG_COIN, 1.5f, 4f);
 
     /// <summary>One jump in the air for eight seconds.</summary>
-    public static LevelItemData DoubleJump { get; } = new(LevelItemType.DOUBLE_JUMP, EffectType.NONE, 2f, 8f);
+    public static LevelItemData DoubleJump { get; } = new(LevelItemType.DOUBLE_JUMP, EffectType.BIG_COIN, 2f, 8f);
 
     /// <summary>Jumps 1.3 times as high for eight seconds.</summary>
-    public static LevelItemData LongJump { get; } = new(LevelItemType.LONG_JUMP, EffectType.NONE, 1.3f, 8f);
+    public static LevelItemData LongJump { get; } = new(LevelItemType.LONG_JUMP, EffectType.BIG_COIN, 1.3f, 8f);
 
     /// <summary>Pulls in money from 12 units wide (3 behind, 9 ahead) for eight seconds.</summary>
-    public static LevelItemData Magnet { get; } = new(LevelItemType.MAGNET, EffectType.NONE, 12f, 8f);
+    public static LevelItemData Magnet { get; } = new(LevelItemType.MAGNET, EffectType.BIG_COIN, 12f, 8f);
 
-    public static LevelItemData Shield { get; } = new(LevelItemType.SHIELD, EffectType.NONE, 0f, 10f);
+    public static LevelItemData Shield { get; } = new(LevelItemType.SHIELD, EffectType.BIG_COIN, 0f, 10f);
 
-    public static LevelItemData DoubleStar { get; } = new(LevelItemType.DOUBLE_STAR, EffectType.NONE, 2f, 10f);
+    public static LevelItemData DoubleStar { get; } = new(LevelItemType.DOUBLE_STAR, EffectType.BIG_COIN, 2f, 10f);
 
     /// <summary>A short dash after a continue, so the character lands clear of what killed it.</summary>
     public static LevelItemData ReviveBooster { get; } = new(LevelItemType.REVIVE_BOOSTER, EffectType.NONE, 1.5f, 2.5f);

@@ -5,6 +5,7 @@ using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Characters;
+using Brontix.Game.Run.Effects;
 using Brontix.Game.Run.Scoring;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
@@ -12,7 +13,7 @@ using Brontix.Platform.Scenes;
 namespace Brontix.Game.Run.Platforms;
 
 /// <summary>
-/// The movable part of a hazard. A boosting character smashes it: it scores, flies off tilting, and after a while
+/// The movable part of a hazard. A boosting character smashes it: it scores, bursts, flies off tilting, and after a while
 /// lies still where it fell until its hazard is laid again.
 /// </summary>
 public sealed class DamageableObstacle : Behaviour, ITriggerListener
@@ -66,6 +67,7 @@ public sealed class DamageableObstacle : Behaviour, ITriggerListener
             run.AddPoint(LevelItemType.NONE, DAMAGEABLE_OBSTACLE_POINT * multiplier);
         }
         OnDamaged?.Invoke();
+        WorldInstance.GetSubSystem<EffectSubSystem>()?.PlayAt(EffectType.DAMAGED, Owner.Position, out _);
         Pop();
     }
 

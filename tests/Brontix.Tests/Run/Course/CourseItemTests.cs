@@ -1,7 +1,9 @@
 using System.Numerics;
+using Brontix.Content;
 using Brontix.Content.Tuning;
 using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Run.Effects;
 using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Scoring;
 using Brontix.Tests.Run.PlayerRun;
@@ -45,9 +47,11 @@ public class CourseItemTests
     public void An_ability_item_starts_its_ability_and_a_dead_character_takes_nothing()
     {
         using var game = RunGame.Running();
-        Lay(game, LevelItemType.SHIELD, new Vector2(0f, 0.3f));
+        var shield = Lay(game, LevelItemType.SHIELD, new Vector2(0f, 0.3f));
         game.Driver.Advance(2);
         Assert.True(game.Player.AbilityCtrl.CheckAbilityActivated(LevelItemType.SHIELD));
+        Assert.Contains(game.Driver.FindAll<Effect>(), e => e.Type == EffectType.BIG_COIN && e.Owner.ActiveSelf && e.Owner.Position == shield.Owner.Position);
+        Assert.Equal(1, game.Driver.Engine.Audio.Mixer.ActiveVoicesOf(game.Driver.Engine.Audio.Clip(Sounds.Effects.Item)!));
 
         game.Player.KillPlayer(game.Player.dieState);
         var coin = Lay(game, LevelItemType.GOLD_COIN, Vector2.Zero);
@@ -77,5 +81,50 @@ public class CourseItemTests
         game.Driver.Advance(2);
         Assert.False(ahead.Owner.ActiveSelf);
         Assert.Equal(0, Run.Coin);
+    }
+
+    [Fact]
+    public void Coins_taken_in_a_jump_sparkle_and_ring_where_they_lay_and_every_sparkle_goes_back_to_its_pool()
+    {
+        using var game = RunGame.Running();
+        var d = game.Driver;
+        var effects = WorldInstance.GetSubSystem<EffectSubSystem>()!;
+        var ring = d.Engine.Audio.Clip(Sounds.Effects.Coin)!;
+        List<Effect> Sparkles() => [.. effects.Outer!.Owner.Children.Select(c => c.Get<Effect>()).OfType<Effect>().Where(e => e.Type == EffectType.COIN)];
+
+        // The path of a short hop, then a coin on every other frame of the same hop from where the character stands
+        // after it: the second hop gathers them all, more than the pool holds sparkles.
+        var path = new List<Vector2>();
+        var from = game.Player.Owner.Position;
+        d.SpaceDown();
+        for (var i = 0; i < 8; i++) path.Add(d.Advance().Find<Game.Run.Characters.Player>()!.Owner.Position - from);
+        d.SpaceUp();
+        for (var i = 0; i < 40; i++) path.Add(d.Advance().Find<Game.Run.Characters.Player>()!.Owner.Position - from);
+        Assert.True(game.OnGround);
+        var coins = path.Where((_, i) => i % 2 == 1 && i < 30).Select(p => Lay(game, LevelItemType.GOLD_COIN, p)).ToList();
+        Assert.Equal(0, d.Engine.Audio.Mixer.ActiveVoicesOf(ring));
+
+        var sparkled = new List<(Vector2 Coin, Vector2 Sparkle)>();
+        d.SpaceDown();
+        for (var i = 0; i < 48; i++)
+        {
+            if (i == 8) d.SpaceUp();
+            var before = coins.Where(c => c.Owner.ActiveSelf).ToList();
+            d.Advance();
+            var taken = before.Where(c => !c.Owner.ActiveSelf).ToList();
+            var fresh = Sparkles().Where(e => e.Owner.ActiveSelf && !sparkled.Any(s => s.Sparkle == e.Owner.Position)).ToList();
+            Assert.Equal(taken.Count, fresh.Count);
+            foreach (var c in taken) Assert.Contains(fresh, e => Vector2.Distance(e.Owner.Position, c.Owner.Position) < 0.01f);
+            sparkled.AddRange(taken.Select(c => (c.Owner.Position, c.Owner.Position)));
+            if (taken.Count > 0) Assert.True(d.Engine.Audio.Mixer.ActiveVoicesOf(ring) > 0, "a coin taken in silence");
+        }
+
+        Assert.All(coins, c => Assert.False(c.Owner.ActiveSelf));
+        // The effects source keeps eight sounds at once; the hop's own sounds share it.
+        Assert.InRange(d.Engine.Audio.Mixer.ActiveVoicesOf(ring), 5, 8);
+        Assert.True(d.AdvanceUntil(() => Sparkles().All(e => !e.Owner.ActiveSelf), maxFrames: 180));
+        var pooled = Sparkles().Count;
+        Assert.InRange(pooled, 5, coins.Count);
+        Assert.Equal(pooled, Sparkles().Distinct().Count());
     }
 }

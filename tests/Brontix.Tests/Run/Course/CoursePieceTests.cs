@@ -1,7 +1,10 @@
 using System.Numerics;
+using Brontix.Content;
 using Brontix.Content.Tuning;
+using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Timers;
+using Brontix.Game.Run.Effects;
 using Brontix.Game.Run.Level;
 using Brontix.Game.Run.Platforms;
 using Brontix.Game.Run.Scoring;
@@ -72,7 +75,11 @@ public class CoursePieceTests
         static DamageableObstacle Part(RunGame game)
         {
             var body = new Body { Type = BodyType.Kinematic };
-            var part = new DamageableObstacle { DamageableData = new() { ImpulseDir = new Vector2(3f, 4f), TiltMin = 0f, TiltMax = 90f } };
+            var part = new DamageableObstacle
+            {
+                DamageableData = new() { ImpulseDir = new Vector2(3f, 4f), TiltMin = 0f, TiltMax = 90f },
+                DamageableAudioClips = new(Sounds.Effects.Smash),
+            };
             var holder = new SceneObject("Crate").With(new SceneObject("Part", body, new BoxCollider { IsTrigger = true }, new UserCoroutine(), part));
             holder.LocalPosition = game.Player.Owner.Position + new Vector2(0f, 0.45f);
             game.Driver.Engine.ActiveScene.Add(holder);
@@ -88,11 +95,15 @@ public class CoursePieceTests
         game.Player.AbilityCtrl.ActiveNormalGameItemAbility(ItemTuning.Booster);
         var smashed = Part(game);
         var damaged = 0;
-        smashed.OnDamaged += () => damaged++;
+        var at = Vector2.Zero;
+        smashed.OnDamaged += () => (damaged, at) = (damaged + 1, smashed.Owner.Position);
         game.Driver.Advance(3);
 
         Assert.True(smashed.Smashed);
         Assert.Equal(1, damaged);
+        var burst = game.Driver.FindAll<Effect>().Single(e => e.Type == EffectType.DAMAGED && e.Owner.ActiveSelf);
+        Assert.Equal(at, burst.Owner.Position);
+        Assert.Equal(1, game.Driver.Engine.Audio.Mixer.ActiveVoicesOf(game.Driver.Engine.Audio.Clip(Sounds.Effects.Smash)!));
         // Twice 20 for the double star, with the first character's 3 %.
         Assert.Equal(41ul, run.TotalPoint - (ulong)(10 * run.CurrentMeter));
         game.Driver.AdvanceSeconds(1);
