@@ -96,8 +96,8 @@ public sealed class Body : Behaviour
 
     /// <summary>
     /// Sweeps the body's moves, so that it cannot pass through a thin collider between two steps and lands exactly
-    /// where it first touches. Only bodies that ask for it are swept, and only in steps in which they move: the sweep
-    /// of the simulation allocates a little for every contact it looks at.
+    /// where it first touches. Only bodies that ask for it are swept, and only in steps in which they move towards
+    /// something solid: the sweep of the simulation allocates a little for every contact it looks at.
     /// </summary>
     public bool Continuous
     {
@@ -260,11 +260,12 @@ public sealed class Body : Behaviour
     {
         if (aether is null || !simulated) return;
         var reach = aether.LinearVelocity.LengthSquared() * seconds * seconds;
-        aether.IgnoreCCD = !(continuous && type == BodyType.Dynamic && (moveQueued || reach > SweepFrom * SweepFrom));
         if (type == BodyType.Dynamic && aether.Awake && GravityScale != 0f)
         {
             aether.LinearVelocity += (gravity * (GravityScale * seconds)).ToAether();
         }
+        aether.IgnoreCCD = !(continuous && type == BodyType.Dynamic
+            && (moveQueued || (reach > SweepFrom * SweepFrom && (world?.SweepMayHit(aether, seconds) ?? true))));
         if (!moveQueued && !turnQueued) return;
         if (type == BodyType.Static)
         {

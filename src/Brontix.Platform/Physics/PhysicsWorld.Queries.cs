@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Brontix.Platform.Physics;
@@ -19,6 +20,9 @@ public sealed partial class PhysicsWorld
     private readonly QueryReportFixtureDelegate pointQuery;
     private readonly QueryReportFixtureDelegate boxQuery;
     private readonly RayCastReportFixtureDelegate rayQuery;
+    private readonly QueryReportFixtureDelegate sweepQuery;
+    private AetherBody? sweeping;
+    private bool sweepBlocked;
     private readonly List<RayHit> hits = new(16);
     private readonly List<Collider> found = new(16);
     private readonly Vector2[] queryBox = new Vector2[4];
@@ -182,6 +186,47 @@ public sealed partial class PhysicsWorld
             : Geometry.PolygonsOverlap(queryBox, points[..n]);
         if (overlap) found.Add(collider);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the body, moving at its velocity for <paramref name="seconds"/>, could reach any solid collider of
+    /// another body: its fixtures' boxes stretched along the move, with a margin for the contact skin, against the
+    /// broad phase. A turning body is always taken to reach something.
+    /// </summary>
+    internal bool SweepMayHit(AetherBody body, float seconds)
+    {
+        if (body.AngularVelocity != 0f || body.FixtureList.Count == 0) return true;
+        const float margin = 0.1f;
+        var xf = body.GetTransform();
+        var move = body.LinearVelocity.ToNumerics() * seconds;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var fixtures = body.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var shape = fixtures[i].Shape;
+            for (var child = 0; child < shape.ChildCount; child++)
+            {
+                shape.ComputeAABB(out var box, ref xf, child);
+                var low = box.LowerBound.ToNumerics();
+                var high = box.UpperBound.ToNumerics();
+                min = Vector2.Min(min, Vector2.Min(low, low + move));
+                max = Vector2.Max(max, Vector2.Max(high, high + move));
+            }
+        }
+        var swept = new AABB((min - new Vector2(margin)).ToAether(), (max + new Vector2(margin)).ToAether());
+        sweeping = body;
+        sweepBlocked = false;
+        Simulation.QueryAABB(sweepQuery, ref swept);
+        sweeping = null;
+        return sweepBlocked;
+    }
+
+    private bool SweepCandidate(Fixture fixture)
+    {
+        if (fixture.IsSensor || fixture.Body == sweeping) return true;
+        sweepBlocked = true;
+        return false;
     }
 
     private static bool IsSolidInMask(Fixture fixture, int layerMask) =>

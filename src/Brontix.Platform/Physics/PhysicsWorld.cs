@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld : IFrameModule
         pointQuery = PointCandidate;
         boxQuery = BoxCandidate;
         rayQuery = RayCandidate;
+        sweepQuery = SweepCandidate;
     }
 
     /// <summary>The engine's world, installed at <see cref="FrameStage.Physics"/> on first use.</summary>

@@ -12,10 +12,12 @@ public static class Utility
     /// there.</summary>
     public static bool FindTouch(int targetID, out Touch touch)
     {
-        foreach (var t in Engine.Current.Input.Touches)
+        // By index: the list is read every held frame, and its enumerator would be boxed.
+        var touches = Engine.Current.Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
-            if (t.Id != targetID) continue;
-            touch = t;
+            if (touches[i].Id != targetID) continue;
+            touch = touches[i];
             return true;
         }
         touch = default;

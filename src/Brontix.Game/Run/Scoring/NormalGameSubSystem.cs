@@ -191,14 +191,14 @@ public sealed class NormalGameSubSystem : SubSystem
     public static bool IsCoin(LevelItemType type) =>
         type is LevelItemType.SILVER_COIN or LevelItemType.GOLD_COIN or LevelItemType.SILVER_BIG_COIN or LevelItemType.GOLD_BIG_COIN;
 
-    public string GetCurrentPoint() => totPoint.ToString("N0", CultureInfo.InvariantCulture);
+    public string GetCurrentPoint() => CountTexts.Grouped(totPoint);
 
-    public string GetCurrentMeter() => currentMeter.ToString("N0", CultureInfo.InvariantCulture);
+    public string GetCurrentMeter() => CountTexts.Grouped((ulong)Math.Max(0, currentMeter));
 
     /// <summary>The run's coins: as counted, or in the result with the tutorial coins and the character's bonus.</summary>
     public string GetMoneyStr(MoneyType type, bool inResult) => type switch
     {
-        MoneyType.COIN when !inResult => coin.ToString(CultureInfo.InvariantCulture),
+        MoneyType.COIN when !inResult => CountTexts.Plain(coin),
         MoneyType.COIN => ((long)MathF.Floor(GetTutorialBonusCoin() + coin + coin * GetCoinMultiplyValue())).ToString(CultureInfo.InvariantCulture),
         MoneyType.GEM => "0",
         _ => "",
