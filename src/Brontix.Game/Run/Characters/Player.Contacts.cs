@@ -3,6 +3,7 @@ using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.States;
+using Brontix.Game.Run.Level;
 using Brontix.Platform.Physics;
 
 namespace Brontix.Game.Run.Characters;
@@ -21,6 +22,7 @@ public sealed partial class Player
         }
         else if (tag == EditorConstants.TAG_OBSTACLE && IsAlive)
         {
+            Obstacle.Of(other)?.ActiveEffect();
             if (InNormalMode && !IsBooster && abilityCtrl?.CheckAbilityActivated(LevelItemType.SHIELD) != true) KillPlayerAtObstacle(other);
         }
         else if (tag == EditorConstants.TAG_GAME_OVER_TRIGGER && IsDead)

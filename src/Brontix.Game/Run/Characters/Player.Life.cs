@@ -3,6 +3,8 @@ using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.Core.States;
+using Brontix.Game.Run.Level;
+using Brontix.Game.Run.Volleys;
 using Brontix.Platform.Audio;
 
 namespace Brontix.Game.Run.Characters;
@@ -59,8 +61,7 @@ public sealed partial class Player
 
     // ---- called by the states ----
 
-    /// <summary>Standing still for 10 s during a run drops a meteor at the feet; there are no meteors yet, so the
-    /// wait only runs.</summary>
+    /// <summary>Standing still for 10 s during a run drops a meteor at the feet.</summary>
     public void SetMeteorTimer()
     {
         if (!RunStarted) return;
@@ -70,7 +71,20 @@ public sealed partial class Player
 
     public void StopMeteorTimer() => userCoroutine?.StopRoutine(this);
 
-    private void OnMeteorWaitEnded() => _ = Utility.EqualPositions(Owner.Position, lastPos);
+    private void OnMeteorWaitEnded()
+    {
+        if (WorldInstance.GetSubSystem<ObstacleSubSystem>() is not { } pool || !pool.IsValid()) return;
+        if (!Utility.EqualPositions(Owner.Position, lastPos) || !pool.GetObject(ObstacleType.METEOR_SINGLE, out var taken)) return;
+        if (taken is not MeteorGroup group)
+        {
+            pool.Enqueue(taken);
+            return;
+        }
+        // The character stands on its origin, so the feet are its position.
+        group.Owner.Position = Owner.Position;
+        group.Owner.SetActive(true);
+        group.ActiveGroup();
+    }
 
     public void ShowJumpDustEffect() { }
 
