@@ -115,8 +115,8 @@ public static class CourseBundles
         new()
         {
             Number = 13, Length = 20,
-            Pieces = [.. Ground(0, 4), Air(5.5f, 2.5f, 1), Air(8.5f, 3, 1), Air(11.5f, 2.5f, 1), .. Ground(14.5f, 3)],
-            ItemChoices = [[Group(13, One(LevelItemType.DOUBLE_JUMP, 2, 0), Row(Pink, 6, 4.5f, 6, 1.2f), Row(Silver, 15, 0, 2))]],
+            Pieces = [.. Ground(0, 4), Air(6, 2, 1), Air(9, 2.5f, 1), Air(12, 2, 1), .. Ground(15, 3)],
+            ItemChoices = [[Group(13, One(LevelItemType.DOUBLE_JUMP, 2, 0), Row(Pink, 6.5f, 4.2f, 6, 1.2f), Row(Silver, 15.5f, 0, 2))]],
         },
 
         // ---- fourth stage: everything at once ----

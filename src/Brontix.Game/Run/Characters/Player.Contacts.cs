@@ -4,6 +4,7 @@ using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.States;
 using Brontix.Game.Run.Level;
+using Brontix.Game.Run.Platforms;
 using Brontix.Platform.Physics;
 
 namespace Brontix.Game.Run.Characters;
@@ -75,6 +76,7 @@ public sealed partial class Player
         {
             if (boxColl is null || other is not BoxCollider otherBox || !PlayerMovement.CheckCollsionTopContacted(boxColl, otherBox)) return;
             if (!movement.CheckTopContacted(EditorConstants.LAYER_INTERACTION_PLAYER, EditorConstants.TAG_DROP_GROUND)) return;
+            other.Owner.GetInParent<DropPlatform>()?.StartQuake();
             if (!IsBooster) movement.StartSyncDropPlatform(other.Owner);
             Raise(OnPlayerGrounded);
         }

@@ -42,7 +42,7 @@ public class Pillar : AnimatedHazard
 
     public override void OnObstacleBundleTriggered()
     {
-        if (!data.Movealbe || userCoroutine is null || damageableObstacle is { IsSmashed: true }) return;
+        if (!data.Movealbe || userCoroutine is null || damageableObstacle is { Smashed: true }) return;
         userCoroutine.PlayEndless(this, move, data.MovementSpeed);
     }
 

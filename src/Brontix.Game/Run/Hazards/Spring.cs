@@ -60,7 +60,7 @@ public sealed class Spring : AnimatedHazard, ITriggerListener
     public void OnTriggerEnter(Collider self, Collider other)
     {
         if (other.Owner.Get<Player>() is not { } player || !player.IsAlive || player.IsBooster) return;
-        if (damageableObstacle is { IsSmashed: true } || userCoroutine is null) return;
+        if (damageableObstacle is { Smashed: true } || userCoroutine is null) return;
         userCoroutine.StopRoutine(this);
         ResetParts();
         userCoroutine.Play(this, bounce, null, data.Speed, 1f);
