@@ -57,13 +57,13 @@ public sealed class MovementWheel : AnimatedHazard
 
     /// <summary>Where the blade's centre is after <paramref name="elapsed"/> seconds. A range shorter than the blade
     /// leaves it standing at its start instead of anywhere undefined.</summary>
-    public Vector2 RollPosition(float elapsed)
-    {
-        var origin = damageableObstacle?.DamageableData.OriginPos ?? Vector3.Zero;
-        var length = movementRange - 2f * origin.X;
-        var p = Owner.Position;
-        return new Vector2(p.X + DropPlatform.PingPong(elapsed, length) + origin.X, p.Y + origin.Y);
-    }
+    public Vector2 RollPosition(float elapsed) =>
+        RollAt(Owner.Position, damageableObstacle?.DamageableData.OriginPos ?? Vector3.Zero, movementRange, elapsed);
+
+    /// <summary>The blade rolls between <paramref name="originPos"/>.x and <paramref name="range"/> less that from
+    /// <paramref name="at"/>.</summary>
+    public static Vector2 RollAt(Vector2 at, Vector3 originPos, float range, float elapsed) =>
+        new(at.X + DropPlatform.PingPong(elapsed, range - 2f * originPos.X) + originPos.X, at.Y + originPos.Y);
 
     private void Roll(float elapsed)
     {

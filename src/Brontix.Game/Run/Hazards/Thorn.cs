@@ -121,6 +121,8 @@ public sealed class Thorn : AnimatedHazard
 
     private void Shake(float elapsed)
     {
+        // The smashable part switches its collider on as it is laid, after this hazard began its shake.
+        if (coll is { Enabled: true }) coll.Enabled = false;
         if (baseTr is null) return;
         var range = data.QuakingRange;
         baseTr.LocalPosition = new Vector2(-range + DropPlatform.PingPong(elapsed, 1f) * 2f * range, BASE_LOCAL_POS.Y);
