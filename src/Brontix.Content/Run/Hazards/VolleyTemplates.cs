@@ -59,10 +59,11 @@ public static class VolleyTemplates
         return obj.Add(new MeteorGroup { Type = type, meteorClip = Sounds.Effects.MeteorWarning });
     }
 
-    private static Obstacle Trigger(ObstacleType type, MeteorRandomData chances)
+    /// <summary>A meteor trigger with one group for each of its chances, unless told otherwise.</summary>
+    public static MeteorTrigger Trigger(ObstacleType type, MeteorRandomData chances, int? groups = null)
     {
         var obj = new SceneObject(type.ToString(), new BoxCollider(new Vector2(1f, 30f), new Vector2(0.5f, 0f)) { IsTrigger = true });
-        for (var i = 0; i < chances.Count; i++) obj.Add(Group().Owner);
+        for (var i = 0; i < (groups ?? chances.Count); i++) obj.Add(Group().Owner);
         return obj.Add(new MeteorTrigger { Type = type, randomData = chances });
     }
 
