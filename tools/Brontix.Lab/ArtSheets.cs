@@ -25,7 +25,8 @@ internal static class ArtSheets
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
-        var names = AssetCatalog.Load(AssetCatalog.DefaultRoot).Sprites.Keys.Where(n => !n.Contains('#')).Order(StringComparer.Ordinal).ToList();
+        var catalog = AssetCatalog.Load(AssetCatalog.DefaultRoot);
+        var names = catalog.Sprites.Keys.Where(n => !n.Contains('#')).Order(StringComparer.Ordinal).ToList();
         var who = names.Where(n => n.StartsWith(Characters, StringComparison.Ordinal))
             .Select(n => n[Characters.Length..n.IndexOf('/', Characters.Length)]).Distinct().ToList();
 
@@ -44,8 +45,8 @@ internal static class ArtSheets
         // The menu's close-up: three at a time at the size the menu shows them.
         for (var page = 0; page * 3 < who.Count; page++)
         {
-            Write(folder, $"characters-closeup-{page}", CloseUp, new Vector2(0f, -2.3f), true,
-                who.Skip(page * 3).Take(3).Select((w, i) => ($"{Characters}{w}/idle_00", new Vector2(-1.1f + i * 1.1f, RunWorld.GroundTop))));
+            Write(folder, $"characters-closeup-{page}", CloseUp, new Vector2(RunWorld.StartMarker.X, -2.3f), true,
+                who.Skip(page * 3).Take(3).Select((w, i) => ($"{Characters}{w}/idle_00", RunWorld.StartMarker + new Vector2((i - 1) * 1.1f, 0f))));
         }
 
         // The hazards put together as a run lays them, on the ground at the run's size.
@@ -53,13 +54,20 @@ internal static class ArtSheets
         Write(folder, "hazards-b", 4f, new Vector2(7.1f, 0f), true, HazardsB());
         Write(folder, "volleys", 4f, new Vector2(7.1f, 0f), true, Volleys());
 
-        // Every picture of these families at 1080p density, so nothing is clipped or unclear up close.
+        // Every picture of these families at 1080p density, eight to a sheet, each centred in its cell, so nothing is
+        // clipped or unclear up close.
         foreach (var (sheet, prefix) in new[] { ("hazard-pictures", "world/hazards/"), ("volley-pictures", "world/volleys/"), ("shield-pictures", "world/shield/") })
         {
             var items = names.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToList();
-            if (items.Count == 0) continue;
-            Write(folder, sheet, At1080p, new Vector2(4.6f, 0f), false,
-                items.Select((n, i) => (n, new Vector2(0.3f + i % 6 * 1.7f, 1.6f - i / 6 * 1.75f))));
+            for (var page = 0; page * 8 < items.Count; page++)
+            {
+                Write(folder, $"{sheet}-{page}", At1080p, Vector2.Zero, false, items.Skip(page * 8).Take(8).Select((n, i) =>
+                {
+                    var cell = new Vector2(-3.55f + i % 4 * 2.37f, 1.33f - i / 4 * 2.67f);
+                    var picture = catalog.Sprites[n];
+                    return (n, cell - (new Vector2(0.5f, 0.5f) - picture.Pivot) * picture.Size);
+                }));
+            }
         }
         return 0;
     }
@@ -132,10 +140,13 @@ internal static class ArtSheets
         yield return new("world/shield/bubble", new(0.9f, Ground + 0.55f), Order: 22);
         yield return new("world/characters/businessman/run_02", new(0.9f, Ground), Order: 21);
         yield return new("world/shield/star-missile", new(2.8f, 2.8f), Rotation: 10f);
+        // A hit in a boss fight: the blink's white copy at its brightest, over a jump and a dash.
+        yield return new("world/characters/queen/jump_01", new(4.2f, Ground), Brightness: 0.6f);
+        yield return new("world/characters/pirate-captain/dash_00", new(6.3f, Ground), Brightness: 0.6f);
     }
 
     /// <summary>One picture on a sheet, at its pivot.</summary>
-    private sealed record Placed(string Sprite, Vector2 At, float Rotation = 0f, Vector2? Scale = null, int Order = 20);
+    private sealed record Placed(string Sprite, Vector2 At, float Rotation = 0f, Vector2? Scale = null, int Order = 20, float Brightness = 0f);
 
     private static void Write(string folder, string name, float ortho, Vector2 centre, bool backdrop, IEnumerable<(string Sprite, Vector2 At)> items) =>
         Write(folder, name, ortho, centre, backdrop, items.Select(i => new Placed(i.Sprite, i.At)));
@@ -153,7 +164,7 @@ internal static class ArtSheets
             }
             foreach (var p in list)
             {
-                scene.Add(new SceneObject(p.Sprite, new SpriteRenderer(new SpriteId(p.Sprite), p.Order))
+                scene.Add(new SceneObject(p.Sprite, new SpriteRenderer(new SpriteId(p.Sprite), p.Order) { Brightness = p.Brightness })
                 {
                     LocalPosition = p.At,
                     LocalRotation = p.Rotation,
