@@ -6,6 +6,7 @@ using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Abilities;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Characters.States;
+using Brontix.Game.Run.Volleys;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -18,16 +19,26 @@ public static class RunCharacter
     /// <summary>The character's box: its origin is at its feet.</summary>
     public static readonly Vector2 BoxSize = new(0.6f, 0.9f);
 
-    public static readonly PlayerClipSet Businessman = new(
-        Art.World.Characters.Businessman.Idle,
-        Art.World.Characters.Businessman.Run,
-        Art.World.Characters.Businessman.Jump,
-        Art.World.Characters.Businessman.Fall,
-        Art.World.Characters.Businessman.Land,
-        Art.World.Characters.Businessman.Death,
-        Art.World.Characters.Businessman.Dash,
-        Art.World.Characters.Businessman.Spin,
-        Art.World.Characters.Businessman.Roll);
+    /// <summary>The characters drawn so far; the others show the businessman until their art exists.</summary>
+    public static readonly IReadOnlyDictionary<CharacterType, PlayerClipSet> Clips = new Dictionary<CharacterType, PlayerClipSet>
+    {
+        [CharacterType.BUSINESSMAN] = new(
+            Art.World.Characters.Businessman.Idle, Art.World.Characters.Businessman.Run, Art.World.Characters.Businessman.Jump,
+            Art.World.Characters.Businessman.Fall, Art.World.Characters.Businessman.Land, Art.World.Characters.Businessman.Death,
+            Art.World.Characters.Businessman.Dash, Art.World.Characters.Businessman.Spin, Art.World.Characters.Businessman.Roll),
+        [CharacterType.HIPHOP_BOY] = new(
+            Art.World.Characters.HiphopBoy.Idle, Art.World.Characters.HiphopBoy.Run, Art.World.Characters.HiphopBoy.Jump,
+            Art.World.Characters.HiphopBoy.Fall, Art.World.Characters.HiphopBoy.Land, Art.World.Characters.HiphopBoy.Death,
+            Art.World.Characters.HiphopBoy.Dash, Art.World.Characters.HiphopBoy.Spin, Art.World.Characters.HiphopBoy.Roll),
+        [CharacterType.MEDIEVAL_KNIGHT] = new(
+            Art.World.Characters.MedievalKnight.Idle, Art.World.Characters.MedievalKnight.Run, Art.World.Characters.MedievalKnight.Jump,
+            Art.World.Characters.MedievalKnight.Fall, Art.World.Characters.MedievalKnight.Land, Art.World.Characters.MedievalKnight.Death,
+            Art.World.Characters.MedievalKnight.Dash, Art.World.Characters.MedievalKnight.Spin, Art.World.Characters.MedievalKnight.Roll),
+        [CharacterType.QUEEN] = new(
+            Art.World.Characters.Queen.Idle, Art.World.Characters.Queen.Run, Art.World.Characters.Queen.Jump,
+            Art.World.Characters.Queen.Fall, Art.World.Characters.Queen.Land, Art.World.Characters.Queen.Death,
+            Art.World.Characters.Queen.Dash, Art.World.Characters.Queen.Spin, Art.World.Characters.Queen.Roll),
+    };
 
     public static CharacterAudioClips Sounds { get; } = new()
     {
@@ -60,6 +71,7 @@ public static class RunCharacter
             new PlayerMovement { movementData = PlayerTuning.Movement },
             new PlayerTouch(),
             new BoosterActivator { boosterEffect = glow },
+            new IdleMeteor(),
             new Player
             {
                 DefaultState = states.Idle,
@@ -75,7 +87,7 @@ public static class RunCharacter
             Tag = EditorConstants.TAG_PLAYER,
             Layer = Utility.ConvertLayerToLayerNumber(EditorConstants.LAYER_PLAYER),
         }.With(
-            new SceneObject("Picture", new SpriteRenderer(Businessman.Idle[0], 20), new PlayerClips { clips = Businessman }),
+            new SceneObject("Picture", new SpriteRenderer(Art.World.Characters.Businessman.Idle[0], 20), new PlayerClips { clipSets = Clips }),
             new SceneObject("Money Collector", new BoxCollider(new Vector2(1f, MoneyCollector.HEIGHT_SIZE)) { IsTrigger = true }, new MoneyCollector())
             {
                 Tag = EditorConstants.TAG_MONEY_COLLECTOR,

@@ -3,8 +3,6 @@ using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.Core.States;
-using Brontix.Game.Run.Level;
-using Brontix.Game.Run.Volleys;
 using Brontix.Platform.Audio;
 
 namespace Brontix.Game.Run.Characters;
@@ -63,7 +61,8 @@ public sealed partial class Player
 
     // ---- called by the states ----
 
-    /// <summary>Standing still for 10 s during a run drops a meteor at the feet.</summary>
+    /// <summary>Standing still for 10 s during a run is punished with a meteor at the feet. A second call while
+    /// the wait runs only moves the spot it compares with.</summary>
     public void SetMeteorTimer()
     {
         if (!RunStarted) return;
@@ -73,20 +72,16 @@ public sealed partial class Player
 
     public void StopMeteorTimer() => userCoroutine?.StopRoutine(this);
 
+    /// <summary>Both coordinates, to the hundredth, are where the wait began.</summary>
+    public bool StoodStill => Utility.EqualPositions(Owner.Position, lastPos);
+
     private void OnMeteorWaitEnded()
     {
-        if (WorldInstance.GetSubSystem<ObstacleSubSystem>() is not { } pool || !pool.IsValid()) return;
-        if (!Utility.EqualPositions(Owner.Position, lastPos) || !pool.GetObject(ObstacleType.METEOR_SINGLE, out var taken)) return;
-        if (taken is not MeteorGroup group)
-        {
-            pool.Enqueue(taken);
-            return;
-        }
-        // The character stands on its origin, so the feet are its position.
-        group.Owner.Position = Owner.Position;
-        group.Owner.SetActive(true);
-        group.ActiveGroup();
+        if (StoodStill) MeteorDue?.Invoke(this);
     }
+
+    /// <summary>The idle wait ended with the character where it began: the meteors drop one at its feet.</summary>
+    public event Action<Player>? MeteorDue;
 
     public void ShowJumpDustEffect() { }
 
@@ -104,8 +99,8 @@ public sealed partial class Player
 
     public void SpawnMiniCloud() { }
 
-    /// <summary>Boss mode's health countdown; there is no boss fight yet.</summary>
-    public void CountDownTimer() => _ = timerOwner;
+    /// <summary>Boss mode's health countdown, run by the fight once it exists.</summary>
+    public void CountDownTimer() { }
 
     public void ActiveReviveBooster()
     {

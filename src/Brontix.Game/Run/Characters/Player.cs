@@ -23,7 +23,6 @@ namespace Brontix.Game.Run.Characters;
 /// </remarks>
 public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionListener
 {
-    private readonly object timerOwner = new();
     private readonly Action restartHandler;
     private readonly Action reviveHandler;
     private readonly Action<LevelItemData, float, bool> abilityHandler;
@@ -190,7 +189,7 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
 
     private void Raise(Action<Player>? list) => list?.Invoke(this);
 
-    private void OnCharacterSelected(CharacterType type) => anim?.ResetAnimState();
+    private void OnCharacterSelected(CharacterType type) => anim?.ChangeCharacter(type);
 
     private void OnPlayerDamaged()
     {

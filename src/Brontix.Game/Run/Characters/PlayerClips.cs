@@ -1,3 +1,6 @@
+using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Save;
 using Brontix.Game.Core.States;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -18,7 +21,11 @@ public sealed class PlayerClips : Behaviour
     private bool landPending;
     private bool landRequested;
 
-    public required PlayerClipSet clips { get; init; }
+    /// <summary>Each character's runs; a character without its own shows the first.</summary>
+    public required IReadOnlyDictionary<CharacterType, PlayerClipSet> clipSets { get; init; }
+
+    /// <summary>The runs of the character shown now.</summary>
+    public PlayerClipSet clips { get; private set; } = null!;
 
     public float frameRate { get; init; } = 12f;
 
@@ -31,6 +38,14 @@ public sealed class PlayerClips : Behaviour
     {
         render = GetBehaviour<SpriteRenderer>();
         player = Owner.GetInParent<Player>();
+        ChangeCharacter(GameInstance.GetSubSystem<PlayerDataSubSystem>()?.UserData?.CurrentCharacter ?? CharacterType.BUSINESSMAN);
+    }
+
+    /// <summary>Shows <paramref name="type"/> from the next frame on.</summary>
+    public void ChangeCharacter(CharacterType type)
+    {
+        clips = clipSets.TryGetValue(type, out var own) ? own : clipSets.Values.First();
+        ResetAnimState();
     }
 
     /// <summary>Starts the picture over from whatever the state asks for next.</summary>

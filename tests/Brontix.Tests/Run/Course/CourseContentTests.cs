@@ -51,6 +51,16 @@ public class CourseContentTests
         });
     }
 
+    [Fact]
+    public void A_character_boosting_along_the_ground_runs_under_every_platform()
+    {
+        var low = CourseBundles.All
+            .SelectMany(b => Reach.Surfaces(b).Where(r => r.Top > 0f).Select(r => (b.Number, r)))
+            .Where(x => x.r.Top - CoursePieces.Depth(Enum.Parse<Brontix.Game.Run.Level.ObstacleType>(x.r.Name)) < CoursePieces.HeadRoom)
+            .Select(x => $"bundle {x.Number}: {x.r}");
+        Assert.Empty(low);
+    }
+
     public static TheoryData<int> Bundles => [.. CourseBundles.All.Select(b => b.Number)];
 
     /// <summary>
@@ -92,5 +102,21 @@ public class CourseContentTests
             Assert.True(x >= last - 1e-3f, $"a hold of {hold} lands short of a shorter one");
             last = x;
         }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(12)]
+    [InlineData(20)]
+    [InlineData(35)]
+    public void The_real_character_jumps_the_way_the_course_was_sized_for(int hold)
+    {
+        using var game = Brontix.Tests.Run.PlayerRun.RunGame.Running();
+        var real = game.Jump(hold);
+        JumpArc.Landing(PlayerTuning.Movement, hold, 0f, out var far, out var high);
+
+        Assert.Equal(far, real.LandX, 0.15f);
+        Assert.Equal(high, real.Peak, 0.1f);
     }
 }
