@@ -198,6 +198,22 @@ public class HazardTests
         Assert.InRange(heights[0] - rest.Y, 0f, 0.1f);
     }
 
+    [Theory]
+    [InlineData(ObstacleType.CELING_MOVEMENT_PILLAR_X1_3)]
+    [InlineData(ObstacleType.CELING_MOVEMENT_PILLAR_X1_4)]
+    public void A_hanging_pillar_sets_off_from_where_it_hangs(ObstacleType kind)
+    {
+        using var game = HazardGame.Running();
+        var pillar = game.Lay<Pillar>(kind, new Vector2(24f, HazardGame.Ground + 3.6f));
+        var column = pillar.Damageable!.Owner;
+        var rest = column.Position;
+
+        pillar.OnObstacleBundleTriggered();
+        game.Driver.Advance();
+
+        Assert.InRange(MathF.Abs(column.Position.Y - rest.Y), 0f, 0.1f);
+    }
+
     [Fact]
     public void A_hammer_head_circles_its_hub_turned_by_its_angle_in_degrees()
     {
