@@ -17,6 +17,7 @@ internal static class Bench
         LoadedScene();
         InputLatency();
         RunBench.Run(Print);
+        EffectsBench.Run(Print, Measure);
         Startup("startup_ms", null);
         var save = SaveBench.Run(Print);
         Startup("startup_with_save_ms", save);
@@ -68,7 +69,7 @@ internal static class Bench
         Print("input_latency_frames", Math.Max(0, frames - 1), "frames");
     }
 
-    private static (double Multiple, double AllocPerFrame) Measure(GameDriver game, int frames)
+    internal static (double Multiple, double AllocPerFrame) Measure(GameDriver game, int frames)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();

@@ -13,6 +13,9 @@ internal static class Screens
     private static readonly (string Name, Action<GameDriver> Reach)[] All =
     [
         ("main", game => game.Advance(30)),
+        ("effects-early", game => EffectSheet.Play(game, 0.1)),
+        ("effects-mid", game => EffectSheet.Play(game, 0.25)),
+        ("effects-close", game => EffectSheet.Play(game, 0.12, zoom: 2f)),
         ("leaving-main", game => game.Advance(30).Tap("Scene Button").AdvanceSeconds(0.3)),
         ("loading", game =>
         {

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Brontix.Content.Run.Course;
+using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
 using Brontix.Content.UI.Windows;
 using Brontix.Game.Core.App;
@@ -9,6 +10,7 @@ using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Sound;
+using Brontix.Game.Run.Effects;
 using Brontix.Game.Services.Analytics;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Scenes;
@@ -35,6 +37,8 @@ public sealed class CoreSystems
     public SceneSubSystem Scenes { get; } = new();
 
     public CourseSystems Course { get; } = new();
+
+    public EffectSubSystem Effects { get; } = new() { Targets = EffectTemplates.All };
 
     public SoundSubSystem Sound { get; } = new() { ButtonClip = Sounds.Effects.Click };
 
@@ -64,9 +68,9 @@ public sealed class CoreSystems
 
     /// <summary>The main scene's host. Pools first, the window stack last: it opens the scene's first window as it
     /// registers.</summary>
-    public IReadOnlyList<SubSystem?> SceneHost => [.. Course.InHostOrder, MainWindows, WindowStack];
+    public IReadOnlyList<SubSystem?> SceneHost => [Effects, .. Course.InHostOrder, MainWindows, WindowStack];
 
-    public IReadOnlyList<SubSystem?> BossSceneHost => [BossWindows, WindowStack];
+    public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, BossWindows, WindowStack];
 
     public IReadOnlyList<SubSystem?> LoadingSceneHost => [LoadingWindows, WindowStack];
 

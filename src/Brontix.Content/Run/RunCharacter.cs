@@ -26,13 +26,13 @@ public static class RunCharacter
             Art.World.Characters.Businessman.Fall, Art.World.Characters.Businessman.Land, Art.World.Characters.Businessman.Death,
             Art.World.Characters.Businessman.Dash, Art.World.Characters.Businessman.Spin, Art.World.Characters.Businessman.Roll),
         [CharacterType.HIPHOP_BOY] = new(
-            Art.World.Characters.Hiphop.Idle, Art.World.Characters.Hiphop.Run, Art.World.Characters.Hiphop.Jump,
-            Art.World.Characters.Hiphop.Fall, Art.World.Characters.Hiphop.Land, Art.World.Characters.Hiphop.Death,
-            Art.World.Characters.Hiphop.Dash, Art.World.Characters.Hiphop.Spin, Art.World.Characters.Hiphop.Roll),
+            Art.World.Characters.HiphopBoy.Idle, Art.World.Characters.HiphopBoy.Run, Art.World.Characters.HiphopBoy.Jump,
+            Art.World.Characters.HiphopBoy.Fall, Art.World.Characters.HiphopBoy.Land, Art.World.Characters.HiphopBoy.Death,
+            Art.World.Characters.HiphopBoy.Dash, Art.World.Characters.HiphopBoy.Spin, Art.World.Characters.HiphopBoy.Roll),
         [CharacterType.MEDIEVAL_KNIGHT] = new(
-            Art.World.Characters.Knight.Idle, Art.World.Characters.Knight.Run, Art.World.Characters.Knight.Jump,
-            Art.World.Characters.Knight.Fall, Art.World.Characters.Knight.Land, Art.World.Characters.Knight.Death,
-            Art.World.Characters.Knight.Dash, Art.World.Characters.Knight.Spin, Art.World.Characters.Knight.Roll),
+            Art.World.Characters.MedievalKnight.Idle, Art.World.Characters.MedievalKnight.Run, Art.World.Characters.MedievalKnight.Jump,
+            Art.World.Characters.MedievalKnight.Fall, Art.World.Characters.MedievalKnight.Land, Art.World.Characters.MedievalKnight.Death,
+            Art.World.Characters.MedievalKnight.Dash, Art.World.Characters.MedievalKnight.Spin, Art.World.Characters.MedievalKnight.Roll),
         [CharacterType.QUEEN] = new(
             Art.World.Characters.Queen.Idle, Art.World.Characters.Queen.Run, Art.World.Characters.Queen.Jump,
             Art.World.Characters.Queen.Fall, Art.World.Characters.Queen.Land, Art.World.Characters.Queen.Death,

@@ -19,7 +19,7 @@ public enum AnimatorUpdateMode
 /// </summary>
 /// <remarks>Becoming active starts it afresh: parameters at their defaults, in the first state. Events may change
 /// parameters, play another state or switch the animator off; the step ends there.</remarks>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IAnimated
 {
     private readonly Dictionary<string, Action> listeners = new(StringComparer.Ordinal);
     private AnimatorController? controller;
@@ -30,6 +30,7 @@ public sealed class Animator : Behaviour
     private long lastEventFrame;
     private int shownFrame = -1;
     private int version;
+    private float speed = 1f;
 
     public Animator() { }
 
@@ -38,8 +39,13 @@ public sealed class Animator : Behaviour
     /// <summary>Where the frames show; the sprite renderer of the same object unless set.</summary>
     public SpriteRenderer? Renderer { get; set; }
 
-    /// <summary>A factor on every clip's rate.</summary>
-    public float Speed { get; set; } = 1f;
+    /// <summary>A factor on every clip's rate. A speed worked out from a stopped clock (1 / 0) is taken as 1 and a
+    /// negative one as 0, so a bad figure never runs a clip backwards or off to infinity.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
 
     public AnimatorUpdateMode UpdateMode { get; set; }
 
@@ -105,6 +111,14 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < parameters.Count; i++) values[i] = parameters[i].Type == AnimatorParameterType.Trigger ? 0f : parameters[i].Default;
     }
 
+    /// <summary>Every parameter to zero (false, off), whatever its authored default.</summary>
+    public void ClearParameters()
+    {
+        var count = Parameters.Count;
+        if (values.Length != count) values = new float[count];
+        else Array.Clear(values);
+    }
+
     // ---- states ----
 
     /// <summary>Jumps to the state named <paramref name="stateName"/>, at <paramref name="normalizedTime"/> of its clip.</summary>
@@ -135,10 +149,12 @@ public sealed class Animator : Behaviour
     {
         Renderer ??= GetBehaviour<SpriteRenderer>();
         Restart();
-        AnimatorModule.For(Engine).Add(this);
+        AnimationModule<Animator>.For(Engine).Add(this);
     }
 
-    protected internal override void OnBecameInactive() => AnimatorModule.For(Engine).Remove(this);
+    protected internal override void OnBecameInactive() => AnimationModule<Animator>.For(Engine).Remove(this);
+
+    void IAnimated.Advance(float gameDeltaTime) => Step(UpdateMode == AnimatorUpdateMode.GameTime ? gameDeltaTime : EngineTime.FrameSeconds);
 
     internal void Step(float deltaTime)
     {

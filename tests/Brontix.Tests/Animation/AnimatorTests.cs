@@ -142,6 +142,8 @@ public class AnimatorTests
     [InlineData(AnimatorUpdateMode.UnscaledTime, 1f, 0f, "idle2")]
     [InlineData(AnimatorUpdateMode.GameTime, 1f, 0.5f, "idle1")]
     [InlineData(AnimatorUpdateMode.GameTime, 2f, 0.5f, "idle2")]
+    [InlineData(AnimatorUpdateMode.UnscaledTime, float.PositiveInfinity, 0f, "idle2")]
+    [InlineData(AnimatorUpdateMode.UnscaledTime, -3f, 0f, "idle0")]
     public void Playback_follows_the_time_scale_unless_unscaled_and_goes_at_its_speed(AnimatorUpdateMode mode, float speed, float timeScale, string shown)
     {
         var (game, animator, renderer) = Start(Runner());
@@ -193,6 +195,30 @@ public class AnimatorTests
         animator.Play("Jump", 0.5f);
         game.Advance();
         Assert.Equal("Jump", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void Each_character_of_an_override_set_shows_its_own_clips_under_the_same_rules()
+    {
+        var set = new AnimatorOverrideSet<string>(Runner())
+            .Add("queen", new Dictionary<string, AnimationClip> { ["Jump"] = Clip("queenjump", 2, loop: true) })
+            .Add("knight", new Dictionary<string, AnimationClip> { ["Jump"] = Clip("knightjump", 2, loop: true), ["Idle"] = Clip("knightidle", 1, loop: true) });
+        var (game, animator, renderer) = Start(set.For("queen"));
+        using var _ = game;
+        animator.SetBool("Jump", true);
+        game.Advance();
+        Assert.Equal("queenjump0", renderer.Sprite.Name);
+
+        animator.Controller = set.For("knight");
+        Assert.Equal(("Jump", "knightjump0"), (animator.CurrentStateName, renderer.Sprite.Name));
+        animator.Controller = set.For("nobody");
+        Assert.Equal(("Jump", "jump0"), (animator.CurrentStateName, renderer.Sprite.Name));
+        Assert.Throws<ArgumentException>(() => set.Add("ghost", new Dictionary<string, AnimationClip> { ["Fly"] = Idle }));
+
+        animator.ClearParameters();
+        Assert.Equal((false, 0f), (animator.GetBool("Jump"), animator.GetFloat("Blend")));
+        animator.ResetParameters();
+        Assert.Equal(5f, animator.GetFloat("Blend"));
     }
 
     [Fact]

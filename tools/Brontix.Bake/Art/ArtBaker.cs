@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Brontix.Bake.Art.Rig;
 using Brontix.Bake.Common;
 
@@ -7,10 +9,11 @@ namespace Brontix.Bake.Art;
 /// <summary>
 /// Bakes <c>assets/art/</c>: every SVG under <c>world/</c> or <c>ui/</c> becomes a picture named after its path
 /// ("world/ground/start"), every character file under <c>world/characters/</c> becomes frames posed from the shared
-/// rig, and all of them go into atlas pages with <c>atlas.json</c>. Files and folders whose names start with "_" are
+/// rig, and all of them go into atlas pages with <c>atlas.json</c>. Drawings numbered "_00", "_01", ... also make a
+/// frame set named without the number. Files and folders whose names start with "_" are
 /// sources for others (rig parts) and are not pictures themselves.
 /// </summary>
-public static class ArtBaker
+public static partial class ArtBaker
 {
     /// <summary>SVG user units in one world unit.</summary>
     public const float SvgUnitsPerWorldUnit = 100f;
@@ -18,8 +21,14 @@ public static class ArtBaker
     /// <summary>Pixels per SVG unit: world art is sharp with the camera 8 units high at 1080p (135 px a unit).</summary>
     public const float WorldPixelsPerUnit = 1.5f;
 
-    /// <summary>Characters are shown in close-up in the menu, so they get about twice the world density.</summary>
+    /// <summary>Characters are shown in close-up in the menu, so their close-up clips get twice the run density.</summary>
     public const float CharacterPixelsPerUnit = 2.7f;
+
+    /// <summary>
+    /// The character's run clips: one pixel to a screen pixel with the camera 8 units high at 1080p. There are
+    /// fourteen characters of some seventy frames each, so every pixel of theirs counts.
+    /// </summary>
+    public const float RunFramePixelsPerUnit = 1.35f;
 
     /// <summary>Interface art: 1280 × 720 units on a 1920 × 1080 screen needs 1.5; a little more stays sharp above.</summary>
     public const float InterfacePixelsPerUnit = 2f;
@@ -28,6 +37,7 @@ public static class ArtBaker
     {
         var root = context.Asset("art");
         if (!Directory.Exists(root)) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var sprites = new ConcurrentBag<BakedSprite>();
         var names = new NameTable(context);
 
@@ -37,6 +47,15 @@ public static class ArtBaker
             .OrderBy(f => f.Name, StringComparer.Ordinal)
             .ToList();
         foreach (var (path, name) in svgs) names.Sprite(name, path);
+        // Drawings numbered from _00 up ("scope_00", "scope_01", ...) are also one frame set ("Scope"), in order.
+        foreach (var set in svgs.Select(f => (f.Path, f.Name, Match: FrameNumber().Match(f.Name))).Where(f => f.Match.Success)
+            .GroupBy(f => f.Match.Groups[1].Value, StringComparer.Ordinal))
+        {
+            var frames = set.OrderBy(f => f.Name, StringComparer.Ordinal).ToList();
+            if (frames.Where((f, i) => int.Parse(f.Match.Groups[2].Value, CultureInfo.InvariantCulture) != i).Any()) continue;
+            var folder = set.Key[..set.Key.LastIndexOf('/')];
+            names.Frames(folder, set.Key[(folder.Length + 1)..], frames.Select(f => f.Name), frames[0].Path);
+        }
 
         var characters = Directory.Exists(Path.Combine(root, "world", "characters"))
             ? Directory.EnumerateFiles(Path.Combine(root, "world", "characters"), "*.json")
@@ -62,13 +81,13 @@ public static class ArtBaker
         });
         if (rig is not null)
         {
-            var jobs = new List<(Character Who, Clip Clip, int Frame)>();
+            var jobs = new List<(Character Who, Clip Clip, int[] Frames, string Markup)>();
             foreach (var file in characters)
             {
                 try
                 {
                     var who = Character.Load(file, rig, context);
-                    jobs.AddRange(rig.Frames().Select(f => (who, f.Clip, f.Frame)));
+                    jobs.AddRange(rig.Jobs(who).Select(j => (who, j.Clip, j.Frames, j.Markup)));
                 }
                 catch (BakeException e)
                 {
@@ -79,7 +98,7 @@ public static class ArtBaker
             {
                 try
                 {
-                    foreach (var s in rig.Bake(job.Who, job.Clip, job.Frame)) sprites.Add(s);
+                    foreach (var s in rig.Bake(job.Who, job.Clip, job.Frames, job.Markup)) sprites.Add(s);
                 }
                 catch (BakeException e)
                 {
@@ -100,18 +119,21 @@ public static class ArtBaker
         if (!failures.IsEmpty) return;
 
         var list = sprites.OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
+        var drawn = clock.ElapsedMilliseconds;
         AtlasWriter.Write(context, list);
         names.Declare();
+        Console.WriteLine($"art: {list.Count} pictures drawn in {drawn} ms, packed and written in {clock.ElapsedMilliseconds - drawn} ms");
     }
 
     /// <summary>One SVG and the copies it asks for.</summary>
     internal static IEnumerable<BakedSprite> BakeSvg(string path, string name, BakeContext context)
     {
         var source = SvgSource.Load(path, context);
-        var world = name.StartsWith("world/", StringComparison.Ordinal);
+        // Effects are drawn in the world, among the things they burst from.
+        var world = name.StartsWith("world/", StringComparison.Ordinal) || name.StartsWith("effects/", StringComparison.Ordinal);
         if (!world && !name.StartsWith("ui/", StringComparison.Ordinal))
         {
-            throw new BakeException(path, "art lives under art/world/ (world units) or art/ui/ (interface units)");
+            throw new BakeException(path, "art lives under art/world/ or art/effects/ (world units) or art/ui/ (interface units)");
         }
         var unitsPerSvg = world ? 1f / SvgUnitsPerWorldUnit : 1f;
         var density = (world ? WorldPixelsPerUnit : InterfacePixelsPerUnit) * source.Scale;
@@ -125,6 +147,9 @@ public static class ArtBaker
         if (source.Silhouette) yield return baked with { Name = name + "#white", Image = image.White() };
         if (source.Grey) yield return baked with { Name = name + "#grey", Image = image.Grey() };
     }
+
+    [GeneratedRegex("^(.+/[^/]+)_([0-9]{2})$")]
+    private static partial Regex FrameNumber();
 
     private static string Relative(string root, string path) =>
         Path.ChangeExtension(Path.GetRelativePath(root, path), null).Replace('\\', '/');

@@ -55,6 +55,11 @@ public class CourseGenerationTests
         var first = course.Laid[0];
         var pieces = first.Spawners.OfType<ObstacleSpawner>().Select(s => s.Obstacle!).ToList();
         Assert.All(pieces, p => Assert.True(p.Owner.ActiveInHierarchy));
+        var group = first.Spawners.OfType<RandomLevelItemBundleSpawner>().Single().Bundle!;
+        var items = group.Spawners.OfType<Brontix.Game.Run.Items.RandomLevelItemSpawner>().Select(s => s.LevelItem!).ToList();
+        Assert.NotEmpty(items);
+        // A picked item is only switched off; it still goes back with its bundle.
+        items[0].Owner.SetActive(false);
 
         course.GlideTo(first.Owner.Position.X + 1f);
         Assert.Equal(4, course.Laid.Count);
@@ -67,6 +72,15 @@ public class CourseGenerationTests
         Assert.Empty(course.Laid);
         Assert.All(pieces, p => Assert.False(p.Owner.ActiveSelf));
         Assert.All(first.Spawners.OfType<ObstacleSpawner>(), s => Assert.Null(s.Obstacle));
+        Assert.All(group.Spawners.OfType<Brontix.Game.Run.Items.RandomLevelItemSpawner>(), s => Assert.Null(s.LevelItem));
+        var pool = Brontix.Game.Core.Framework.WorldInstance.GetSubSystem<Brontix.Game.Run.Items.LevelItemSubSystem>()!;
+        var handedAgain = new List<Brontix.Game.Run.Items.LevelItem>();
+        for (var i = 0; i < 6; i++)
+        {
+            pool.GetObject(items[0].Type, out var again);
+            handedAgain.Add(again!);
+        }
+        Assert.Contains(items[0], handedAgain);
     }
 
     [Fact]
