@@ -6,6 +6,7 @@ using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Abilities;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Characters.States;
+using Brontix.Game.Run.Volleys;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -70,6 +71,7 @@ public static class RunCharacter
             new PlayerMovement { movementData = PlayerTuning.Movement },
             new PlayerTouch(),
             new BoosterActivator { boosterEffect = glow },
+            new IdleMeteor(),
             new Player
             {
                 DefaultState = states.Idle,
