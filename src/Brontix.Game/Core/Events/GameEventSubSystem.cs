@@ -18,25 +18,48 @@ namespace Brontix.Game.Core.Events;
 /// </remarks>
 public sealed partial class GameEventSubSystem : SubSystem
 {
+    // Pooled objects and their timers join and leave these on every activation.
+    private readonly ListenerList<Action<bool>> onGamePause = new();
+    private readonly ListenerList<Action<bool>> onAppPause = new();
+    private readonly ListenerList<Action> onGameRestart = new();
+    private readonly ListenerList<Action> onReturnMain = new();
+    private readonly ListenerList<Action<bool>> onBoosterActivated = new();
+
     /// <summary>The game pause: raised after the time scale has changed.</summary>
-    public event Action<bool>? OnGamePause;
+    public event Action<bool>? OnGamePause
+    {
+        add => onGamePause.Add(value);
+        remove => onGamePause.Remove(value);
+    }
 
     /// <summary>The application went to the background (true, at once) or came back (false, at the end of the frame
     /// it returned in).</summary>
-    public event Action<bool>? OnAppPause;
+    public event Action<bool>? OnAppPause
+    {
+        add => onAppPause.Add(value);
+        remove => onAppPause.Remove(value);
+    }
 
     /// <summary>Kept for a platform this game does not run on; nothing raises it.</summary>
     public event Action<bool>? OnIOSAppPause;
 
     public event Action? OnGameStart;
 
-    public event Action? OnGameRestart;
+    public event Action? OnGameRestart
+    {
+        add => onGameRestart.Add(value);
+        remove => onGameRestart.Remove(value);
+    }
 
     public event Action? OnPlayerRevive;
 
     public event Action? OnPlayerDead;
 
-    public event Action? OnReturnMain;
+    public event Action? OnReturnMain
+    {
+        add => onReturnMain.Add(value);
+        remove => onReturnMain.Remove(value);
+    }
 
     public event Action? OnNetworkTimeReceived;
 
@@ -48,7 +71,11 @@ public sealed partial class GameEventSubSystem : SubSystem
 
     public event Action<LevelItemData, SpriteId, bool>? OnAbilityGuageGroupUpdate;
 
-    public event Action<bool>? OnBoosterActivated;
+    public event Action<bool>? OnBoosterActivated
+    {
+        add => onBoosterActivated.Add(value);
+        remove => onBoosterActivated.Remove(value);
+    }
 
     public event Action<LevelItemType, float>? OnAbilityRun;
 
@@ -120,13 +147,13 @@ public sealed partial class GameEventSubSystem : SubSystem
 
     public event Action<int, bool>? OnBossAccumulateUpdated;
 
-    public void PauseGame() => OnGamePause?.Invoke(true);
+    public void PauseGame() => Raise(onGamePause, true);
 
-    public void ResumeGame() => OnGamePause?.Invoke(false);
+    public void ResumeGame() => Raise(onGamePause, false);
 
-    public void PauseApp() => OnAppPause?.Invoke(true);
+    public void PauseApp() => Raise(onAppPause, true);
 
-    public void ResumeApp() => OnAppPause?.Invoke(false);
+    public void ResumeApp() => Raise(onAppPause, false);
 
     public void PauseIOSApp() => OnIOSAppPause?.Invoke(true);
 
@@ -134,13 +161,13 @@ public sealed partial class GameEventSubSystem : SubSystem
 
     public void StartNormalGame() => OnGameStart?.Invoke();
 
-    public void RestartGame() => OnGameRestart?.Invoke();
+    public void RestartGame() => Raise(onGameRestart);
 
     public void RevivePlayer() => OnPlayerRevive?.Invoke();
 
     public void DeadPlayer() => OnPlayerDead?.Invoke();
 
-    public void ReturnMainPlayer() => OnReturnMain?.Invoke();
+    public void ReturnMainPlayer() => Raise(onReturnMain);
 
     public void ReceiveNetworkTime() => OnNetworkTimeReceived?.Invoke();
 
@@ -152,7 +179,7 @@ public sealed partial class GameEventSubSystem : SubSystem
 
     public void ActiveAbilityGuageGroup(LevelItemData data, SpriteId abilityMark, bool active) => OnAbilityGuageGroupUpdate?.Invoke(data, abilityMark, active);
 
-    public void ActiveBoosterAbilityInteraction(bool active) => OnBoosterActivated?.Invoke(active);
+    public void ActiveBoosterAbilityInteraction(bool active) => Raise(onBoosterActivated, active);
 
     public void CountDownAbilityAmount(LevelItemType type, float amount) => OnAbilityRun?.Invoke(type, amount);
 
@@ -211,4 +238,30 @@ public sealed partial class GameEventSubSystem : SubSystem
     public void SendBossButtonAnimationEnded() => OnBossButtonAnimationEnded?.Invoke();
 
     public void UpdateBossAccumulatePointInfo(int accmulatePoint, bool isShowBossUnlickAnim) => OnBossAccumulateUpdated?.Invoke(accmulatePoint, isShowBossUnlickAnim);
+
+    private static void Raise(ListenerList<Action> list)
+    {
+        var callbacks = list.BeginRaise();
+        try
+        {
+            foreach (var callback in callbacks) callback();
+        }
+        finally
+        {
+            list.EndRaise();
+        }
+    }
+
+    private static void Raise(ListenerList<Action<bool>> list, bool value)
+    {
+        var callbacks = list.BeginRaise();
+        try
+        {
+            foreach (var callback in callbacks) callback(value);
+        }
+        finally
+        {
+            list.EndRaise();
+        }
+    }
 }

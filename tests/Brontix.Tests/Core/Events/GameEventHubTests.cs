@@ -60,4 +60,33 @@ public class GameEventHubTests
 
         Assert.Equal(["that flag", "12.5/-3", "entered"], heard);
     }
+
+    [Fact]
+    public void Pooled_listeners_join_and_leave_the_busy_lists_without_garbage_and_the_last_equal_one_leaves()
+    {
+        var crowd = Enumerable.Range(0, 40).Select(i => (Action<bool>)(paused => heard.Add($"{i}"))).ToList();
+        Action again = () => heard.Add("again");
+        foreach (var listener in crowd) hub.OnGamePause += listener;
+        hub.OnGameRestart += again;
+        hub.OnGameRestart += again;
+        hub.OnGameRestart -= again;
+        hub.OnGamePause -= crowd[0];
+        hub.OnGamePause += crowd[0];
+        hub.OnReturnMain += again;
+        hub.OnReturnMain -= again;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 100; round++)
+        {
+            hub.OnGamePause -= crowd[round % 40];
+            hub.OnGamePause += crowd[round % 40];
+            hub.OnReturnMain += again;
+            hub.OnReturnMain -= again;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        hub.RestartGame();
+        hub.ReturnMainPlayer();
+        Assert.Equal(["again"], heard);
+    }
 }
