@@ -6,7 +6,8 @@ namespace Brontix.Game.Core.Timers;
 /// The routines that advance once a frame by unscaled time and stand still while their timer is paused; time spent
 /// paused is not made up afterwards.
 /// </summary>
-internal sealed class FrameRoutine(FrameRoutine.Kind mode, Action? endCallback, float speed = 1f) : TimerRoutine
+/// <remarks>Its timer keeps finished ones and hands them out again, so starting one costs nothing.</remarks>
+internal sealed class FrameRoutine : TimerRoutine
 {
     public enum Kind
     {
@@ -28,12 +29,36 @@ internal sealed class FrameRoutine(FrameRoutine.Kind mode, Action? endCallback, 
         OneFrame,
     }
 
+    private Kind mode;
+    private Action? endCallback;
+    private float speed;
     private float elapsed;
 
-    public Action<float>? Tick { get; init; }
-    public Func<float, bool>? Until { get; init; }
-    public Func<bool>? Condition { get; init; }
-    public float Limit { get; init; }
+    public FrameRoutine(Kind mode, Action? endCallback, float speed = 1f) => Reset(mode, endCallback, speed);
+
+    public Action<float>? Tick { get; set; }
+    public Func<float, bool>? Until { get; set; }
+    public Func<bool>? Condition { get; set; }
+    public float Limit { get; set; }
+
+    /// <summary>Makes a finished routine as good as new.</summary>
+    public FrameRoutine Reset(Kind mode, Action? endCallback, float speed = 1f)
+    {
+        this.mode = mode;
+        this.endCallback = endCallback;
+        this.speed = speed;
+        elapsed = 0f;
+        Tick = null;
+        Until = null;
+        Condition = null;
+        Limit = 0f;
+        Done = false;
+        Owner = null!;
+        return this;
+    }
+
+    /// <summary>Lets go of what the routine called, once it is out of its timer.</summary>
+    public void Forget() => Reset(Kind.OneFrame, null);
 
     public override bool First(UserCoroutine timer)
     {

@@ -21,6 +21,7 @@ public sealed class UserCoroutine : Behaviour
 {
     private readonly Dictionary<object, TimerRoutine> coroutineDictionary = new(ReferenceEqualityComparer.Instance);
     private readonly List<TimerRoutine> running = [];
+    private readonly Stack<FrameRoutine> spareFrames = new();
     private readonly Action<bool> appPauseHandler;
     private readonly Action<bool> gamePauseHandler;
     private bool appPause;
@@ -43,37 +44,63 @@ public sealed class UserCoroutine : Behaviour
     /// it reaches <paramref name="breakTime"/>; the last call may pass a little more.</summary>
     public void Play(object owner, Action<float>? behaviour, Action? endCallback, float speed, float breakTime)
     {
-        if (CanStart(owner)) Begin(owner, new FrameRoutine(FrameRoutine.Kind.For, endCallback, speed) { Tick = behaviour, Limit = breakTime });
+        if (CanStart(owner))
+        {
+            var routine = Frame(FrameRoutine.Kind.For, endCallback, speed);
+            routine.Tick = behaviour;
+            routine.Limit = breakTime;
+            Begin(owner, routine);
+        }
     }
 
     /// <summary>Calls <paramref name="behaviour"/> with the elapsed time each frame until it answers true.</summary>
     public void Play(object owner, Func<float, bool>? behaviour, Action? endCallback, float speed)
     {
-        if (CanStart(owner)) Begin(owner, new FrameRoutine(FrameRoutine.Kind.Until, endCallback, speed) { Until = behaviour });
+        if (CanStart(owner))
+        {
+            var routine = Frame(FrameRoutine.Kind.Until, endCallback, speed);
+            routine.Until = behaviour;
+            Begin(owner, routine);
+        }
     }
 
     public void PlayEndless(object owner, Action<float>? behaviour, float speed)
     {
-        if (CanStart(owner)) Begin(owner, new FrameRoutine(FrameRoutine.Kind.Endless, null, speed) { Tick = behaviour });
+        if (CanStart(owner))
+        {
+            var routine = Frame(FrameRoutine.Kind.Endless, null, speed);
+            routine.Tick = behaviour;
+            Begin(owner, routine);
+        }
     }
 
     /// <summary>Calls <paramref name="endCallback"/> on the next frame, whether or not the timer is paused.</summary>
     public void PlayWaitOneFrame(object owner, Action? endCallback)
     {
-        if (CanStart(owner)) Begin(owner, new FrameRoutine(FrameRoutine.Kind.OneFrame, endCallback));
+        if (CanStart(owner)) Begin(owner, Frame(FrameRoutine.Kind.OneFrame, endCallback));
     }
 
     /// <summary>Calls <paramref name="callback"/> after <paramref name="targetSeconds"/> of unpaused frames.</summary>
     public void WaitUntil(object owner, float targetSeconds, Action callback)
     {
-        if (CanStart(owner)) Begin(owner, new FrameRoutine(FrameRoutine.Kind.Seconds, callback) { Limit = targetSeconds });
+        if (CanStart(owner))
+        {
+            var routine = Frame(FrameRoutine.Kind.Seconds, callback);
+            routine.Limit = targetSeconds;
+            Begin(owner, routine);
+        }
     }
 
     /// <summary>Calls <paramref name="callback"/> once <paramref name="behaviour"/> holds: tested in the start call
     /// already, then each unpaused frame.</summary>
     public void WaitUntil(object owner, Func<bool>? behaviour, Action callback)
     {
-        if (CanStart(owner)) Begin(owner, new FrameRoutine(FrameRoutine.Kind.Condition, callback) { Condition = behaviour });
+        if (CanStart(owner))
+        {
+            var routine = Frame(FrameRoutine.Kind.Condition, callback);
+            routine.Condition = behaviour;
+            Begin(owner, routine);
+        }
     }
 
     // ---- game-time waits: each wait lasts its seconds at the time scale of the start ----
@@ -137,7 +164,7 @@ public sealed class UserCoroutine : Behaviour
         foreach (var routine in running) routine.Done = true;
         coroutineDictionary.Clear();
         if (stepping) anyDone = true;
-        else running.Clear();
+        else Sweep();
         appPause = false;
     }
 
@@ -184,9 +211,29 @@ public sealed class UserCoroutine : Behaviour
         stepping = false;
         if (anyDone)
         {
-            running.RemoveAll(static r => r.Done);
+            Sweep();
             anyDone = false;
         }
+    }
+
+    private FrameRoutine Frame(FrameRoutine.Kind kind, Action? endCallback, float speed = 1f) =>
+        spareFrames.TryPop(out var spare) ? spare.Reset(kind, endCallback, speed) : new FrameRoutine(kind, endCallback, speed);
+
+    /// <summary>Drops the finished routines, keeping the per-frame ones for the next start.</summary>
+    private void Sweep()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (!routine.Done) running[kept++] = routine;
+            else if (routine is FrameRoutine frame)
+            {
+                frame.Forget();
+                spareFrames.Push(frame);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private bool CanStart(object owner) => IsActiveAndEnabled && !coroutineDictionary.ContainsKey(owner);
