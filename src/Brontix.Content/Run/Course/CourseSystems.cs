@@ -3,6 +3,7 @@ using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Level;
 using Brontix.Game.Run.Scoring;
+using Brontix.Platform.Audio;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Content.Run.Course;
@@ -11,6 +12,22 @@ namespace Brontix.Content.Run.Course;
 /// course itself.</summary>
 public sealed class CourseSystems
 {
+    /// <summary>Everything a run can sound, read with the scene rather than from disk at its first coin or crash.</summary>
+    private static readonly SoundId[] RunSounds =
+    [
+        Sounds.Effects.Coin, Sounds.Effects.BigCoin, Sounds.Effects.Star, Sounds.Effects.Item, Sounds.Effects.Smash,
+        Sounds.Effects.Spring, Sounds.Effects.Jump, Sounds.Effects.DoubleJump, Sounds.Effects.Land, Sounds.Effects.Death,
+        Sounds.Effects.Revive, Sounds.Effects.ShieldUp, Sounds.Effects.ShieldPop, Sounds.Effects.BoosterStart,
+        Sounds.Effects.BoosterEnd, Sounds.Effects.ElectricZap, Sounds.Effects.ThornPop, Sounds.Effects.TntBlast,
+        Sounds.Effects.MeteorWarning, Sounds.Effects.MeteorImpact, Sounds.Effects.BallWarning, Sounds.Effects.BallThrow,
+        Sounds.Loops.DashLoop,
+    ];
+
+    public CourseSystems()
+    {
+        foreach (var sound in RunSounds) Engine.Current.Audio.Clip(sound);
+    }
+
     public ObstacleSubSystem Obstacles { get; } = new() { Targets = CoursePieces.Templates() };
 
     public LevelItemSubSystem Items { get; } = new() { Targets = CourseItemTemplates.All() };
