@@ -11,10 +11,11 @@ namespace Brontix.Game.Core.Events;
 /// off again: scene objects when they become inactive, systems in <c>Release</c>.
 /// </summary>
 /// <remarks>
-/// Adding appends; removing takes out the last equal callback, and nothing when there is none. Both replace the list
-/// as a whole, so a raise under way goes on with the list it began with: a callback removed meanwhile still runs in
-/// that raise. A raise of an empty list does nothing. The boss-fight lists are plain fields (see the other half of
-/// this class), which listeners combine themselves into.
+/// Adding appends; removing takes out the last equal callback, and nothing when there is none. A raise under way goes
+/// on with the list it began with: a callback removed meanwhile still runs in that raise. A raise of an empty list
+/// does nothing. The busiest events keep their callbacks in a <see cref="ListenerList{T}"/>, which joins and leaves
+/// without garbage. The boss-fight lists are plain fields (see the other half of this class), which listeners combine
+/// themselves into.
 /// </remarks>
 public sealed partial class GameEventSubSystem : SubSystem
 {
