@@ -67,8 +67,11 @@ public sealed partial class Player
     {
         if (!RunStarted) return;
         lastPos = Owner.Position;
-        userCoroutine?.WaitUntil(this, Constants.PLAYER_METEOR_DELAY, OnMeteorWaitEnded);
+        // Every landing sets it: the callback is made once.
+        userCoroutine?.WaitUntil(this, Constants.PLAYER_METEOR_DELAY, meteorWaitEnded ??= OnMeteorWaitEnded);
     }
+
+    private Action? meteorWaitEnded;
 
     public void StopMeteorTimer() => userCoroutine?.StopRoutine(this);
 
