@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Brontix.Content.Run.Course;
 using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
@@ -26,8 +27,10 @@ public sealed class CoreSystems
     /// version the player data reads.</summary>
     public IReadOnlyList<SubSystem?> AppHost => [Events, App, PlayerData];
 
-    /// <summary>Pools first, the window stack last; empty until the scene systems exist.</summary>
-    public IReadOnlyList<SubSystem?> SceneHost => [];
+    public CourseSystems Course { get; } = new();
+
+    /// <summary>Pools first, the window stack last.</summary>
+    public IReadOnlyList<SubSystem?> SceneHost => [.. Course.InHostOrder];
 
     public static CoreSystems Of(Engine engine) => PerGame.GetValue(engine, static _ => new CoreSystems());
 }

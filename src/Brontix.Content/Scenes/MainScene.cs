@@ -1,7 +1,8 @@
+using System.Numerics;
 using Brontix.Content.Core;
-using Brontix.Content.Kit;
 using Brontix.Content.Run;
-using Brontix.Platform.Rendering;
+using Brontix.Game.Run.Backgrounds;
+using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Content.Scenes;
@@ -13,12 +14,15 @@ public static class MainScene
     {
         scene.Add(Hosts.App());
         scene.Add(Hosts.Scene());
-        scene.Add(new SceneObject("Main Camera", new Camera { OrthographicSize = 4f }) { LocalPosition = new(7.111f, 0f) });
-        scene.Add(RunWorld.Backgrounds());
-        scene.Add(RunWorld.Ground("Start Ground", -8f, RunWorld.StartGroundRight));
-        scene.Add(RunWorld.StandingCharacter(Art.World.Characters.Businessman.Idle));
+        var backgrounds = RunWorld.Backgrounds();
+        scene.Add(RunCharacter.Character()).LocalPosition = RunWorld.StartMarker;
+        scene.Add(RunAssists.Marker());
+        scene.Add(RunAssists.Camera(backgrounds.Get<BackgroundCtrl>()!));
+        scene.Add(backgrounds);
+        scene.Add(RunWorld.Ground("Start Ground", -8f, RunWorld.StartGroundRight))
+            .Add(new BoxCollider(new Vector2(RunWorld.StartGroundRight + 8f, 2f), new Vector2((RunWorld.StartGroundRight + 8f) * 0.5f, -1f)));
+        scene.Add(RunAssists.DashGround());
         scene.Add(new SceneObject("Back Key", new BackKeyQuit()));
-        scene.Add(Ui.Canvas("Title Canvas", 10,
-            Ui.Label("Title", "BRONTIX", size: 96, anchor: new(0.5f, 0.3f), width: 900, height: 120)));
+        scene.Add(RunStandIn.Build());
     }
 }

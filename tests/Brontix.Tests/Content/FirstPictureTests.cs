@@ -32,7 +32,7 @@ public class FirstPictureTests
     public void The_character_breathes_while_it_waits()
     {
         using var game = GameDriver.Start();
-        var character = game.Object("Character")!.Get<SpriteRenderer>()!;
+        var character = game.Object("Character")!.GetChild(0).Get<SpriteRenderer>()!;
         var seen = new HashSet<string>();
         for (var i = 0; i < 120; i++)
         {
@@ -40,7 +40,7 @@ public class FirstPictureTests
             seen.Add(character.Sprite.Name);
         }
         Assert.True(seen.Count >= 8, $"only {seen.Count} idle frames shown in two seconds");
-        Assert.Equal(-3f, game.Object("Character")!.Position.Y);
+        Assert.Equal(-3f, game.Object("Character")!.Position.Y, 0.02f);
     }
 
     [Theory]

@@ -1,0 +1,35 @@
+using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Run.Items;
+using Brontix.Game.Run.Level;
+using Brontix.Game.Run.Scoring;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Content.Run.Course;
+
+/// <summary>The run's systems as the main scene's host lists them: the course's three pools, the run state and the
+/// course itself.</summary>
+public sealed class CourseSystems
+{
+    public ObstacleSubSystem Obstacles { get; } = new() { Targets = CoursePieces.Templates() };
+
+    public LevelItemSubSystem Items { get; } = new() { Targets = CourseItemTemplates.All() };
+
+    public LevelItemBundleSubSystem ItemBundles { get; } = new()
+    {
+        Targets = [.. CourseBundles.All.SelectMany(b => b.ItemChoices).SelectMany(c => c).Select(CourseBuilder.Group)],
+    };
+
+    public NormalGameSubSystem Run { get; } = new();
+
+    public LevelSubSystem Level { get; } = new()
+    {
+        Targets = [.. CourseBundles.All.Select(CourseBuilder.Bundle)],
+        SettingDat = Stages(),
+    };
+
+    /// <summary>Pools first, then the run state, then the course that lays from the pools.</summary>
+    public IReadOnlyList<SubSystem?> InHostOrder => [Obstacles, Items, ItemBundles, Run, Level];
+
+    private static SettingData Stages() => DesignTables.Read<SettingData>(Engine.Current.Assets.Root);
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Brontix.Content.Tuning;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Timers;
+using Brontix.Game.Run.Abilities;
+using Brontix.Game.Run.Characters;
+using Brontix.Game.Run.Characters.States;
+using Brontix.Platform.Physics;
+using Brontix.Platform.Rendering;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Content.Run;
+
+/// <summary>The run's character: its body, box, parts, states and pictures.</summary>
+public static class RunCharacter
+{
+    /// <summary>The character's box: its origin is at its feet.</summary>
+    public static readonly Vector2 BoxSize = new(0.6f, 0.9f);
+
+    public static readonly PlayerClipSet Businessman = new(
+        Art.World.Characters.Businessman.Idle,
+        Art.World.Characters.Businessman.Run,
+        Art.World.Characters.Businessman.Jump,
+        Art.World.Characters.Businessman.Fall,
+        Art.World.Characters.Businessman.Land,
+        Art.World.Characters.Businessman.Death,
+        Art.World.Characters.Businessman.Dash,
+        Art.World.Characters.Businessman.Spin,
+        Art.World.Characters.Businessman.Roll);
+
+    public static CharacterAudioClips Sounds { get; } = new()
+    {
+        JumpClip = Content.Sounds.Effects.Jump,
+        AbilityJumpClip = Content.Sounds.Effects.DoubleJump,
+        SpinJumpClip = Content.Sounds.Effects.Spring,
+        LandingClip = Content.Sounds.Effects.Land,
+        DeadClip = Content.Sounds.Effects.Death,
+        ReviveClip = Content.Sounds.Effects.Revive,
+        DashClip = Content.Sounds.Loops.DashLoop,
+        MagnetClip = Content.Sounds.Loops.MagnetLoop,
+        DashStart = Content.Sounds.Effects.BoosterStart,
+        DashEnd = Content.Sounds.Effects.BoosterEnd,
+    };
+
+    /// <summary>A new character. Child 0 draws it, child 1 is the magnet's catch area, child 2 the dash glow.</summary>
+    public static SceneObject Character()
+    {
+        var states = States.Wire();
+        var glow = new SceneObject("Dash Glow", new SpriteRenderer(Art.World.Characters.Businessman.Dash[0], 19)
+        {
+            Color = new Color(1f, 1f, 1f, 0.35f),
+            Offset = new Vector2(-0.25f, 0f),
+        });
+        return new SceneObject("Character",
+            new Body { Mass = 1f, FreezeRotation = true, CanSleep = false, Continuous = true },
+            new BoxCollider(BoxSize, new Vector2(0f, BoxSize.Y * 0.5f)) { Material = new PhysicsMaterial(0f) },
+            new UserCoroutine(),
+            new ItemAbilityCtrl(),
+            new PlayerMovement { movementData = PlayerTuning.Movement },
+            new PlayerTouch(),
+            new BoosterActivator { boosterEffect = glow },
+            new Player
+            {
+                DefaultState = states.Idle,
+                dieState = states.Die,
+                dieWithTiltState = states.DieTilt,
+                reviveState = states.Revive,
+                characterAudioClips = Sounds,
+                reviveBoosterData = ItemTuning.ReviveBooster,
+                boosterData = ItemTuning.StartBooster,
+                magnetData = ItemTuning.Magnet,
+            })
+        {
+            Tag = EditorConstants.TAG_PLAYER,
+            Layer = Utility.ConvertLayerToLayerNumber(EditorConstants.LAYER_PLAYER),
+        }.With(
+            new SceneObject("Picture", new SpriteRenderer(Businessman.Idle[0], 20), new PlayerClips { clips = Businessman }),
+            new SceneObject("Money Collector", new BoxCollider(new Vector2(1f, MoneyCollector.HEIGHT_SIZE)) { IsTrigger = true }, new MoneyCollector())
+            {
+                Tag = EditorConstants.TAG_MONEY_COLLECTOR,
+                Layer = Utility.ConvertLayerToLayerNumber(EditorConstants.LAYER_MONEY_COLLECTOR),
+            },
+            glow);
+    }
+
+    /// <summary>The twelve states, wired to each other.</summary>
+    public sealed record States(PlayerIdle Idle, PlayerDie Die, PlayerDieTilt DieTilt, PlayerRevive Revive)
+    {
+        public static States Wire()
+        {
+            var idle = new PlayerIdle();
+            var jump = new PlayerJump();
+            var cut = new PlayerJumpCut();
+            var fall = new PlayerFall();
+            var tread = new PlayerTread();
+            var boosterEnd = new PlayerBoosterEnd();
+            var revive = new PlayerRevive();
+            var land = new PlayerLand();
+            var reflect = new PlayerJumpReflectionState();
+            idle.jumpState = jump;
+            idle.boosterEndState = boosterEnd;
+            jump.jumpCutState = cut;
+            jump.fallState = fall;
+            jump.treadState = tread;
+            jump.boosterEndState = boosterEnd;
+            jump.jumpReflectionState = reflect;
+            foreach (var air in new PlayerAirState[] { cut, fall })
+            {
+                air.idleState = idle;
+                air.landState = land;
+                air.treadState = tread;
+                air.jumpState = jump;
+                air.boosterEndState = boosterEnd;
+                air.jumpReflectionState = reflect;
+            }
+            tread.jumpState = jump;
+            tread.fallState = fall;
+            tread.jumpReflectionState = reflect;
+            reflect.treadState = tread;
+            reflect.landState = land;
+            reflect.jumpState = jump;
+            land.jumpState = jump;
+            land.idleState = idle;
+            boosterEnd.landState = land;
+            revive.idleState = idle;
+            revive.jumpReflectState = reflect;
+            return new States(idle, new PlayerDie(), new PlayerDieTilt(), revive);
+        }
+    }
+}

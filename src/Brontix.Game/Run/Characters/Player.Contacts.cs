@@ -1,0 +1,100 @@
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Events;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.States;
+using Brontix.Platform.Physics;
+
+namespace Brontix.Game.Run.Characters;
+
+/// <summary>What the character's box meets: hazards, springs, the boss, and the grounds it may land on.</summary>
+public sealed partial class Player
+{
+    private static readonly int GroundMask = EditorConstants.LAYER_INTERACTION_PLAYER | EditorConstants.LAYER_INTERACTION_PLAYER_WITH_DETECTION;
+
+    public void OnTriggerEnter(Collider self, Collider other)
+    {
+        var tag = other.Owner.Tag;
+        if (tag == EditorConstants.TAG_DEAD_ZONE && IsAlive)
+        {
+            KillPlayerAtDeadZone();
+        }
+        else if (tag == EditorConstants.TAG_OBSTACLE && IsAlive)
+        {
+            if (InNormalMode && !IsBooster && abilityCtrl?.CheckAbilityActivated(LevelItemType.SHIELD) != true) KillPlayerAtObstacle(other);
+        }
+        else if (tag == EditorConstants.TAG_GAME_OVER_TRIGGER && IsDead)
+        {
+            SetGameOverState();
+        }
+        else if (tag == EditorConstants.TAG_SPRING && IsAlive && !IsBooster)
+        {
+            if (InNormalMode) Raise(OnEnemyTrod);
+        }
+        else if (tag == EditorConstants.TAG_BOSS && IsAlive && StateMachine.CurrentState is UnitState.JUMP or UnitState.JUMP_CUT or UnitState.FALL or UnitState.TREAD)
+        {
+            triggerContact = other.ClosestPoint(Owner.Position);
+            Raise(OnBossAttacked);
+        }
+    }
+
+    public void OnCollisionBegin(in ContactReport contact) => CompareGround(contact.Other);
+
+    public void OnCollisionStay(in ContactReport contact)
+    {
+        if (IsAlive && movement is not null && movement.Velocity.Y <= 0f) CompareGround(contact.Other);
+    }
+
+    private void CompareGround(Collider other)
+    {
+        if (movement is null) return;
+        var tag = other.Owner.Tag;
+        if (tag == EditorConstants.TAG_SPECIAL_GROUND)
+        {
+            movement.ReleaseSyncDropPlatformPos();
+            Raise(OnPlayerGrounded);
+        }
+        else if (tag == EditorConstants.TAG_GROUND)
+        {
+            movement.ReleaseSyncDropPlatformPos();
+            if (movement.CheckSideContected(GroundMask, EditorConstants.TAG_GROUND)) return;
+            if (movement.CheckTopContacted(GroundMask, EditorConstants.TAG_GROUND)) Raise(OnPlayerGrounded);
+        }
+        else if (tag == EditorConstants.TAG_AIR_GROUND)
+        {
+            movement.ReleaseSyncDropPlatformPos();
+            if (boxColl is not null && other is BoxCollider otherBox && PlayerMovement.CheckCollsionTopContacted(boxColl, otherBox)
+                && movement.CheckTopContacted(GroundMask, EditorConstants.TAG_AIR_GROUND))
+            {
+                Raise(OnPlayerGrounded);
+            }
+        }
+        else if (tag == EditorConstants.TAG_DROP_GROUND)
+        {
+            if (boxColl is null || other is not BoxCollider otherBox || !PlayerMovement.CheckCollsionTopContacted(boxColl, otherBox)) return;
+            if (!movement.CheckTopContacted(EditorConstants.LAYER_INTERACTION_PLAYER, EditorConstants.TAG_DROP_GROUND)) return;
+            if (!IsBooster) movement.StartSyncDropPlatform(other.Owner);
+            Raise(OnPlayerGrounded);
+        }
+    }
+
+    private void KillPlayerAtDeadZone()
+    {
+        GameInstance.GetSubSystem<GameEventSubSystem>()?.DeadPlayer();
+        KillPlayer(dieState);
+    }
+
+    private void KillPlayerAtObstacle(Collider other)
+    {
+        if (StateMachine.CurrentState == UnitState.REVIVE || IsBooster) return;
+        GameInstance.GetSubSystem<GameEventSubSystem>()?.DeadPlayer();
+        triggerContact = other.ClosestPoint(Owner.Position);
+        KillPlayer(dieWithTiltState);
+    }
+
+    private void SetGameOverState()
+    {
+        if (IsAlive) return;
+        movement?.SetGameOverState();
+    }
+}

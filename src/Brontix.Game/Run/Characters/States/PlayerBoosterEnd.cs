@@ -1,0 +1,36 @@
+using Brontix.Game.Core.States;
+using Brontix.Platform.Device;
+
+namespace Brontix.Game.Run.Characters.States;
+
+/// <summary>The dash has ended: the character stops and drops onto the parked dash ground, deaf to touches.</summary>
+public sealed class PlayerBoosterEnd : FSMBase<Player>
+{
+    private readonly Action<Player> grounded;
+
+    public PlayerBoosterEnd()
+    {
+        grounded = p =>
+        {
+            Log.Info("BoosterEnd : OnGrounded");
+            p.StateMachine.ChangeState(landState);
+        };
+    }
+
+    public FSMBase<Player>? landState { get; set; }
+
+    public override UnitState State => UnitState.BOOSTER_END;
+
+    public override void Enter(Player agent)
+    {
+        agent.Movement.ResetVelocity();
+        agent.ShowDashEndEffect();
+        agent.OnPlayerGrounded += grounded;
+    }
+
+    public override void Execute(Player agent) { }
+
+    public override void FixedExecute(Player agent) { }
+
+    public override void Exit(Player agent) => agent.OnPlayerGrounded -= grounded;
+}

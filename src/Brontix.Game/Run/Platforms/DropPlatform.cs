@@ -1,0 +1,105 @@
+using System.Numerics;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Events;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Timers;
+using Brontix.Game.Run.Level;
+using Brontix.Platform.Physics;
+using Brontix.Platform.Rendering;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Game.Run.Platforms;
+
+/// <summary>A platform that shakes when the character lands on it and then falls away. Laid again, it is back at
+/// its spawn point.</summary>
+public sealed class DropPlatform : Obstacle
+{
+    /// <summary>How long a dropping platform falls before it stops for good.</summary>
+    public const float DROP_SECONDS = 5f;
+
+    private readonly Action onKillBoss;
+    private UserCoroutine? userCoroutine;
+    private Body? rb;
+    private SceneObject? spriteTr;
+    private SpriteRenderer? render;
+    private float verticalSpeed;
+    private GameEventSubSystem? subscribed;
+
+    public DropPlatform() => onKillBoss = OnKillBoss;
+
+    public DropPlatformDat Data { get; init; } = new();
+
+    /// <summary>True from the landing until the fall ends.</summary>
+    public bool IsBusy => userCoroutine is not null && userCoroutine.IsRunning(this);
+
+    protected override void OnCreate()
+    {
+        userCoroutine = GetBehaviour<UserCoroutine>();
+        rb = GetBehaviour<Body>();
+        if (Owner.Children.Count > 0)
+        {
+            spriteTr = Owner.GetChild(0);
+            render = spriteTr.Get<SpriteRenderer>();
+        }
+    }
+
+    protected override void OnBecameActive()
+    {
+        if (render is not null) render.SortingOrder = Constants.DAMAGEABLE_ORIGIN_LAYER;
+        if (spriteTr is not null) spriteTr.LocalPosition = new Vector2(0f, spriteTr.LocalPosition.Y);
+        if (GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub)
+        {
+            subscribed = hub;
+            hub.OnKillBoss += onKillBoss;
+        }
+    }
+
+    protected override void OnBecameInactive()
+    {
+        if (subscribed is { } hub) hub.OnKillBoss -= onKillBoss;
+        subscribed = null;
+    }
+
+    /// <summary>The character landed on top. A landing while the platform shakes or falls changes nothing.</summary>
+    public void StartQuake()
+    {
+        if (userCoroutine is null || IsBusy) return;
+        var range = Data.QuakingRange;
+        userCoroutine.Play(this, e =>
+        {
+            if (spriteTr is null) return;
+            spriteTr.LocalPosition = new Vector2(-range + PingPong(e, 1f) * 2f * range, spriteTr.LocalPosition.Y);
+        }, EndQuake, Data.QuakingSpeed, Data.QuakingTime * Data.QuakingSpeed);
+    }
+
+    private void EndQuake()
+    {
+        if (spriteTr is not null) spriteTr.LocalPosition = new Vector2(0f, spriteTr.LocalPosition.Y);
+        verticalSpeed = 0f;
+        if (render is not null) render.SortingOrder = Constants.DAMAGEABLE_ACTIVE_LAYER;
+        userCoroutine?.Play(this, Drop, null, 1f, DROP_SECONDS);
+    }
+
+    private void Drop(float elapsed)
+    {
+        var dt = Engine.Time.UnscaledDeltaTime;
+        verticalSpeed += PhysicsWorld.Of(Engine).Gravity.Y * dt * Data.DroppingSpeed;
+        var p = Owner.Position;
+        var next = new Vector2(p.X, p.Y + verticalSpeed * dt);
+        if (rb is not null) rb.MovePosition(next);
+        else Owner.Position = next;
+    }
+
+    /// <summary>The boss is down: the platform freezes where it is.</summary>
+    private void OnKillBoss() => userCoroutine?.StopRoutine(this);
+
+    /// <summary>Rises from 0 to <paramref name="length"/> and back, one unit per unit of <paramref name="t"/>.</summary>
+    public static float PingPong(float t, float length)
+    {
+        if (length <= 0f) return 0f;
+        var m = t % (2f * length);
+        if (m < 0f) m += 2f * length;
+        return length - MathF.Abs(m - length);
+    }
+}
