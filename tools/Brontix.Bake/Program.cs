@@ -2,6 +2,7 @@ using Brontix.Bake.Art;
 using Brontix.Bake.Common;
 using Brontix.Bake.Fonts;
 using Brontix.Bake.Sheets;
+using Brontix.Bake.Skeletons;
 using Brontix.Bake.Sound;
 
 // Usage: Brontix.Bake <assets dir> <baked dir> <generated code dir>
@@ -20,6 +21,7 @@ try
     FontBaker.Run(context);
     SoundBaker.Run(context);
     SheetBaker.Run(context);
+    SkeletonBaker.Run(context);
     context.WriteNames();
 }
 catch (BakeException e)

@@ -1,9 +1,11 @@
 using System.Runtime.CompilerServices;
 using Brontix.Content.Run.Course;
+using Brontix.Content.Run.Effects;
 using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
+using Brontix.Game.Run.Effects;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Content.Core;
@@ -29,8 +31,10 @@ public sealed class CoreSystems
 
     public CourseSystems Course { get; } = new();
 
+    public EffectSubSystem Effects { get; } = new() { Targets = EffectTemplates.All };
+
     /// <summary>Pools first, the window stack last.</summary>
-    public IReadOnlyList<SubSystem?> SceneHost => [.. Course.InHostOrder];
+    public IReadOnlyList<SubSystem?> SceneHost => [Effects, .. Course.InHostOrder];
 
     public static CoreSystems Of(Engine engine) => PerGame.GetValue(engine, static _ => new CoreSystems());
 }

@@ -19,7 +19,7 @@ public enum AnimatorUpdateMode
 /// </summary>
 /// <remarks>Becoming active starts it afresh: parameters at their defaults, in the first state. Events may change
 /// parameters, play another state or switch the animator off; the step ends there.</remarks>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IAnimated
 {
     private readonly Dictionary<string, Action> listeners = new(StringComparer.Ordinal);
     private AnimatorController? controller;
@@ -105,6 +105,14 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < parameters.Count; i++) values[i] = parameters[i].Type == AnimatorParameterType.Trigger ? 0f : parameters[i].Default;
     }
 
+    /// <summary>Every parameter to zero (false, off), whatever its authored default.</summary>
+    public void ClearParameters()
+    {
+        var count = Parameters.Count;
+        if (values.Length != count) values = new float[count];
+        else Array.Clear(values);
+    }
+
     // ---- states ----
 
     /// <summary>Jumps to the state named <paramref name="stateName"/>, at <paramref name="normalizedTime"/> of its clip.</summary>
@@ -135,10 +143,12 @@ public sealed class Animator : Behaviour
     {
         Renderer ??= GetBehaviour<SpriteRenderer>();
         Restart();
-        AnimatorModule.For(Engine).Add(this);
+        AnimationModule<Animator>.For(Engine).Add(this);
     }
 
-    protected internal override void OnBecameInactive() => AnimatorModule.For(Engine).Remove(this);
+    protected internal override void OnBecameInactive() => AnimationModule<Animator>.For(Engine).Remove(this);
+
+    void IAnimated.Advance(float gameDeltaTime) => Step(UpdateMode == AnimatorUpdateMode.GameTime ? gameDeltaTime : EngineTime.FrameSeconds);
 
     internal void Step(float deltaTime)
     {

@@ -93,6 +93,20 @@ public sealed class AnimatorController
         return new AnimatorController(name, root, map);
     }
 
+    /// <summary>The same state machine with the clips of the named states replaced; other states keep theirs.</summary>
+    public AnimatorController OverrideStates(string name, IReadOnlyDictionary<string, AnimationClip> clipsByState)
+    {
+        var root = original ?? this;
+        var map = new Dictionary<AnimationClip, AnimationClip>();
+        foreach (var (stateName, clip) in clipsByState)
+        {
+            var index = root.FindState(stateName);
+            if (index < 0) throw new ArgumentException($"{root.Name} has no state \"{stateName}\"", nameof(clipsByState));
+            map[root.graph.States[index].Clip] = clip;
+        }
+        return new AnimatorController(name, root, map);
+    }
+
     // ---- reading ----
 
     internal int FindParameter(string name) => graph.ParameterIndex.TryGetValue(name, out var index) ? index : -1;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Brontix.Platform.Animation.Skeletal;
 using Brontix.Platform.Device;
 
 namespace Brontix.Platform.Rendering;
@@ -13,6 +14,7 @@ public sealed class AssetCatalog
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     private readonly List<string> textures = [];
+    private readonly Dictionary<string, SkeletonData?> skeletons = new(StringComparer.Ordinal);
 
     public static AssetCatalog Empty { get; } = new(string.Empty);
 
@@ -62,6 +64,26 @@ public sealed class AssetCatalog
 
     /// <summary>The first font baked, which the interface uses unless told otherwise.</summary>
     public Font? DefaultFont => fonts.Count > 0 ? fonts.Values.First() : null;
+
+    /// <summary>The baked skeleton <paramref name="id"/>, read the first time it is asked for; none, with the fault
+    /// logged, when it is missing or does not read.</summary>
+    public SkeletonData? Skeleton(SkeletonId id)
+    {
+        if (id.Name is null) return null;
+        if (skeletons.TryGetValue(id.Name, out var known)) return known;
+        SkeletonData? data = null;
+        var path = Path.Combine(Root, "skeletons", id.Name + ".skel");
+        try
+        {
+            data = SkeletonFormat.Parse(File.ReadAllText(path), id.Name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Log.Error($"AssetCatalog : skeleton {id.Name} does not load: {e.Message}");
+        }
+        skeletons[id.Name] = data;
+        return data;
+    }
 
     public string SoundPath(string name) => Path.Combine(Root, "sound", name + ".wav");
 

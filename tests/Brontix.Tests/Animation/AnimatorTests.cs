@@ -196,6 +196,30 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Each_character_of_an_override_set_shows_its_own_clips_under_the_same_rules()
+    {
+        var set = new AnimatorOverrideSet<string>(Runner())
+            .Add("queen", new Dictionary<string, AnimationClip> { ["Jump"] = Clip("queenjump", 2, loop: true) })
+            .Add("knight", new Dictionary<string, AnimationClip> { ["Jump"] = Clip("knightjump", 2, loop: true), ["Idle"] = Clip("knightidle", 1, loop: true) });
+        var (game, animator, renderer) = Start(set.For("queen"));
+        using var _ = game;
+        animator.SetBool("Jump", true);
+        game.Advance();
+        Assert.Equal("queenjump0", renderer.Sprite.Name);
+
+        animator.Controller = set.For("knight");
+        Assert.Equal(("Jump", "knightjump0"), (animator.CurrentStateName, renderer.Sprite.Name));
+        animator.Controller = set.For("nobody");
+        Assert.Equal(("Jump", "jump0"), (animator.CurrentStateName, renderer.Sprite.Name));
+        Assert.Throws<ArgumentException>(() => set.Add("ghost", new Dictionary<string, AnimationClip> { ["Fly"] = Idle }));
+
+        animator.ClearParameters();
+        Assert.Equal((false, 0f), (animator.GetBool("Jump"), animator.GetFloat("Blend")));
+        animator.ResetParameters();
+        Assert.Equal(5f, animator.GetFloat("Blend"));
+    }
+
+    [Fact]
     public void Unknown_names_are_reported_and_change_nothing()
     {
         var (game, animator, _) = Start(Runner());

@@ -108,10 +108,11 @@ public static class ArtBaker
     internal static IEnumerable<BakedSprite> BakeSvg(string path, string name, BakeContext context)
     {
         var source = SvgSource.Load(path, context);
-        var world = name.StartsWith("world/", StringComparison.Ordinal);
+        // Effects are drawn in the world, among the things they burst from.
+        var world = name.StartsWith("world/", StringComparison.Ordinal) || name.StartsWith("effects/", StringComparison.Ordinal);
         if (!world && !name.StartsWith("ui/", StringComparison.Ordinal))
         {
-            throw new BakeException(path, "art lives under art/world/ (world units) or art/ui/ (interface units)");
+            throw new BakeException(path, "art lives under art/world/ or art/effects/ (world units) or art/ui/ (interface units)");
         }
         var unitsPerSvg = world ? 1f / SvgUnitsPerWorldUnit : 1f;
         var density = (world ? WorldPixelsPerUnit : InterfacePixelsPerUnit) * source.Scale;

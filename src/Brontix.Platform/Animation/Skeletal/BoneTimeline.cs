@@ -1,0 +1,3 @@
+namespace Brontix.Platform.Animation.Skeletal;
+
+public sealed record BoneTimeline(int Bone, BoneProperty Property, Curve Curve);
