@@ -1,15 +1,16 @@
 using Brontix.Lab;
 
-// Usage: Brontix.Lab screens [folder] | bench
+// Usage: Brontix.Lab screens [folder] | art [folder] | bench
 return args.FirstOrDefault() switch
 {
     "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens"),
+    "art" => ArtSheets.Run(args.Length > 1 ? args[1] : "art"),
     "bench" => Bench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | bench");
+    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | art [folder] | bench");
     return 2;
 }

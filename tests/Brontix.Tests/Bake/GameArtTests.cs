@@ -12,8 +12,6 @@ public sealed class GameArtBake : IDisposable
 
 public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
 {
-    private static readonly string[] Clips = ["idle", "run", "jump", "fall", "land", "death", "dash", "spin", "roll"];
-
     [Fact]
     public void The_game_art_bakes_quickly_sharp_and_with_every_picture_the_run_needs()
     {
@@ -23,6 +21,9 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         Assert.True(run.Took < TimeSpan.FromSeconds(10), $"the full bake took {run.Took}");
         var (pages, sprites) = AtlasJson.Read(run.Read("art/atlas.json"));
         Assert.All(pages, p => Assert.True(p.Width <= 4096 && p.Height <= 4096));
+        // Every page is held whole in memory: fourteen characters and the rest of the art must stay near this.
+        var bytes = pages.Sum(p => (long)p.Width * p.Height * 4);
+        Assert.True(bytes < 170_000_000, $"the atlas pages take {bytes / 1_000_000} MB");
         var byName = sprites.ToDictionary(s => s.Name);
         foreach (var layer in new[] { "sky", "city", "hills", "near" })
         {
@@ -33,7 +34,8 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         {
             Assert.Equal(1f, byName[$"world/{piece}"].PivotY);
         }
-        foreach (var s in sprites.Where(s => s.Name.StartsWith("world/", StringComparison.Ordinal)))
+        // White copies are flashes laid over their picture and may be softer.
+        foreach (var s in sprites.Where(s => s.Name.StartsWith("world/", StringComparison.Ordinal) && !s.Name.EndsWith("#white", StringComparison.Ordinal)))
         {
             var density = s.Name.StartsWith("world/background/sky", StringComparison.Ordinal) ? 100 : 135;
             Assert.True(s.W / s.Width >= density * 0.99f, $"{s.Name} has {s.W / s.Width} pixels a world unit");
@@ -45,17 +47,51 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         var idle = byName["world/characters/businessman/idle_00"];
         Assert.InRange(idle.Height, 1.0f, 1.3f);
         Assert.True(idle.W / idle.Width >= 250, "characters are sharp in the menu's close-up");
-        Assert.Contains("world/characters/knight/run_03#white", byName.Keys);
+        Assert.Contains("world/characters/medieval-knight/run_03#white", byName.Keys);
         Assert.Contains("world/items/coin#white", byName.Keys);
         Assert.Contains("ui/buttons/gold#grey", byName.Keys);
+    }
+
+    /// <summary>The characters of the table, by their type's name: "3_HIPHOP_BOY" draws as "hiphop-boy".</summary>
+    private static List<string> TableCharacters()
+    {
+        var sheet = File.ReadAllLines(Path.Combine(BakeRun.RepoRoot, "assets", "sheets", "characters.tsv"));
+        var types = sheet.Single(l => l.StartsWith("type\t", StringComparison.Ordinal)).Split('\t').Skip(1)
+            .Where(c => c.Length > 0);
+        return types.Select(t => t[(t.IndexOf('_') + 1)..].ToLowerInvariant().Replace('_', '-')).ToList();
+    }
+
+    [Fact]
+    public void Every_character_of_the_table_has_every_clip_under_its_own_name()
+    {
+        var run = bake.Run;
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var names = AtlasJson.Read(run.Read("art/atlas.json")).Sprites.Select(s => s.Name).ToHashSet();
         var code = File.ReadAllText(Path.Combine(run.Generated, "Art.g.cs"));
-        foreach (var who in new[] { "Businessman", "Hiphop", "Knight", "Queen" })
+        var who = TableCharacters();
+        Assert.Equal(14, who.Count);
+        var frames = new Dictionary<string, int>
         {
-            foreach (var clip in Clips)
+            ["idle"] = 16,
+            ["run"] = 8,
+            ["jump"] = 3,
+            ["fall"] = 4,
+            ["land"] = 4,
+            ["death"] = 8,
+            ["dash"] = 4,
+            ["spin"] = 8,
+            ["roll"] = 8,
+        };
+        foreach (var w in who)
+        {
+            foreach (var (clip, count) in frames)
             {
-                Assert.Contains($"SpriteId[] {char.ToUpperInvariant(clip[0])}{clip[1..]} = ", code);
+                var missing = Enumerable.Range(0, count).Select(i => $"world/characters/{w}/{clip}_{i:00}").Where(n => !names.Contains(n)).ToList();
+                Assert.True(missing.Count == 0, $"{w} lacks {string.Join(", ", missing)}");
+                Assert.False(names.Contains($"world/characters/{w}/{clip}_{count:00}"), $"{w} has more {clip} frames than the rig");
             }
-            Assert.Contains($"class {who}", code);
+            Assert.Contains($"class {string.Concat(w.Split('-').Select(p => char.ToUpperInvariant(p[0]) + p[1..]))}", code);
         }
     }
 
@@ -75,5 +111,22 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         }
         // At rest the pivot is the feet centre: at the bottom of the picture.
         Assert.All(frames.Where(f => f.Name.Contains("/idle_", StringComparison.Ordinal)), f => Assert.True(f.PivotY < 0.05f, f.Name));
+    }
+
+    [Fact]
+    public void Frames_posed_alike_share_a_picture_and_blink_copies_cover_their_frame_at_half_the_pixels()
+    {
+        var run = bake.Run;
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var byName = AtlasJson.Read(run.Read("art/atlas.json")).Sprites.ToDictionary(s => s.Name);
+        AtlasEntry Idle(int i) => byName[$"world/characters/businessman/idle_{i:00}"];
+        // The breath out passes the poses of the breath in.
+        Assert.Equal((Idle(1).Page, Idle(1).X, Idle(1).Y), (Idle(15).Page, Idle(15).X, Idle(15).Y));
+        Assert.NotEqual((Idle(0).Page, Idle(0).X, Idle(0).Y), (Idle(8).Page, Idle(8).X, Idle(8).Y));
+        var frame = byName["world/characters/queen/run_02"];
+        var white = byName["world/characters/queen/run_02#white"];
+        Assert.Equal((frame.Width, frame.Height, frame.PivotX, frame.PivotY), (white.Width, white.Height, white.PivotX, white.PivotY));
+        Assert.Equal((frame.W / 2, frame.H / 2), (white.W, white.H));
     }
 }

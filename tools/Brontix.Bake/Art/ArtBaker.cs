@@ -18,8 +18,14 @@ public static class ArtBaker
     /// <summary>Pixels per SVG unit: world art is sharp with the camera 8 units high at 1080p (135 px a unit).</summary>
     public const float WorldPixelsPerUnit = 1.5f;
 
-    /// <summary>Characters are shown in close-up in the menu, so they get about twice the world density.</summary>
+    /// <summary>Characters are shown in close-up in the menu, so their close-up clips get twice the run density.</summary>
     public const float CharacterPixelsPerUnit = 2.7f;
+
+    /// <summary>
+    /// The character's run clips: one pixel to a screen pixel with the camera 8 units high at 1080p. There are
+    /// fourteen characters of some seventy frames each, so every pixel of theirs counts.
+    /// </summary>
+    public const float RunFramePixelsPerUnit = 1.35f;
 
     /// <summary>Interface art: 1280 × 720 units on a 1920 × 1080 screen needs 1.5; a little more stays sharp above.</summary>
     public const float InterfacePixelsPerUnit = 2f;
@@ -62,13 +68,13 @@ public static class ArtBaker
         });
         if (rig is not null)
         {
-            var jobs = new List<(Character Who, Clip Clip, int Frame)>();
+            var jobs = new List<(Character Who, Clip Clip, int[] Frames, string Markup)>();
             foreach (var file in characters)
             {
                 try
                 {
                     var who = Character.Load(file, rig, context);
-                    jobs.AddRange(rig.Frames().Select(f => (who, f.Clip, f.Frame)));
+                    jobs.AddRange(rig.Jobs(who).Select(j => (who, j.Clip, j.Frames, j.Markup)));
                 }
                 catch (BakeException e)
                 {
@@ -79,7 +85,7 @@ public static class ArtBaker
             {
                 try
                 {
-                    foreach (var s in rig.Bake(job.Who, job.Clip, job.Frame)) sprites.Add(s);
+                    foreach (var s in rig.Bake(job.Who, job.Clip, job.Frames, job.Markup)) sprites.Add(s);
                 }
                 catch (BakeException e)
                 {

@@ -11,14 +11,29 @@ internal static class AtlasWriter
 
     public static void Write(BakeContext context, IReadOnlyList<BakedSprite> sprites)
     {
-        var padded = new RgbaImage[sprites.Count];
-        Parallel.For(0, sprites.Count, i => padded[i] = sprites[i].Image.Padded(Gutter, sprites[i].WrapX));
+        // Sprites that share one image (frames posed alike) share one place on the page.
+        var firstOf = new Dictionary<RgbaImage, int>(ReferenceEqualityComparer.Instance);
+        var unique = new List<int>();
+        var slot = new int[sprites.Count];
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            if (!firstOf.TryGetValue(sprites[i].Image, out var u))
+            {
+                u = unique.Count;
+                firstOf[sprites[i].Image] = u;
+                unique.Add(i);
+            }
+            slot[i] = u;
+        }
+        var padded = new RgbaImage[unique.Count];
+        Parallel.For(0, unique.Count, u => padded[u] = sprites[unique[u]].Image.Padded(Gutter, sprites[unique[u]].WrapX));
         var packer = new AtlasPacker();
-        var places = packer.Pack(padded.Select(p => (p.Width, p.Height)).ToList(), "picture");
+        var placed = packer.Pack(padded.Select(p => (p.Width, p.Height)).ToList(), "picture");
+        var places = slot.Select(u => placed[u]).ToArray();
 
         var pages = new RgbaImage[packer.PageHeights.Count];
         for (var p = 0; p < pages.Length; p++) pages[p] = new RgbaImage(packer.PageWidths[p], packer.PageHeights[p]);
-        for (var i = 0; i < sprites.Count; i++) padded[i].CopyTo(pages[places[i].Page], places[i].X, places[i].Y);
+        for (var u = 0; u < unique.Count; u++) padded[u].CopyTo(pages[placed[u].Page], placed[u].X, placed[u].Y);
         Parallel.For(0, pages.Length, p => pages[p].SavePng(context.Baked($"art/atlas{p}.png")));
 
         using var stream = File.Create(context.Baked("art/atlas.json"));

@@ -92,6 +92,34 @@ internal sealed class RgbaImage
         return image;
     }
 
+    /// <summary>
+    /// The white shape at half the size, each pixel the mean cover of four: a blink's flash stays clean at half the
+    /// memory. An odd last row or column counts as transparent beyond the edge.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public RgbaImage HalfWhite()
+    {
+        var image = new RgbaImage((Width + 1) / 2, (Height + 1) / 2);
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                uint sum = 0;
+                for (var dy = 0; dy < 2; dy++)
+                {
+                    for (var dx = 0; dx < 2; dx++)
+                    {
+                        int sx = x * 2 + dx, sy = y * 2 + dy;
+                        if (sx < Width && sy < Height) sum += Pixels[sy * Width + sx] >> 24;
+                    }
+                }
+                var a = (sum + 2) / 4;
+                image.Pixels[y * image.Width + x] = a == 0 ? 0 : (a << 24) | 0x00FFFFFF;
+            }
+        }
+        return image;
+    }
+
     /// <summary>A grey copy for disabled controls: luminance, lifted a little and flattened so ink stays darkest.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public RgbaImage Grey()

@@ -119,6 +119,7 @@ internal sealed class CharacterRig
         var centre = e.TryGetProperty("turnCentre", out var tc) ? Floats(tc, 2, path, name + ".turnCentre") : [0f, -48f];
         var turns = e.TryGetProperty("turns", out var tu) ? tu.GetSingle() : 0f;
         var silhouette = e.TryGetProperty("silhouette", out var si) && si.GetBoolean();
+        var closeUp = e.TryGetProperty("closeUp", out var cu) && cu.GetBoolean();
         var keys = new List<Key>();
         foreach (var k in e.GetProperty("keys").EnumerateArray())
         {
@@ -145,7 +146,7 @@ internal sealed class CharacterRig
         {
             if (keys[i].At < keys[i - 1].At) throw new BakeException(path, $"clip {name}: keys must run in order of \"at\"");
         }
-        return new Clip(name, frames, loop, (centre[0], centre[1]), keys) { Turns = turns, Silhouette = silhouette };
+        return new Clip(name, frames, loop, (centre[0], centre[1]), keys) { Turns = turns, Silhouette = silhouette, CloseUp = closeUp };
     }
 
     /// <summary>A part: angle or [angle, dx, dy, sx, sy]. The body: [dx, dy, angle, sx, sy].</summary>
@@ -174,18 +175,27 @@ internal sealed class CharacterRig
         return e.EnumerateArray().Select(x => x.GetSingle()).ToArray();
     }
 
-    /// <summary>Every frame of every clip for one character, as separate jobs that may run side by side.</summary>
-    public IEnumerable<(Clip Clip, int Frame)> Frames() =>
-        Clips.SelectMany(clip => Enumerable.Range(0, clip.Frames).Select(f => (clip, f)));
+    /// <summary>
+    /// The frames of every clip for one character, as jobs that may run side by side. Frames that come out posed
+    /// alike (a breath in and out passes the same poses) share one job and one picture in the atlas.
+    /// </summary>
+    public IEnumerable<(Clip Clip, int[] Frames, string Markup)> Jobs(Character character) =>
+        Clips.SelectMany(clip => Enumerable.Range(0, clip.Frames)
+            .GroupBy(f => Frame(character, clip, clip.Phase(f)), StringComparer.Ordinal)
+            .Select(g => (clip, g.ToArray(), g.Key)));
 
-    /// <summary>One frame of a clip, and its white copy when the clip blinks.</summary>
-    public IEnumerable<BakedSprite> Bake(Character character, Clip clip, int frame)
+    /// <summary>Frames of a clip that look alike, drawn once, and their white copy when the clip blinks.</summary>
+    public IEnumerable<BakedSprite> Bake(Character character, Clip clip, int[] frames, string markup)
     {
-        var markup = Frame(character, clip, clip.Phase(frame));
-        var name = $"world/characters/{character.Name}/{clip.Name}_{frame:00}";
-        var baked = Render(markup, name, character);
-        yield return baked;
-        if (clip.Silhouette) yield return baked with { Name = name + "#white", Image = baked.Image.White() };
+        var name = $"world/characters/{character.Name}/{clip.Name}_{frames[0]:00}";
+        var baked = Render(markup, name, character, clip.CloseUp ? ArtBaker.CharacterPixelsPerUnit : ArtBaker.RunFramePixelsPerUnit);
+        var white = clip.Silhouette ? baked.Image.HalfWhite() : null;
+        foreach (var frame in frames)
+        {
+            var frameName = $"world/characters/{character.Name}/{clip.Name}_{frame:00}";
+            yield return baked with { Name = frameName };
+            if (white is not null) yield return baked with { Name = frameName + "#white", Image = white };
+        }
     }
 
     /// <summary>The SVG of one posed frame.</summary>
@@ -222,10 +232,9 @@ internal sealed class CharacterRig
         return sb.ToString();
     }
 
-    private BakedSprite Render(string markup, string name, Character character)
+    private BakedSprite Render(string markup, string name, Character character, float density)
     {
         var source = SvgSource.Parse(markup, $"{character.Where} ({name})", character.Context);
-        var density = ArtBaker.CharacterPixelsPerUnit;
         var pw = (int)MathF.Round(Canvas.W * density);
         var ph = (int)MathF.Round(Canvas.H * density);
         var image = source.Render(pw, ph);
@@ -237,6 +246,9 @@ internal sealed class CharacterRig
         var y0 = Math.Max(0, Math.Min(bounds.Y - 1, oy - 1));
         var x1 = Math.Min(pw, Math.Max(bounds.X + bounds.W + 1, ox + 1));
         var y1 = Math.Min(ph, Math.Max(bounds.Y + bounds.H + 1, oy + 1));
+        // Even sides, so the half-size white copy covers exactly the same ground.
+        if ((x1 - x0) % 2 == 1) { if (x1 < pw) x1++; else if (x0 > 0) x0--; }
+        if ((y1 - y0) % 2 == 1) { if (y1 < ph) y1++; else if (y0 > 0) y0--; }
         var cropped = image.Crop(x0, y0, x1 - x0, y1 - y0);
         var unitsPerPixel = 1f / density / ArtBaker.SvgUnitsPerWorldUnit;
         return new BakedSprite(name, cropped, cropped.Width * unitsPerPixel, cropped.Height * unitsPerPixel,

@@ -37,6 +37,12 @@ internal sealed class Clip(string name, int frames, bool loop, (float X, float Y
     /// <summary>Whether each frame also gets a white copy ("name#white") for brightness blinks.</summary>
     public bool Silhouette { get; init; }
 
+    /// <summary>
+    /// Whether the clip is shown large in the menu and on the character cards, and so baked at the close-up density;
+    /// the others are only seen at run size and baked at the world's.
+    /// </summary>
+    public bool CloseUp { get; init; }
+
     public IEnumerable<string> FrameNames(string who) =>
         Enumerable.Range(0, Frames).Select(i => $"world/characters/{who}/{Name}_{i:00}");
 
