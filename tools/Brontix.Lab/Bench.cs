@@ -48,12 +48,13 @@ internal static class Bench
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // Timestamps rather than a stopwatch object, so the measuring allocates nothing of its own.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         game.Advance(frames);
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         var alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
-        return (frames / 60.0 / watch.Elapsed.TotalSeconds, alloc);
+        return (frames / 60.0 / elapsed.TotalSeconds, alloc);
     }
 
     /// <summary>Starts the real program with no display and reads when it drew its first frame.</summary>

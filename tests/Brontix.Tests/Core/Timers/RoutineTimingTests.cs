@@ -57,4 +57,19 @@ public class RoutineTimingTests
 
         Assert.Equal(15, endedAt);
     }
+
+    [Fact]
+    public void A_game_time_wait_started_while_time_stands_still_ends_once_the_game_has_run_that_long()
+    {
+        using var t = new TimerGame();
+        var ended = false;
+        t.Game.Engine.Time.TimeScale = 0f;
+        t.Timer.PlayWaitForSecondsOneTime(owner, () => ended = true, 1f);
+        t.Advance(120);
+        Assert.False(ended);
+
+        t.Game.Engine.Time.TimeScale = 1f;
+        t.Advance(62);
+        Assert.True(ended);
+    }
 }
