@@ -14,6 +14,7 @@ internal static class Bench
     {
         MainScene();
         LoadedScene();
+        InputLatency();
         Startup();
         return 0;
     }
@@ -42,6 +43,25 @@ internal static class Bench
         game.Advance(120);
         var (multiple, _) = Measure(game, 3000);
         Print("loaded_scene_realtime_multiple", multiple, "x");
+    }
+
+    /// <summary>Frames from a press of Space to a change in the character's velocity, in a run under way.</summary>
+    private static void InputLatency()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(10).HoldSpace(2).AdvanceSeconds(1);
+        var body = game.Object("Character")?.Get<Brontix.Platform.Physics.Body>();
+        var before = body?.Velocity ?? default;
+        game.SpaceDown();
+        var frames = 0;
+        while (frames < 30 && body is not null && body.Velocity == before)
+        {
+            game.Advance();
+            frames++;
+        }
+        game.SpaceUp().Advance();
+        // The frame that reads the press is frame 1; no frame after it is latency.
+        Print("input_latency_frames", Math.Max(0, frames - 1), "frames");
     }
 
     private static (double Multiple, double AllocPerFrame) Measure(GameDriver game, int frames)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontix.Content.Core;
 using Brontix.Content.Run;
+using Brontix.Content.Run.Course;
 using Brontix.Game.Run.Backgrounds;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
@@ -22,6 +23,9 @@ public static class MainScene
         scene.Add(RunWorld.Ground("Start Ground", -8f, RunWorld.StartGroundRight))
             .Add(new BoxCollider(new Vector2(RunWorld.StartGroundRight + 8f, 2f), new Vector2((RunWorld.StartGroundRight + 8f) * 0.5f, -1f)));
         scene.Add(RunAssists.DashGround());
+        scene.Add(CourseWorld.DeadZone());
+        scene.Add(CourseWorld.GameOverTrigger());
+        CourseWorld.SetLayers(PhysicsWorld.Current);
         scene.Add(new SceneObject("Back Key", new BackKeyQuit()));
         scene.Add(RunStandIn.Build());
     }

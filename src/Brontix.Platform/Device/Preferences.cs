@@ -72,6 +72,9 @@ public sealed class Preferences
     {
         if (values[key] is not JsonValue v) return null;
         if (v.TryGetValue<double>(out var d)) return d;
+        // A value set in this session is held as the type it was set with, which reads back only as that type.
+        if (v.TryGetValue<int>(out var i)) return i;
+        if (v.TryGetValue<float>(out var f)) return f;
         if (v.TryGetValue<string>(out var s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out d)) return d;
         return null;
     }

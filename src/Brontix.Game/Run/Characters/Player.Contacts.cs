@@ -3,6 +3,8 @@ using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.States;
+using Brontix.Game.Run.Level;
+using Brontix.Game.Run.Platforms;
 using Brontix.Platform.Physics;
 
 namespace Brontix.Game.Run.Characters;
@@ -21,6 +23,7 @@ public sealed partial class Player
         }
         else if (tag == EditorConstants.TAG_OBSTACLE && IsAlive)
         {
+            Obstacle.Of(other)?.ActiveEffect();
             if (InNormalMode && !IsBooster && abilityCtrl?.CheckAbilityActivated(LevelItemType.SHIELD) != true) KillPlayerAtObstacle(other);
         }
         else if (tag == EditorConstants.TAG_GAME_OVER_TRIGGER && IsDead)
@@ -73,6 +76,7 @@ public sealed partial class Player
         {
             if (boxColl is null || other is not BoxCollider otherBox || !PlayerMovement.CheckCollsionTopContacted(boxColl, otherBox)) return;
             if (!movement.CheckTopContacted(EditorConstants.LAYER_INTERACTION_PLAYER, EditorConstants.TAG_DROP_GROUND)) return;
+            other.Owner.GetInParent<DropPlatform>()?.StartQuake();
             if (!IsBooster) movement.StartSyncDropPlatform(other.Owner);
             Raise(OnPlayerGrounded);
         }

@@ -14,10 +14,12 @@ public sealed partial class Player
     public const float OFFSET_FROM_ZERO = 3.6f;
 
     /// <summary>Kills the character into <paramref name="state"/>. A second kill in the same moment is ignored.
-    /// The abilities end first, so their reactions run while the character is still alive.</summary>
+    /// The abilities end first, so their reactions run while the character is still alive; a booster that ends
+    /// this way must not land the dash, so its end is switched off first and the death goes straight on.</summary>
     public void KillPlayer(FSMBase<Player>? state)
     {
         if (IsDead) return;
+        boosterEndable = false;
         movement?.ReleaseSyncDropPlatformPos();
         abilityCtrl?.ResetMemebers();
         Raise(OnPlayerDead);

@@ -4,6 +4,7 @@ using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Timers;
+using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Level;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Rendering;
@@ -13,7 +14,7 @@ namespace Brontix.Game.Run.Platforms;
 
 /// <summary>A platform that shakes when the character lands on it and then falls away. Laid again, it is back at
 /// its spawn point.</summary>
-public sealed class DropPlatform : Obstacle
+public sealed class DropPlatform : Obstacle, ICollisionListener
 {
     /// <summary>How long a dropping platform falls before it stops for good.</summary>
     public const float DROP_SECONDS = 5f;
@@ -89,6 +90,13 @@ public sealed class DropPlatform : Obstacle
         var next = new Vector2(p.X, p.Y + verticalSpeed * dt);
         if (rb is not null) rb.MovePosition(next);
         else Owner.Position = next;
+    }
+
+    /// <summary>The character came down on top of the platform.</summary>
+    void ICollisionListener.OnCollisionBegin(in ContactReport contact)
+    {
+        if (contact.Other.Owner.Tag != EditorConstants.TAG_PLAYER) return;
+        if (contact.Self is BoxCollider own && contact.Other is BoxCollider feet && PlayerMovement.CheckCollsionTopContacted(feet, own)) StartQuake();
     }
 
     /// <summary>The boss is down: the platform freezes where it is.</summary>

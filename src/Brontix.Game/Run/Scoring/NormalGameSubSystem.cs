@@ -23,6 +23,8 @@ public sealed class NormalGameSubSystem : SubSystem
     public const float OFFSET_FROM_ZERO = 3.6f;
     public const string KEY_FIRST_SPRING = "NormalTutoSpring";
 
+    private const float CarryTolerance = 1e-4f;
+
     private int currentMeter;
     private int coin;
     private int obtainedExp;
@@ -235,11 +237,12 @@ public sealed class NormalGameSubSystem : SubSystem
         hub.UpdateNormalGameMeter(GetCurrentMeter());
     }
 
-    /// <summary>Adds to a carried fraction and pays out its whole part.</summary>
+    /// <summary>Adds to a carried fraction and pays out its whole part. Percentages are not exact in floats (5 % of
+    /// 10 is a hair under 0.5), so a carry within a hair of the next whole counts as reaching it.</summary>
     private static int Carry(ref float carry, float addition)
     {
         carry += addition;
-        var whole = (int)MathF.Floor(carry);
+        var whole = (int)MathF.Floor(carry + CarryTolerance);
         carry -= whole;
         return whole;
     }

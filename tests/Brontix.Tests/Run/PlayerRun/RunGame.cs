@@ -1,9 +1,13 @@
+using System.Numerics;
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.States;
 using Brontix.Game.Run.Cameras;
 using Brontix.Game.Run.Characters;
+using Brontix.Game.Run.Scoring;
+using Brontix.Platform.Physics;
+using Brontix.Platform.Scenes;
 
 namespace Brontix.Tests.Run.PlayerRun;
 
@@ -59,6 +63,17 @@ internal sealed class RunGame : IDisposable
         }
         return (start.X, start.Y, peak - start.Y, Player.Owner.Position.X - start.X);
     }
+
+    /// <summary>Drops a dead zone onto the character: it dies as from a fall.</summary>
+    public void FallIntoDeadZone()
+    {
+        var zone = new SceneObject("Test Dead Zone", new BoxCollider(new Vector2(4f, 4f)) { IsTrigger = true }) { Tag = "DeadZone" };
+        Driver.Engine.ActiveScene.Add(zone).Position = Player.Owner.Position;
+        Driver.Advance();
+        zone.Destroy();
+    }
+
+    public NormalGameSubSystem Run => WorldInstance.GetSubSystem<NormalGameSubSystem>()!;
 
     public bool OnGround => Player.StateMachine.CurrentState is UnitState.IDLE or UnitState.LANDING;
 

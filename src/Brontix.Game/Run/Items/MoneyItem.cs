@@ -1,0 +1,72 @@
+using System.Numerics;
+using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Sound;
+using Brontix.Game.Core.Timers;
+using Brontix.Game.Run.Characters;
+using Brontix.Game.Run.Scoring;
+using Brontix.Platform.Audio;
+using Brontix.Platform.Physics;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Game.Run.Items;
+
+/// <summary>A coin or a star: adds coins or points, doubled while a double-star runs, and flies to the magnet.</summary>
+public sealed class MoneyItem : PickupItem
+{
+    /// <summary>World units a frame: money ahead of the magnet drifts back, money behind it catches up.</summary>
+    public const float MOVE_SPEED = 0.25f;
+    public const float FAST_MOVE_SPEED = 0.4f;
+
+    private readonly Action<float> pull;
+    private UserCoroutine? userCoroutine;
+    private Body? rb;
+    private SceneObject? target;
+
+    public MoneyItem() => pull = Pull;
+
+    public SoundId? CoinAudioClip { get; init; }
+
+    /// <summary>Where the magnet is pulling this item, or none.</summary>
+    public SceneObject? Target => target;
+
+    protected override void OnCreate()
+    {
+        userCoroutine = GetBehaviour<UserCoroutine>();
+        rb = GetBehaviour<Body>();
+    }
+
+    protected override void OnBecameInactive() => target = null;
+
+    public override void AddMoney(Player player)
+    {
+        LevelItemData? doubleStar = null;
+        var multiplier = player.AbilityCtrl.GetAbilityData(LevelItemType.DOUBLE_STAR, ref doubleStar) && doubleStar is not null ? doubleStar.Value : 1f;
+        if (CoinAudioClip is { } clip) GameInstance.GetSubSystem<SoundSubSystem>()?.PlayEffect(clip);
+        WorldInstance.GetSubSystem<NormalGameSubSystem>()?.AddPoint(Type, Data.Value * multiplier);
+    }
+
+    public override void StartMoveToTarget(SceneObject tr)
+    {
+        if (target is not null || !Owner.ActiveInHierarchy || userCoroutine is null) return;
+        target = tr;
+        userCoroutine.PlayEndless(this, pull, 1f);
+    }
+
+    private void Pull(float elapsed)
+    {
+        if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is { PlayerDead: true })
+        {
+            userCoroutine?.StopRoutine(this);
+            Owner.SetActive(false);
+            return;
+        }
+        if (target is null) return;
+        var from = Owner.Position;
+        var to = target.Position;
+        var step = from.X > to.X ? MOVE_SPEED : FAST_MOVE_SPEED;
+        var next = Vector2.Distance(from, to) <= step ? to : from + Vector2.Normalize(to - from) * step;
+        if (rb is not null) rb.MovePosition(next);
+        else Owner.Position = next;
+    }
+}

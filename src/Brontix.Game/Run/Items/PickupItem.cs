@@ -1,0 +1,35 @@
+using Brontix.Game.Core.Common;
+using Brontix.Game.Run.Characters;
+using Brontix.Platform.Physics;
+
+namespace Brontix.Game.Run.Items;
+
+/// <summary>
+/// The pickup rule every item shares: a living character touching it takes it, which switches it off until its
+/// spawner hands it back to the pool; a dead one takes nothing.
+/// </summary>
+public abstract class PickupItem : LevelItem, ITriggerListener
+{
+    /// <summary>The item was taken by <paramref name="player"/>: its sound, then its money.</summary>
+    public virtual void ActiveLevelItem(Player player) { }
+
+    public virtual void AddMoney(Player player) { }
+
+    public virtual void StartMoveToTarget(Platform.Scenes.SceneObject target) { }
+
+    void ITriggerListener.OnTriggerEnter(Collider self, Collider other)
+    {
+        var tag = other.Owner.Tag;
+        if (tag == EditorConstants.TAG_PLAYER)
+        {
+            if (other.Owner.Get<Player>() is not { IsAlive: true } player) return;
+            Owner.SetActive(false);
+            ActiveLevelItem(player);
+            AddMoney(player);
+        }
+        else if (tag == EditorConstants.TAG_MONEY_COLLECTOR)
+        {
+            StartMoveToTarget(other.Owner);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Brontix.Game.Core.Design;
+using Brontix.Game.Core.States;
+using Brontix.Game.Run.Start;
+
+namespace Brontix.Tests.Run.PlayerRun;
+
+public class LifeTests
+{
+    private static readonly LevelItemData Booster = new(LevelItemType.BOOSTER, EffectType.NONE, 1.5f, 8f);
+
+    [Fact]
+    public void A_death_while_boosting_goes_straight_to_dead_and_boosting_ends_everywhere()
+    {
+        using var game = RunGame.Running();
+        var dashGround = game.Driver.Find<ForDashGround>()!;
+        var landings = 0;
+        game.Player.OnBoosterEnded += _ => landings++;
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Booster);
+        game.Driver.Advance(5);
+        Assert.True(game.Run.PlayerIsBooster && dashGround.IsFollowing);
+
+        game.FallIntoDeadZone();
+
+        Assert.Equal(UnitState.DEAD, game.State);
+        Assert.Equal(0, landings);
+        Assert.False(game.Run.PlayerIsBooster);
+        Assert.False(dashGround.IsFollowing);
+        Assert.True(game.Run.PlayerDead);
+    }
+
+    [Fact]
+    public void A_booster_that_runs_out_lands_the_dash_on_the_parked_dash_ground()
+    {
+        using var game = RunGame.Running();
+        var dashGround = game.Driver.Find<ForDashGround>()!;
+        var landings = 0;
+        game.Player.OnBoosterEnded += _ => landings++;
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(new LevelItemData(LevelItemType.BOOSTER, EffectType.NONE, 1.5f, 0.5f));
+        game.Driver.HoldSpace(20);
+        game.Driver.AdvanceSeconds(0.3);
+
+        Assert.Equal(1, landings);
+        Assert.False(dashGround.IsFollowing);
+        Assert.Equal(ForDashGround.DEATIVATE_OFFSET, dashGround.Coll!.Offset);
+        Assert.True(game.Driver.AdvanceUntil(() => game.State == UnitState.IDLE, 60));
+        Assert.False(game.Player.IsBooster);
+    }
+
+    [Fact]
+    public void A_continue_with_no_revive_effect_ends_at_once_on_the_meter_it_died_at()
+    {
+        using var game = RunGame.Running();
+        game.Player.Owner.Position = new(140.9f, 5f);
+        game.Driver.Advance();
+        game.FallIntoDeadZone();
+        Assert.Equal(137, game.Run.CurrentMeter);
+
+        RunGame.Hub.RevivePlayer();
+
+        Assert.Equal(UnitState.IDLE, game.State);
+        Assert.Equal(new System.Numerics.Vector2(140.6f, 0f), game.Player.Owner.Position);
+        Assert.True(game.Player.AbilityCtrl.CheckAbilityActivated(LevelItemType.REVIVE_BOOSTER));
+        Assert.True(game.Player.IsAlive);
+    }
+
+    [Fact]
+    public void A_restart_puts_the_character_back_on_the_marker_standing_with_nothing_running()
+    {
+        using var game = RunGame.Running();
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Booster);
+        game.Driver.HoldSpace(20).Advance(5);
+        game.FallIntoDeadZone();
+        game.Driver.AdvanceSeconds(1);
+
+        RunGame.Hub.RestartGame();
+        game.Driver.Advance(3);
+
+        Assert.Equal(UnitState.IDLE, game.State);
+        Assert.Equal(3.6f, game.Player.Owner.Position.X, 0.01f);
+        Assert.Empty(game.Player.AbilityCtrl.Abilities);
+        Assert.False(game.Player.BoosterEndable);
+        Assert.False(game.Player.BoxColl!.IsTrigger);
+        Assert.Equal(0, game.Run.CurrentMeter);
+    }
+}
