@@ -15,11 +15,12 @@ internal static class Bench
         MainScene();
         LoadedScene();
         InputLatency();
+        EffectsBench.Run(Print, Measure);
         Startup();
         return 0;
     }
 
-    private static void Print(string name, double value, string unit) =>
+    internal static void Print(string name, double value, string unit) =>
         Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.###} {unit}"));
 
     /// <summary>Frames of the real main scene, no window, as a multiple of real time (60 frames a second).</summary>
@@ -64,7 +65,7 @@ internal static class Bench
         Print("input_latency_frames", Math.Max(0, frames - 1), "frames");
     }
 
-    private static (double Multiple, double AllocPerFrame) Measure(GameDriver game, int frames)
+    internal static (double Multiple, double AllocPerFrame) Measure(GameDriver game, int frames)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();

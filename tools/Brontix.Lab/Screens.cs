@@ -9,6 +9,8 @@ internal static class Screens
     private static readonly (string Name, Action<GameDriver> Reach)[] All =
     [
         ("main", game => game.Advance(30)),
+        ("effects-early", game => EffectSheet.Play(game, 0.1)),
+        ("effects-mid", game => EffectSheet.Play(game, 0.25)),
     ];
 
     public static int Run(string folder)

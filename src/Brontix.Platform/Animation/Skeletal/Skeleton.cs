@@ -240,8 +240,11 @@ public sealed class Skeleton : Behaviour, IAnimated, IWorldDrawable
         }
         if (animation is not null)
         {
-            foreach (var t in animation.Bones)
+            // Indexed loops: these run for every skeleton every frame and must not allocate.
+            var timelines = animation.Bones;
+            for (var i = 0; i < timelines.Count; i++)
             {
+                var t = timelines[i];
                 var v = t.Curve.Evaluate(time);
                 switch (t.Property)
                 {
@@ -252,11 +255,13 @@ public sealed class Skeleton : Behaviour, IAnimated, IWorldDrawable
                     default: scaleY[t.Bone] *= v; break;
                 }
             }
-            foreach (var t in animation.Attachments)
+            var attachments = animation.Attachments;
+            for (var i = 0; i < attachments.Count; i++)
             {
-                if (t.TryGet(time, out var picture)) attachment[t.Slot] = picture;
+                if (attachments[i].TryGet(time, out var picture)) attachment[attachments[i].Slot] = picture;
             }
-            foreach (var t in animation.Colors) tint[t.Slot] *= t.Gradient.Evaluate(time);
+            var colors = animation.Colors;
+            for (var i = 0; i < colors.Count; i++) tint[colors[i].Slot] *= colors[i].Gradient.Evaluate(time);
         }
         for (var i = 0; i < bones.Count; i++)
         {
