@@ -48,18 +48,93 @@ internal static class ArtSheets
                 who.Skip(page * 3).Take(3).Select((w, i) => ($"{Characters}{w}/idle_00", new Vector2(-1.1f + i * 1.1f, RunWorld.GroundTop))));
         }
 
-        foreach (var (sheet, prefix) in new[] { ("hazards", "world/hazards/"), ("volleys", "world/volleys/"), ("shield", "world/shield/") })
+        // The hazards put together as a run lays them, on the ground at the run's size.
+        Write(folder, "hazards-a", 4f, new Vector2(7.1f, 0f), true, HazardsA());
+        Write(folder, "hazards-b", 4f, new Vector2(7.1f, 0f), true, HazardsB());
+        Write(folder, "volleys", 4f, new Vector2(7.1f, 0f), true, Volleys());
+
+        // Every picture of these families at 1080p density, so nothing is clipped or unclear up close.
+        foreach (var (sheet, prefix) in new[] { ("hazard-pictures", "world/hazards/"), ("volley-pictures", "world/volleys/"), ("shield-pictures", "world/shield/") })
         {
             var items = names.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToList();
             if (items.Count == 0) continue;
-            // A grid on the run's backdrop, each picture at its pivot, at 1080p density.
-            Write(folder, sheet, At1080p, new Vector2(4.6f, -0.4f), true,
-                items.Select((n, i) => (n, new Vector2(0.6f + i % 6 * 1.6f, 1.4f - i / 6 * 1.7f))));
+            Write(folder, sheet, At1080p, new Vector2(4.6f, 0f), false,
+                items.Select((n, i) => (n, new Vector2(0.3f + i % 6 * 1.7f, 1.6f - i / 6 * 1.75f))));
         }
         return 0;
     }
 
-    private static void Write(string folder, string name, float ortho, Vector2 centre, bool backdrop, IEnumerable<(string Sprite, Vector2 At)> items)
+    private const string Hazards = "world/hazards/";
+    private const float Ground = RunWorld.GroundTop;
+
+    private static IEnumerable<Placed> HazardsA()
+    {
+        // A standing pillar three storeys high and a hanging one two storeys deep.
+        for (var i = 0; i < 2; i++) yield return new($"{Hazards}pillar/middle", new(0.8f, Ground + i));
+        yield return new($"{Hazards}pillar/top", new(0.8f, Ground + 2));
+        for (var i = 0; i < 2; i++) yield return new($"{Hazards}pillar/middle", new(2.2f, 3f - i));
+        yield return new($"{Hazards}ceiling-pillar/end", new(2.2f, 2f));
+        // Springs at rest, squashed and stretched: the coil scales from the foot plate and the pad rides on it.
+        foreach (var (x, s) in new[] { (3.5f, 1f), (4.4f, 0.6f), (5.3f, 1.25f) })
+        {
+            yield return new($"{Hazards}spring/base", new(x, Ground));
+            yield return new($"{Hazards}spring/coil", new(x, Ground + 0.1f), Scale: new(1f, s));
+            yield return new($"{Hazards}spring/pad", new(x, Ground + 0.1f + 0.175f * s));
+        }
+        // Thorns popped, half up and sunk; the slot is drawn in front, so a sunk thorn hides in it.
+        foreach (var (x, c) in new[] { (6.1f, 1f), (7.3f, 0.5f), (8.5f, 0f) })
+        {
+            yield return new($"{Hazards}thorn/spike", new(x + 0.5f, Ground - 1f + c));
+            yield return new($"{Hazards}thorn/base", new(x, Ground), Order: 21);
+        }
+        yield return new($"{Hazards}tnt/box", new(10.3f, Ground));
+        for (var i = 0; i < 4; i++) yield return new($"{Hazards}tnt/blast_{i:00}", new(11.4f + i * 0.9f, Ground + 0.3125f + (i % 2) * 1.8f), Scale: new(0.55f, 0.55f));
+    }
+
+    private static IEnumerable<Placed> HazardsB()
+    {
+        yield return new($"{Hazards}electric-shock/ready_00", new(0.9f, Ground));
+        yield return new($"{Hazards}electric-shock/ready_01", new(2.3f, Ground));
+        yield return new($"{Hazards}electric-shock/shock_00", new(3.7f, Ground));
+        yield return new($"{Hazards}electric-shock/shock_02", new(5.1f, Ground));
+        // Hammers at two points of their circle: the body 0.3 from the hinge, turned to the angle less 90 degrees.
+        foreach (var (x, degrees) in new[] { (6.6f, -60f), (8.3f, 200f) })
+        {
+            var hinge = new Vector2(x, Ground + 1.5f);
+            var a = degrees * MathF.PI / 180f;
+            yield return new($"{Hazards}hammer/stand", new(x, Ground));
+            yield return new($"{Hazards}hammer/head", hinge - 0.3f * new Vector2(MathF.Cos(a), MathF.Sin(a)), Rotation: degrees - 90f, Order: 21);
+        }
+        yield return new($"{Hazards}fixed-wheel/mount", new(10.2f, Ground));
+        yield return new($"{Hazards}fixed-wheel/blade", new(10.2f, Ground + 0.5f), Rotation: 10f, Order: 21);
+        yield return new($"{Hazards}rolling-wheel/wheel", new(12f, Ground + 0.45f));
+        yield return new($"{Hazards}rolling-wheel/wheel", new(13.3f, Ground + 0.45f), Rotation: 30f);
+    }
+
+    private static IEnumerable<Placed> Volleys()
+    {
+        const string v = "world/volleys/";
+        yield return new($"{v}meteor/marker", new(2f, Ground));
+        yield return new($"{v}meteor/scope", new(2f, Ground + 0.25f));
+        yield return new($"{v}meteor/marker", new(4f, Ground));
+        yield return new($"{v}meteor/meteor", new(4.8f, 0.6f), Rotation: 75f);
+        for (var i = 0; i < 4; i++) yield return new($"{v}meteor/explosion_{i:00}", new(6.4f + i * 1.6f, Ground + 0.5f), Scale: new(0.7f, 0.7f));
+        yield return new($"{v}base-ball/warning-line", new(7.1f, 1.5f), Scale: new(14.2f, 1f));
+        yield return new($"{v}base-ball/warning-mark", new(13.2f, 1.5f), Order: 21);
+        yield return new($"{v}base-ball/ball", new(4f, 2.6f));
+        yield return new($"{v}base-ball/cue", new(12.4f, 2.6f));
+        yield return new("world/shield/bubble", new(1f, Ground + 0.5f), Order: 22);
+        yield return new("world/characters/businessman/run_02", new(1f, Ground), Order: 21);
+        yield return new("world/shield/star-missile", new(2.6f, 2.6f));
+    }
+
+    /// <summary>One picture on a sheet, at its pivot.</summary>
+    private sealed record Placed(string Sprite, Vector2 At, float Rotation = 0f, Vector2? Scale = null, int Order = 20);
+
+    private static void Write(string folder, string name, float ortho, Vector2 centre, bool backdrop, IEnumerable<(string Sprite, Vector2 At)> items) =>
+        Write(folder, name, ortho, centre, backdrop, items.Select(i => new Placed(i.Sprite, i.At)));
+
+    private static void Write(string folder, string name, float ortho, Vector2 centre, bool backdrop, IEnumerable<Placed> items)
     {
         var list = items.ToList();
         var scenes = new SceneCatalog().Add("Sheet", scene =>
@@ -70,9 +145,14 @@ internal static class ArtSheets
                 scene.Add(RunWorld.Backgrounds());
                 scene.Add(RunWorld.Ground("Ground", -12f, 30f));
             }
-            foreach (var (sprite, at) in list)
+            foreach (var p in list)
             {
-                scene.Add(new SceneObject(sprite, new SpriteRenderer(new SpriteId(sprite), 20)) { LocalPosition = at });
+                scene.Add(new SceneObject(p.Sprite, new SpriteRenderer(new SpriteId(p.Sprite), p.Order))
+                {
+                    LocalPosition = p.At,
+                    LocalRotation = p.Rotation,
+                    LocalScale = p.Scale ?? Vector2.One,
+                });
             }
         });
         using var game = GameDriver.Start(s => s.Scenes = scenes);
