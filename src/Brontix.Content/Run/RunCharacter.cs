@@ -6,6 +6,7 @@ using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Abilities;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Characters.States;
+using Brontix.Platform.Animation;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -17,17 +18,6 @@ public static class RunCharacter
 {
     /// <summary>The character's box: its origin is at its feet.</summary>
     public static readonly Vector2 BoxSize = new(0.6f, 0.9f);
-
-    public static readonly PlayerClipSet Businessman = new(
-        Art.World.Characters.Businessman.Idle,
-        Art.World.Characters.Businessman.Run,
-        Art.World.Characters.Businessman.Jump,
-        Art.World.Characters.Businessman.Fall,
-        Art.World.Characters.Businessman.Land,
-        Art.World.Characters.Businessman.Death,
-        Art.World.Characters.Businessman.Dash,
-        Art.World.Characters.Businessman.Spin,
-        Art.World.Characters.Businessman.Roll);
 
     public static CharacterAudioClips Sounds { get; } = new()
     {
@@ -47,6 +37,7 @@ public static class RunCharacter
     public static SceneObject Character()
     {
         var states = States.Wire();
+        var box = new BoxCollider(BoxSize, new Vector2(0f, BoxSize.Y * 0.5f)) { Material = new PhysicsMaterial(0f) };
         var glow = new SceneObject("Dash Glow", new SpriteRenderer(Art.World.Characters.Businessman.Dash[0], 19)
         {
             Color = new Color(1f, 1f, 1f, 0.35f),
@@ -54,7 +45,7 @@ public static class RunCharacter
         });
         return new SceneObject("Character",
             new Body { Mass = 1f, FreezeRotation = true, CanSleep = false, Continuous = true },
-            new BoxCollider(BoxSize, new Vector2(0f, BoxSize.Y * 0.5f)) { Material = new PhysicsMaterial(0f) },
+            box,
             new UserCoroutine(),
             new ItemAbilityCtrl(),
             new PlayerMovement { movementData = PlayerTuning.Movement },
@@ -75,7 +66,11 @@ public static class RunCharacter
             Tag = EditorConstants.TAG_PLAYER,
             Layer = Utility.ConvertLayerToLayerNumber(EditorConstants.LAYER_PLAYER),
         }.With(
-            new SceneObject("Picture", new SpriteRenderer(Businessman.Idle[0], 20), new PlayerClips { clips = Businessman }),
+            new SceneObject("Picture",
+                new SpriteRenderer(Art.World.Characters.Businessman.Idle[0], 20),
+                new Animator(PlayerAnimators.Set.Shared),
+                new UserCoroutine(),
+                new PlayerAnimation { audioData = Sounds, controllers = PlayerAnimators.Set, coll = box }),
             new SceneObject("Money Collector", new BoxCollider(new Vector2(1f, MoneyCollector.HEIGHT_SIZE)) { IsTrigger = true }, new MoneyCollector())
             {
                 Tag = EditorConstants.TAG_MONEY_COLLECTOR,

@@ -99,7 +99,7 @@ public sealed partial class Player
 
     private void PlayDash(SoundSubSystem? sound, Brontix.Platform.Audio.SoundId? start)
     {
-        anim?.ResetAnimState();
+        anim?.ShowDash();
         if (characterAudioClips.DashClip is { } loop) sound?.PlayDashEffect(loop);
         if (start is { } clip) sound?.PlayEffect(clip);
     }

@@ -35,7 +35,7 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
     private readonly Action touchUpHandler;
     private readonly Action landEndHandler;
 
-    private PlayerClips? anim;
+    private PlayerAnimation? anim;
     private PlayerMovement? movement;
     private PlayerTouch? playerTouch;
     private ItemAbilityCtrl? abilityCtrl;
@@ -91,7 +91,7 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
 
     public PlayerMovement Movement => movement!;
     public PlayerTouch? PlayerTouch => playerTouch;
-    public PlayerClips? Anim => anim;
+    public PlayerAnimation? Anim => anim;
     public ItemAbilityCtrl AbilityCtrl => abilityCtrl!;
     public MoneyCollector? MoneyCollector => moneyCollector;
     public BoxCollider? BoxColl => boxColl;
@@ -112,7 +112,7 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
 
     protected override void OnCreate()
     {
-        anim = Owner.GetInChildren<PlayerClips>(includeInactive: true);
+        anim = Owner.GetInChildren<PlayerAnimation>(includeInactive: true);
         movement = GetBehaviour<PlayerMovement>();
         playerTouch = GetBehaviour<PlayerTouch>();
         abilityCtrl = GetBehaviour<ItemAbilityCtrl>();
@@ -190,7 +190,7 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
 
     private void Raise(Action<Player>? list) => list?.Invoke(this);
 
-    private void OnCharacterSelected(CharacterType type) => anim?.ResetAnimState();
+    private void OnCharacterSelected(CharacterType type) => anim?.ChangeAnimator(type);
 
     private void OnPlayerDamaged()
     {
