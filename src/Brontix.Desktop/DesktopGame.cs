@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Brontix.Content;
+using Brontix.Desktop.Audio;
 using Brontix.Desktop.Sdl;
 using Brontix.Desktop.Services;
 using Brontix.Platform.Device;
@@ -30,18 +31,7 @@ internal sealed unsafe class DesktopGame
         Log.Attach(new ConsoleErrors());
         Log.Info($"Brontix : starting, data folder {data}");
 
-        Settings settings;
-        try
-        {
-            settings = Settings.Load(Path.Combine(data, Settings.FileName));
-        }
-        catch (SettingsException e)
-        {
-            // Before anything touches the save: a broken settings file must not be mistaken for defaults.
-            Log.Error($"Brontix : cannot start: {e.Message}");
-            Console.Error.WriteLine($"Brontix cannot start: {e.Message}");
-            return 2;
-        }
+        var settings = Settings.LoadOrDefaults(Path.Combine(data, Settings.FileName));
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
@@ -92,6 +82,8 @@ internal sealed unsafe class DesktopGame
         };
 
         using var engine = BrontixGame.Create(device, new SystemClock(), new SeededRandom((ulong)DateTime.UtcNow.Ticks), assets);
+        // No sound device is no reason not to play: the game goes on in silence.
+        var sound = SdlAudioOutput.TryOpen(engine.Audio.Mixer);
         engine.Boot(BrontixGame.MainSceneIndex);
         var frameInput = new FrameInput();
         var clock = Stopwatch.StartNew();
@@ -148,6 +140,7 @@ internal sealed unsafe class DesktopGame
         }
 
         Log.Info("Brontix : quitting");
+        sound?.Dispose();
         renderer.Dispose();
         SDL_DestroyRenderer(handle);
         SDL_DestroyWindow(window);

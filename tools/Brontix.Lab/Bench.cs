@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Brontix.Desktop.Driving;
+using Brontix.Game.Core.Save;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Lab;
@@ -16,7 +17,9 @@ internal static class Bench
         LoadedScene();
         InputLatency();
         EffectsBench.Run(Print, Measure);
-        Startup();
+        Startup("startup_ms", null);
+        var save = SaveBench.Run(Print);
+        Startup("startup_with_save_ms", save);
         return 0;
     }
 
@@ -78,12 +81,20 @@ internal static class Bench
         return (frames / 60.0 / elapsed.TotalSeconds, alloc);
     }
 
-    /// <summary>Starts the real program with no display and reads when it drew its first frame.</summary>
-    private static void Startup()
+    /// <summary>
+    /// Starts the real program with no display and reads when it drew its first frame: on an empty data folder, or
+    /// on one that holds <paramref name="save"/> as its save file.
+    /// </summary>
+    private static void Startup(string figure, string? save)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Brontix.dll");
         var data = Path.Combine(Path.GetTempPath(), "brontix-bench-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(data);
+        if (save is not null)
+        {
+            Directory.CreateDirectory(Path.Combine(data, "Brontix"));
+            File.WriteAllText(Path.Combine(data, "Brontix", PlayerDataSubSystem.KEY_PLAYER_DAT_FILE), save);
+        }
         var info = new ProcessStartInfo("dotnet", $"\"{exe}\"") { RedirectStandardError = true, RedirectStandardOutput = true };
         info.Environment["XDG_DATA_HOME"] = data;
         info.Environment.Remove("DISPLAY");
@@ -107,11 +118,11 @@ internal static class Bench
         Directory.Delete(data, true);
         if (line is null)
         {
-            Console.Error.WriteLine("startup_ms: the program drew no frame");
+            Console.Error.WriteLine($"{figure}: the program drew no frame");
             return;
         }
         // The program's own count runs from its first line; the process start before it is in "elapsed".
-        Print("startup_ms", elapsed, "ms");
+        Print(figure, elapsed, "ms");
     }
 
     private sealed class Busy : Behaviour

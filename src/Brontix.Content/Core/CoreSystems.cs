@@ -1,11 +1,18 @@
 using System.Runtime.CompilerServices;
 using Brontix.Content.Run.Course;
 using Brontix.Content.Run.Effects;
+using Brontix.Content.Scenes;
+using Brontix.Content.UI.Windows;
 using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Save;
+using Brontix.Game.Core.Scenes;
+using Brontix.Game.Core.Sound;
 using Brontix.Game.Run.Effects;
+using Brontix.Game.Services.Analytics;
+using Brontix.Game.UI.Windows;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Content.Core;
@@ -23,18 +30,49 @@ public sealed class CoreSystems
 
     public AppSubSystem App { get; } = new() { TargetTimeScale = 1.01f };
 
+    public AnalyticsSubSystem Analytics { get; } = new();
+
     public PlayerDataSubSystem PlayerData { get; } = PlayerDataSubSystem.FromBakedTables(Engine.Current.Assets.Root);
 
-    /// <summary>The hub first, so every system can subscribe while it initialises; then the application, whose
-    /// version the player data reads.</summary>
-    public IReadOnlyList<SubSystem?> AppHost => [Events, App, PlayerData];
+    public SceneSubSystem Scenes { get; } = new();
 
     public CourseSystems Course { get; } = new();
 
     public EffectSubSystem Effects { get; } = new() { Targets = EffectTemplates.All };
 
-    /// <summary>Pools first, the window stack last.</summary>
-    public IReadOnlyList<SubSystem?> SceneHost => [Effects, .. Course.InHostOrder];
+    public SoundSubSystem Sound { get; } = new() { ButtonClip = Sounds.Effects.Click };
+
+    /// <summary>Every text the game shows, in both languages.</summary>
+    public TextTable Texts => texts ??= TextTable.Load(Engine.Current.Assets.Root);
+
+    /// <summary>The handlers of the game's buttons; one object serves every scene.</summary>
+    public MainButtonEvents Buttons { get; } = new();
+
+    /// <summary>One window stack for every scene: what it keeps beyond a scene (the first attendance notice) is the
+    /// process's.</summary>
+    public MainUISubSystem WindowStack => windowStack ??= new MainUISubSystem { AllowUpdate = true, MainButtonEvents = Buttons };
+
+    // Each scene has its own window pool, whose first window is that scene's.
+    public WindowSubSystem MainWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Main()] };
+
+    public WindowSubSystem BossWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Boss()] };
+
+    public WindowSubSystem LoadingWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneWindows.Loading()] };
+
+    private MainUISubSystem? windowStack;
+    private TextTable? texts;
+
+    /// <summary>The hub first, so every system can subscribe while it initialises; then the application, whose
+    /// version the player data reads; analytics before the player data, which reports to it.</summary>
+    public IReadOnlyList<SubSystem?> AppHost => [Events, App, Analytics, PlayerData, Scenes, Sound];
+
+    /// <summary>The main scene's host. Pools first, the window stack last: it opens the scene's first window as it
+    /// registers.</summary>
+    public IReadOnlyList<SubSystem?> SceneHost => [Effects, .. Course.InHostOrder, MainWindows, WindowStack];
+
+    public IReadOnlyList<SubSystem?> BossSceneHost => [BossWindows, WindowStack];
+
+    public IReadOnlyList<SubSystem?> LoadingSceneHost => [LoadingWindows, WindowStack];
 
     public static CoreSystems Of(Engine engine) => PerGame.GetValue(engine, static _ => new CoreSystems());
 }

@@ -10,7 +10,7 @@ public static class BossScene
     public static void Build(Scene scene)
     {
         scene.Add(Hosts.App());
-        scene.Add(Hosts.Scene());
+        scene.Add(Hosts.Scene(CoreSystems.Of(Engine.Current).BossSceneHost));
         scene.Add(new SceneObject("Main Camera", new Camera { OrthographicSize = 4f, Background = Color.Hex("#3B2A6B") }));
     }
 }

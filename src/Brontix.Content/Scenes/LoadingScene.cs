@@ -1,16 +1,62 @@
 using Brontix.Content.Core;
+using Brontix.Content.Kit;
+using Brontix.Game.Core.Scenes;
+using Brontix.Game.Core.Timers;
+using Brontix.Game.Run.Animation;
+using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Content.Scenes;
 
-/// <summary>The loading scene, last in the build list: loads the next scene in the background.</summary>
+/// <summary>
+/// The loading scene, last in the build list: the character runs on the spot while the next scene loads in the
+/// background, over a bar that fills with the progress and the dots that show it has not stuck.
+/// </summary>
 public static class LoadingScene
 {
+    private const float RunnerGround = 0.4f;
+
     public static void Build(Scene scene)
     {
         scene.Add(Hosts.App());
-        scene.Add(Hosts.Scene());
+        scene.Add(Hosts.Scene(CoreSystems.Of(Engine.Current).LoadingSceneHost));
         scene.Add(new SceneObject("Main Camera", new Camera { OrthographicSize = 4f, Background = Color.Hex("#2B2140") }));
+        scene.Add(new SceneObject("Runner",
+            new SpriteRenderer(Art.World.Characters.Businessman.Run[0], 20), new UserCoroutine(),
+            new SimpleAnimation { frames = Art.World.Characters.Businessman.Run, targetFrameRate = 14 })
+        { LocalPosition = new(0f, RunnerGround) });
+        scene.Add(new SceneObject("Runner Ground") { LocalPosition = new(-1.5f, RunnerGround) }.With(
+            Tile(Art.World.Airground.Left, 0f), Tile(Art.World.Airground.Middle, 0.5f), Tile(Art.World.Airground.Middle, 1.5f),
+            Tile(Art.World.Airground.Right, 2.5f)));
+
+        var fill = new UiImage(Art.Ui.Gauges.FillGold, ImageFill.Horizontal) { FillAmount = 0f };
+        var percent = new UiLabel("0%", 26) { Color = Color.White, Outline = Ui.Ink };
+        var dots = new UiLabel("", 40) { Color = Color.White, Outline = Ui.Ink, Align = TextAlign.Left };
+        scene.Add(Ui.Canvas("Loading Canvas", 10,
+            Ui.Image("Title", Art.Ui.Title, anchor: new(0.5f, 0f), position: new(0, 40), size: new(420, 120)),
+            new SceneObject("Bar", new RectNode().At(new(0.5f, 0.68f), default, new(560, 48)),
+                // The frame is all border: drawn at 48 high, its corners grow with it.
+                new UiImage(Art.Ui.Gauges.Frame, ImageFill.Sliced) { BorderScale = 1.5f }).With(
+                    new SceneObject("Fill", new RectNode().Fill(10), fill),
+                    new SceneObject("Percent", new RectNode().Fill(), percent)),
+            // The word ends at the middle of the screen and the dots run on after it.
+            Ui.Label("Loading Text", CoreSystems.Of(Engine.Current).Texts.Get(Texts.System.Loading), size: 40, anchor: new(0.5f, 0.58f),
+                position: new(-150, 0), width: 300, height: 60, align: TextAlign.Right),
+            new SceneObject("Dots", new RectNode().At(new(0.5f, 0.58f), new(40, -6), new(80, 60)), dots, new UserCoroutine(),
+                new LoadingDots { DotText = dots })));
+
+        scene.Add(new SceneObject("Loader", new UserCoroutine(), new AsyncLoading
+        {
+            OnProgressing = shown =>
+            {
+                var share = Math.Clamp(shown, 0f, 1f);
+                fill.FillAmount = share;
+                percent.Text = $"{(int)MathF.Round(share * 100f)}%";
+            },
+        }));
     }
+
+    private static SceneObject Tile(SpriteId sprite, float x) =>
+        new("Tile", new SpriteRenderer(sprite, 4)) { LocalPosition = new(x, 0f) };
 }

@@ -26,6 +26,12 @@ public sealed class GameSetup
 
     public Settings Settings { get; } = new();
 
+    /// <summary>Answers the game's HTTP requests (the time service) in place of the network.</summary>
+    public HttpMessageHandler? Http { get; set; }
+
+    /// <summary>Whether the device reports a network; the game asks again every few seconds while it does not.</summary>
+    public Func<bool> NetworkReachable { get; set; } = () => true;
+
     /// <summary>Puts a file into the data folder before the game starts (a save, preferences, settings).</summary>
     public GameSetup File(string name, string text) => File(name, System.Text.Encoding.UTF8.GetBytes(text));
 
@@ -58,7 +64,7 @@ public sealed class GameDriver : IDisposable
         foreach (var (name, bytes) in setup.Files) System.IO.File.WriteAllBytes(Path.Combine(dataFolder, name), bytes);
         Clock = new ManualClock(setup.StartTime);
         Assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
-        var settings = Settings.Load(Path.Combine(dataFolder, Settings.FileName));
+        var settings = Settings.LoadOrDefaults(Path.Combine(dataFolder, Settings.FileName));
         foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);
         Device = new DeviceServices
         {
@@ -69,6 +75,8 @@ public sealed class GameDriver : IDisposable
             OpenUrl = url => OpenedUrls.Add(url),
             Vibrate = ms => Vibrations.Add(ms),
             Quit = () => QuitAsked = true,
+            Http = setup.Http is { } handler ? new HttpClient(handler) : null,
+            NetworkReachable = () => setup.NetworkReachable(),
         };
         Engine = BrontixGame.Create(Device, Clock, new SeededRandom(setup.Seed), Assets, setup.Scenes);
         Engine.Boot(setup.FirstScene);

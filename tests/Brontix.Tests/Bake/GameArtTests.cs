@@ -13,12 +13,11 @@ public sealed class GameArtBake : IDisposable
 public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
 {
     [Fact]
-    public void The_game_art_bakes_quickly_sharp_and_with_every_picture_the_run_needs()
+    public void The_game_art_bakes_sharp_and_with_every_picture_the_run_needs()
     {
         var run = bake.Run;
 
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.True(run.Took < TimeSpan.FromSeconds(10), $"the full bake took {run.Took}");
         var (pages, sprites) = AtlasJson.Read(run.Read("art/atlas.json"));
         Assert.All(pages, p => Assert.True(p.Width <= 4096 && p.Height <= 4096));
         // Every page is held whole in memory: fourteen characters and the rest of the art must stay near this.

@@ -175,8 +175,11 @@ public sealed class AppSubSystem : SubSystem
             return;
         }
         var zone = TimeZoneInfo.Local;
-        RequestAsync(http, url, zone).ContinueWith(
-            t => mainThread.Post(() => Complete(callback, t.Result.Date, t.Result.Error)),
+        RequestAsync(http, url, zone).ContinueWith(t =>
+            {
+                var (date, error) = t.IsCompletedSuccessfully ? t.Result : (null, t.Exception?.GetBaseException().Message ?? "the request was cancelled");
+                mainThread.Post(() => Complete(callback, date, error));
+            },
             CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
@@ -190,7 +193,7 @@ public sealed class AppSubSystem : SubSystem
             var body = await reply.Content.ReadAsStringAsync().ConfigureAwait(false);
             return NetworkTimeResponse.TryRead(body, zone, out var response, out var error) ? (response.Data, null) : (null, error);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException or NotSupportedException or ArgumentException)
         {
             return (null, e.Message);
         }
@@ -200,6 +203,7 @@ public sealed class AppSubSystem : SubSystem
     {
         if (!this.IsValid()) return;
         if (error is not null) Log.Warning("Time request error : " + error);
+        else if (date is { } day) Log.Info($"AppSubSystem : the day is {day.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)}");
         var taken = date ?? DateTime.MinValue;
         callback?.Invoke(taken);
         SetDays(taken, taken);

@@ -44,7 +44,8 @@ public sealed class PlayerShopData : SaveSection
     /// <summary>Whether a present can be taken today: not yet taken on the network day, which must be known.</summary>
     public bool IsPossibleFreeReward(ShopFreeReward type)
     {
-        if (Systems.App is null) return false;
+        // Before the network day is known no day can be told from another, so nothing can be taken yet.
+        if (Systems.App is null || Systems.Today == DateTime.MinValue) return false;
         var today = Systems.Today.Date;
         return type switch
         {

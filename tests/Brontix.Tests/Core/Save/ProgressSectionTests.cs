@@ -28,6 +28,27 @@ public class ProgressSectionTests
     }
 
     [Fact]
+    public void A_shop_card_hands_out_the_present_its_own_draw_of_the_day_chooses_once_the_day_is_known()
+    {
+        var presents = new RandomPresentData(new Present(ShopReward.COIN, 50f, 200), new Present(ShopReward.GEM, 50f, 10));
+        using var world = SaveWorld.Start();
+        Present? chosen = null;
+        Assert.False(presents.GetRandomPresent(ShopFreeReward.FREE, ref chosen));
+        Assert.Null(chosen);
+
+        world.Links.Today = Monday;
+        var shop = world.Data.PlayerShopData!;
+        shop.SetTodayReward(Monday, false);
+        foreach (var card in new[] { ShopFreeReward.FREE, ShopFreeReward.AD_REWARD })
+        {
+            var expected = shop.GetTodayDraw(card) <= 50f ? 0 : 1;
+            Assert.Equal(expected, presents.GetTodayRewardIndex(card));
+            Assert.True(presents.GetRandomPresent(card, ref chosen));
+            Assert.Same(presents.Presents[expected], chosen);
+        }
+    }
+
+    [Fact]
     public void A_present_can_be_taken_once_a_day_and_only_once_the_day_is_known()
     {
         using var world = SaveWorld.Start();
@@ -35,15 +56,22 @@ public class ProgressSectionTests
         Assert.False(shop.IsPossibleFreeReward(ShopFreeReward.FREE));
 
         world.Links.Today = Monday;
+        shop.SetFreeReward(ShopFreeReward.AD_REWARD, true, false);
+        world.Links.Today = DateTime.MinValue;
+        Assert.False(shop.IsPossibleFreeReward(ShopFreeReward.AD_REWARD));
+        Assert.False(shop.IsPossibleFreeReward(ShopFreeReward.FREE));
+
+        world.Links.Today = Monday;
         Assert.True(shop.IsPossibleFreeReward(ShopFreeReward.FREE));
         shop.SetFreeReward(ShopFreeReward.FREE, true, true);
         Assert.False(shop.IsPossibleFreeReward(ShopFreeReward.FREE));
-        Assert.True(shop.IsPossibleFreeReward(ShopFreeReward.AD_REWARD));
+        Assert.False(shop.IsPossibleFreeReward(ShopFreeReward.AD_REWARD));
         Assert.False(shop.IsPossibleFreeReward(ShopFreeReward.END));
 
         world.Links.Today = Monday.AddDays(1);
         Assert.True(shop.IsPossibleFreeReward(ShopFreeReward.FREE));
-        Assert.Equal(["shop_buy1_free"], world.Sent.Skip(1));
+        Assert.True(shop.IsPossibleFreeReward(ShopFreeReward.AD_REWARD));
+        Assert.Equal(["shop_buy1_ad", "shop_buy1_free"], world.Sent.Skip(1));
     }
 
     [Fact]

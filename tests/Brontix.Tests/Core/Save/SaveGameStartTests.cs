@@ -2,6 +2,7 @@ using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Platform.Device;
+using Newtonsoft.Json.Linq;
 
 namespace Brontix.Tests.Core.Save;
 
@@ -10,22 +11,39 @@ public class SaveGameStartTests
     [Fact]
     public void The_game_started_on_an_empty_folder_makes_a_save_for_every_character_and_reads_it_back_next_time()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "brontix-start-" + Guid.NewGuid().ToString("N")[..12]);
+        var folder = NewFolder();
         try
         {
             using (var game = GameDriver.StartIn(folder))
             {
                 game.Advance(3);
-                var save = SaveFiles.Read(Path.Combine(folder, "XRB.json"));
+                var path = Path.Combine(folder, "XRB.json");
+                var save = SaveFiles.Read(path);
                 Assert.Equal(["AppVersion", "PlayerData", "RemoveAds", "PlayerShopData", "PlayerTutorial", "PlayerAttendanceData", "PlayerStarterPackageData", "PlayerBossData"],
                     save.Properties().Select(p => p.Name));
+
+                // The stored forms: compact text, the flag as a string, never-set dates bare, floats with their point.
+                var text = SaveFiles.DecryptText(File.ReadAllText(path));
+                Assert.DoesNotContain(' ', text);
+                Assert.Contains("\"RemoveAds\":\"false\"", text, StringComparison.Ordinal);
+                Assert.Contains("\"expBonus\":0.0,", text, StringComparison.Ordinal);
+                // The day is known by now (the local clock answers), so the shop has dated its draw: a local date
+                // with its fraction and offset.
+                Assert.Matches("\"rewardReceivedDay\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d(\\.\\d{1,7})?[+-]\\d\\d:\\d\\d\"", text);
+                Assert.Contains("\"currentCharacter\":0,", text, StringComparison.Ordinal);
+                Assert.Contains("\"order\":-1}", text, StringComparison.Ordinal);
                 Assert.Equal(14, save["PlayerData"]!["characterDatas"]!.Count());
-                Assert.DoesNotContain(game.MemoryLog.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("XRB.json", StringComparison.Ordinal));
-                GameInstance.GetSubSystem<PlayerDataSubSystem>()!.UserData!.SetBooster(2, true);
+                Assert.Equal(7, save["PlayerAttendanceData"]!["rewardReceiveList"]!.Count());
+                // One locked entry per boss episode of the game's own table.
+                var episodes = (JArray)save["PlayerBossData"]!["bossTryList"]!;
+                Assert.Equal(Data.BossData!.BossCount, episodes.Count);
+                Assert.All(episodes, e => Assert.Equal("""{"tryLevel":0,"redDot":false,"percentage":100.0,"accumulateCountList":[0,0,0]}""", e.ToString(Newtonsoft.Json.Formatting.None)));
+                Assert.Equal(0, game.MemoryLog.Count(LogLevel.Error));
+                Data.UserData!.SetBooster(2, true);
             }
 
             using var again = GameDriver.StartIn(folder);
-            Assert.Equal(2, GameInstance.GetSubSystem<PlayerDataSubSystem>()!.UserData!.Booster);
+            Assert.Equal(2, Data.UserData!.Booster);
             Assert.True(again.MemoryLog.Contains("1.1.0 / 1.1.0", LogLevel.Info));
         }
         finally
@@ -33,4 +51,33 @@ public class SaveGameStartTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{ "saveKey": """)]
+    [InlineData("""["saveKey"]""")]
+    [InlineData("""{ "saveKey": ["Hw7Tz2Qs9MfRa4Kc"] }""")]
+    public void A_settings_file_that_does_not_parse_is_logged_left_alone_and_the_game_starts_on_the_built_in_settings(string settings)
+    {
+        var folder = NewFolder();
+        try
+        {
+            using var game = GameDriver.StartIn(folder, s => s.File("settings.json", settings));
+
+            Assert.Single(game.MemoryLog.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Settings : ", StringComparison.Ordinal)
+                && l.Text.Contains("settings.json", StringComparison.Ordinal) && l.Text.Contains("the built-in settings are used", StringComparison.Ordinal));
+            Assert.Equal(settings, File.ReadAllText(Path.Combine(folder, "settings.json")));
+            // The save is made under the built-in key.
+            Assert.Equal(1, (int)SaveFiles.Read(Path.Combine(folder, "XRB.json"))["PlayerData"]!["level"]!);
+            Assert.NotNull(Data.UserData);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static PlayerDataSubSystem Data => GameInstance.GetSubSystem<PlayerDataSubSystem>()!;
+
+    private static string NewFolder() => Path.Combine(Path.GetTempPath(), "brontix-start-" + Guid.NewGuid().ToString("N")[..12]);
 }

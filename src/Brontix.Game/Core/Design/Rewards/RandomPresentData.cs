@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brontix.Game.Core.Save;
 using Brontix.Platform.Device;
 
 namespace Brontix.Game.Core.Design;
@@ -32,6 +33,18 @@ public sealed class RandomPresentData
         present = presents[GetTodayRewardIndex(todayDraw)];
         return true;
     }
+
+    /// <summary>
+    /// The present a shop card hands out today, by the draw the save keeps for that card; false and none without
+    /// the application shell or before the network day is known.
+    /// </summary>
+    public bool GetRandomPresent(ShopFreeReward type, ref Present? present) =>
+        GetRandomPresent(Systems.App is not null && Systems.Today != DateTime.MinValue, TodayDraw(type), ref present);
+
+    /// <summary>The index of the present today's draw of that card chooses; 0 without the player data.</summary>
+    public int GetTodayRewardIndex(ShopFreeReward type) => Systems.PlayerData is null ? 0 : GetTodayRewardIndex(TodayDraw(type));
+
+    private static float TodayDraw(ShopFreeReward type) => Systems.PlayerData?.PlayerShopData?.GetTodayDraw(type) ?? 0f;
 
     public int GetTodayRewardIndex(float todayDraw)
     {
