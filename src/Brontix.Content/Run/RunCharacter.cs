@@ -51,6 +51,7 @@ public static class RunCharacter
             new PlayerMovement { movementData = PlayerTuning.Movement },
             new PlayerTouch(),
             new BoosterActivator { boosterEffect = glow },
+            new ShieldActivator(),
             new Player
             {
                 DefaultState = states.Idle,

@@ -21,6 +21,7 @@ public sealed partial class Player
         if (IsDead) return;
         boosterEndable = false;
         movement?.ReleaseSyncDropPlatformPos();
+        shieldActivator?.RemoveShield();
         abilityCtrl?.ResetMemebers();
         Raise(OnPlayerDead);
         StateMachine.ChangeState(state);

@@ -39,6 +39,7 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
     private PlayerMovement? movement;
     private PlayerTouch? playerTouch;
     private ItemAbilityCtrl? abilityCtrl;
+    private ShieldActivator? shieldActivator;
     private MoneyCollector? moneyCollector;
     private UserCoroutine? userCoroutine;
     private BoxCollider? boxColl;
@@ -93,6 +94,7 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
     public PlayerTouch? PlayerTouch => playerTouch;
     public PlayerAnimation? Anim => anim;
     public ItemAbilityCtrl AbilityCtrl => abilityCtrl!;
+    public ShieldActivator? Shieldactivator => shieldActivator;
     public MoneyCollector? MoneyCollector => moneyCollector;
     public BoxCollider? BoxColl => boxColl;
     public Vector2 TriggerContact => triggerContact;
@@ -116,6 +118,7 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
         movement = GetBehaviour<PlayerMovement>();
         playerTouch = GetBehaviour<PlayerTouch>();
         abilityCtrl = GetBehaviour<ItemAbilityCtrl>();
+        shieldActivator = GetBehaviour<ShieldActivator>();
         moneyCollector = Owner.Children.Count > 1 ? Owner.GetChild(1).Get<MoneyCollector>() : null;
         userCoroutine = GetBehaviour<UserCoroutine>();
         boxColl = GetBehaviour<BoxCollider>();
