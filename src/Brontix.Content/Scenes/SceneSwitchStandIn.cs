@@ -19,7 +19,7 @@ namespace Brontix.Content.Scenes;
 /// <summary>
 /// Stands in for the main window and the boss-fight window until they exist: the first window of its scene, which
 /// ends a scene change with the fade-in, starts the scene's music (the run's music once a run starts) and offers one
-/// small corner button to the other scene; in the boss scene the back key goes back too. The menus and the fight
+/// small corner button to the other scene, hidden during a run; in the boss scene the back key goes back too. The menus and the fight
 /// replace this file whole.
 /// </summary>
 public sealed class SceneSwitchStandIn : UserWindow
@@ -35,8 +35,8 @@ public sealed class SceneSwitchStandIn : UserWindow
 
     public SceneSwitchStandIn()
     {
-        runMusic = () => PlayMusic(RunMusic);
-        menuMusic = () => PlayMusic(Music);
+        runMusic = () => OnRun(true);
+        menuMusic = () => OnRun(false);
         clicked = _ => Switch();
         pressed = _ => SetPressed(true);
         released = _ => SetPressed(false);
@@ -131,6 +131,13 @@ public sealed class SceneSwitchStandIn : UserWindow
     protected override void FrameStep()
     {
         if (BackKeyReturns && Engine.Input.BackPressed) Switch();
+    }
+
+    /// <summary>A run is no time to leave the scene: the button waits for the way back to the menu.</summary>
+    private void OnRun(bool running)
+    {
+        PlayMusic(running ? RunMusic : Music);
+        Button.Owner.SetActive(!running);
     }
 
     private void Switch()

@@ -79,6 +79,9 @@ internal sealed unsafe class SdlRenderer : IDisposable
         // Everything stays inside the screen rectangle, so nothing spills into the bars.
         var bounds = new SDL_Rect { x = (int)MathF.Round(ox), y = (int)MathF.Round(oy), w = (int)MathF.Round(screen.w), h = (int)MathF.Round(screen.h) };
         var indices = list.Indices;
+        // Plain-colour shapes (fades, dimmed backdrops) carry no texture, so they blend by the renderer's own mode,
+        // which starts out opaque on some drivers.
+        SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         fixed (SDL_Vertex* vp = vertices)
         fixed (int* ip = indices)
         {

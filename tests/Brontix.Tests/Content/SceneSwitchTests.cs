@@ -121,7 +121,7 @@ public class SceneSwitchTests
     }
 
     [Fact]
-    public void Each_scene_plays_its_music_and_a_run_plays_the_run_music()
+    public void Each_scene_plays_its_music_and_a_run_plays_the_run_music_with_the_corner_button_hidden()
     {
         using var game = GameDriver.Start();
         game.Advance(5);
@@ -131,6 +131,7 @@ public class SceneSwitchTests
 
         Hub.StartNormalGame();
         Assert.Equal(Sounds.Music.RunLoop, music.Clip);
+        Assert.Null(game.Object("Scene Button"));
         Hub.ReturnMainPlayer();
         Assert.Equal(Sounds.Music.MenuLoop, music.Clip);
 

@@ -110,8 +110,10 @@ public sealed class SoundSubSystem : SubSystem
         }
     }
 
-    /// <summary>The stored switch, read afresh: callers that vibrate ask at that moment.</summary>
-    public static bool GetVibrationState() => Device.Preferences.GetInt(KEY_VIBRATION, Constants.ON) == Constants.ON;
+    /// <summary>The stored switch, read afresh: callers that vibrate ask at that moment. A stored number beyond the
+    /// two states counts as the nearer one.</summary>
+    public static bool GetVibrationState() =>
+        Math.Clamp(Device.Preferences.GetInt(KEY_VIBRATION, Constants.ON), Constants.OFF, Constants.ON) == Constants.ON;
 
     /// <summary>Flips the switch and returns the new state; switching on gives a short buzz first, so the player
     /// feels what they chose.</summary>

@@ -102,7 +102,7 @@ public class NetworkDateTests
     }
 
     [Fact]
-    public void Without_a_network_the_request_waits_and_goes_out_within_five_seconds_of_its_return()
+    public void Without_a_network_the_request_waits_and_goes_out_within_five_seconds_of_its_return_never_while_paused()
     {
         var reachable = false;
         var service = new TimeService(HttpStatusCode.OK, """{"data":"2026-05-01T10:00:00"}""");
@@ -110,7 +110,13 @@ public class NetworkDateTests
         game.AdvanceSeconds(12);
         Assert.Equal(0, service.Requests);
 
+        // The look waits in game time, so a paused game does not look at all.
+        App.SetGamePause();
         reachable = true;
+        game.AdvanceSeconds(12);
+        Assert.Equal(0, service.Requests);
+
+        App.ReleaseGamePause();
         game.AdvanceSeconds(5.1);
         Assert.Equal(1, service.Requests);
         game.Advance();

@@ -49,17 +49,18 @@ public class SoundSettingsTests
     }
 
     [Theory]
-    [InlineData("""{"GameBGMSound": 7, "GameEffectSound": -2}""", 1f, 0f)]
-    [InlineData("""{"GameBGMSound": -0.5, "GameEffectSound": 0.95}""", 0f, 0.8f)]
-    [InlineData("""{"GameBGMSound": 1e300, "GameEffectSound": -1e300}""", 1f, 0.8f)]
-    [InlineData("""{"GameBGMSound": "loud", "GameEffectSound": null}""", 1f, 0.8f)]
-    [InlineData("""not json""", 1f, 0.8f)]
-    public void Stored_volumes_out_of_range_are_clamped_and_unreadable_ones_fall_back(string preferences, float music, float effects)
+    [InlineData("""{"GameBGMSound": 7, "GameEffectSound": -2, "GameVibration": 5}""", 1f, 0f, true)]
+    [InlineData("""{"GameBGMSound": -0.5, "GameEffectSound": 0.95, "GameVibration": -3}""", 0f, 0.8f, false)]
+    [InlineData("""{"GameBGMSound": 1e300, "GameEffectSound": -1e300, "GameVibration": 1e300}""", 1f, 0.8f, true)]
+    [InlineData("""{"GameBGMSound": "loud", "GameEffectSound": null, "GameVibration": "off"}""", 1f, 0.8f, true)]
+    [InlineData("""not json""", 1f, 0.8f, true)]
+    public void Stored_settings_out_of_range_are_clamped_and_unreadable_ones_fall_back(string preferences, float music, float effects, bool vibration)
     {
         using var game = GameDriver.Start(s => s.File("preferences.json", preferences));
         game.Advance();
 
         Assert.Equal(music, Volume(SoundType.BGM), 4);
         Assert.All(Enumerable.Range(1, 6), t => Assert.Equal(effects, Sound.Audios[t].Volume, 4));
+        Assert.Equal(vibration, SoundSubSystem.GetVibrationState());
     }
 }
