@@ -25,7 +25,8 @@ internal static class ArtSheets
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
-        var names = AssetCatalog.Load(AssetCatalog.DefaultRoot).Sprites.Keys.Where(n => !n.Contains('#')).Order(StringComparer.Ordinal).ToList();
+        var catalog = AssetCatalog.Load(AssetCatalog.DefaultRoot);
+        var names = catalog.Sprites.Keys.Where(n => !n.Contains('#')).Order(StringComparer.Ordinal).ToList();
         var who = names.Where(n => n.StartsWith(Characters, StringComparison.Ordinal))
             .Select(n => n[Characters.Length..n.IndexOf('/', Characters.Length)]).Distinct().ToList();
 
@@ -44,8 +45,8 @@ internal static class ArtSheets
         // The menu's close-up: three at a time at the size the menu shows them.
         for (var page = 0; page * 3 < who.Count; page++)
         {
-            Write(folder, $"characters-closeup-{page}", CloseUp, new Vector2(0f, -2.3f), true,
-                who.Skip(page * 3).Take(3).Select((w, i) => ($"{Characters}{w}/idle_00", new Vector2(-1.1f + i * 1.1f, RunWorld.GroundTop))));
+            Write(folder, $"characters-closeup-{page}", CloseUp, new Vector2(RunWorld.StartMarker.X, -2.3f), true,
+                who.Skip(page * 3).Take(3).Select((w, i) => ($"{Characters}{w}/idle_00", RunWorld.StartMarker + new Vector2((i - 1) * 1.1f, 0f))));
         }
 
         // The hazards put together as a run lays them, on the ground at the run's size.
@@ -53,13 +54,20 @@ internal static class ArtSheets
         Write(folder, "hazards-b", 4f, new Vector2(7.1f, 0f), true, HazardsB());
         Write(folder, "volleys", 4f, new Vector2(7.1f, 0f), true, Volleys());
 
-        // Every picture of these families at 1080p density, so nothing is clipped or unclear up close.
+        // Every picture of these families at 1080p density, eight to a sheet, each centred in its cell, so nothing is
+        // clipped or unclear up close.
         foreach (var (sheet, prefix) in new[] { ("hazard-pictures", "world/hazards/"), ("volley-pictures", "world/volleys/"), ("shield-pictures", "world/shield/") })
         {
             var items = names.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToList();
-            if (items.Count == 0) continue;
-            Write(folder, sheet, At1080p, new Vector2(4.6f, 0f), false,
-                items.Select((n, i) => (n, new Vector2(0.3f + i % 6 * 1.7f, 1.6f - i / 6 * 1.75f))));
+            for (var page = 0; page * 8 < items.Count; page++)
+            {
+                Write(folder, $"{sheet}-{page}", At1080p, Vector2.Zero, false, items.Skip(page * 8).Take(8).Select((n, i) =>
+                {
+                    var cell = new Vector2(-3.55f + i % 4 * 2.37f, 1.33f - i / 4 * 2.67f);
+                    var picture = catalog.Sprites[n];
+                    return (n, cell - (new Vector2(0.5f, 0.5f) - picture.Pivot) * picture.Size);
+                }));
+            }
         }
         return 0;
     }
@@ -114,18 +122,24 @@ internal static class ArtSheets
     private static IEnumerable<Placed> Volleys()
     {
         const string v = "world/volleys/";
-        yield return new($"{v}meteor/marker", new(2f, Ground));
-        yield return new($"{v}meteor/scope", new(2f, Ground + 0.25f));
-        yield return new($"{v}meteor/marker", new(4f, Ground));
-        yield return new($"{v}meteor/meteor", new(4.8f, 0.6f), Rotation: 75f);
-        for (var i = 0; i < 4; i++) yield return new($"{v}meteor/explosion_{i:00}", new(6.4f + i * 1.6f, Ground + 0.5f), Scale: new(0.7f, 0.7f));
-        yield return new($"{v}base-ball/warning-line", new(7.1f, 1.5f), Scale: new(14.2f, 1f));
-        yield return new($"{v}base-ball/warning-mark", new(13.2f, 1.5f), Order: 21);
-        yield return new($"{v}base-ball/ball", new(4f, 2.6f));
-        yield return new($"{v}base-ball/cue", new(12.4f, 2.6f));
-        yield return new("world/shield/bubble", new(1f, Ground + 0.5f), Order: 22);
-        yield return new("world/characters/businessman/run_02", new(1f, Ground), Order: 21);
-        yield return new("world/shield/star-missile", new(2.6f, 2.6f));
+        // A spot marked and scoped, and a meteor coming down on another at its fall angle.
+        yield return new($"{v}meteor/marker", new(1.6f, Ground));
+        for (var i = 0; i < 6; i += 2) yield return new($"{v}meteor/scope_{i:00}", new(1.6f + i * 0.55f, Ground + 0.9f), Order: 21);
+        yield return new($"{v}meteor/marker", new(5.2f, Ground));
+        var fall = new Vector2(5.2f + 2.2f / MathF.Tan(75f * MathF.PI / 180f), Ground + 2.2f);
+        yield return new($"{v}meteor/trail", fall, Rotation: 75f);
+        yield return new($"{v}meteor/rock", fall, Rotation: 20f, Order: 21);
+        for (var i = 0; i < 6; i++) yield return new($"{v}meteor/explosion_{i:00}", new(7f + i * 1.25f, Ground - 0.1f + (i % 2) * 0f), Scale: new(0.42f, 0.42f));
+        // A ball's warning across the screen at its height, the sign and the cue at the right edge, and a ball.
+        yield return new($"{v}base-ball/warning-line", new(7.1f, 1.5f), Scale: new(142f, 3f));
+        yield return new($"{v}base-ball/warning-mark", new(13.6f, 1.5f), Order: 21);
+        yield return new($"{v}base-ball/cue", new(12.6f, 1.5f), Order: 21);
+        yield return new($"{v}base-ball/trail", new(6f, 2.8f));
+        yield return new($"{v}base-ball/ball", new(6f, 2.8f), Rotation: 30f, Order: 21);
+        // The shield round a running character, and a star missile on its way.
+        yield return new("world/shield/bubble", new(0.9f, Ground + 0.55f), Order: 22);
+        yield return new("world/characters/businessman/run_02", new(0.9f, Ground), Order: 21);
+        yield return new("world/shield/star-missile", new(2.8f, 2.8f), Rotation: 10f);
     }
 
     /// <summary>One picture on a sheet, at its pivot.</summary>

@@ -145,6 +145,21 @@ public class ArtBakerTests
     }
 
     [Fact]
+    public void Drawings_numbered_from_00_also_make_a_frame_set_in_order_and_a_gap_makes_none()
+    {
+        using var run = BakeRun.Create()
+            .WithBox("world/fx/puff_01", 40, 40).WithBox("world/fx/puff_00", 40, 40).WithBox("world/fx/puff_02", 40, 40)
+            .WithBox("world/fx/spark_00", 40, 40).WithBox("world/fx/spark_02", 40, 40)
+            .Bake();
+
+        Assert.Equal(0, run.ExitCode);
+        var code = File.ReadAllText(Path.Combine(run.Generated, "Art.g.cs"));
+        Assert.Contains("SpriteId[] Puff = new global::Brontix.Platform.Rendering.SpriteId[] { new(\"world/fx/puff_00\"), new(\"world/fx/puff_01\"), new(\"world/fx/puff_02\") }", code);
+        Assert.Contains("Puff01 = new(\"world/fx/puff_01\")", code);
+        Assert.DoesNotContain("SpriteId[] Spark ", code);
+    }
+
+    [Fact]
     public void Two_files_with_one_generated_name_fail()
     {
         using var run = BakeRun.Create().WithBox("world/items/big-coin", 50, 50).WithBox("world/items/big_coin", 50, 50).Bake();

@@ -13,7 +13,7 @@ public sealed class GameArtBake : IDisposable
 public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
 {
     [Fact]
-    public void The_game_art_bakes_sharp_and_with_every_picture_the_run_needs()
+    public void The_game_art_bakes_sharp_small_and_with_every_picture_the_run_needs()
     {
         var run = bake.Run;
 
@@ -127,5 +127,27 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         var white = byName["world/characters/queen/run_02#white"];
         Assert.Equal((frame.Width, frame.Height, frame.PivotX, frame.PivotY), (white.Width, white.Height, white.PivotX, white.PivotY));
         Assert.Equal((frame.W / 2, frame.H / 2), (white.W, white.H));
+    }
+
+    [Fact]
+    public void Frames_one_renderer_swaps_share_size_and_pivot_and_colliders_fit_inside_their_pictures()
+    {
+        var run = bake.Run;
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var byName = AtlasJson.Read(run.Read("art/atlas.json")).Sprites.ToDictionary(s => s.Name);
+        foreach (var family in new[] { "world/hazards/electric-shock/", "world/volleys/meteor/scope_", "world/volleys/meteor/explosion_", "world/hazards/tnt/blast_" })
+        {
+            var frames = byName.Values.Where(s => s.Name.StartsWith(family, StringComparison.Ordinal)).ToList();
+            Assert.True(frames.Count >= 2, family);
+            Assert.All(frames, f => Assert.Equal((frames[0].Width, frames[0].Height, frames[0].PivotX, frames[0].PivotY), (f.Width, f.Height, f.PivotX, f.PivotY)));
+        }
+        // The thorn's polygon: tip (0, 0.95) and feet (±0.35, 0.025) about its pivot.
+        var thorn = byName["world/hazards/thorn/spike"];
+        Assert.True(thorn.PivotX * thorn.Width >= 0.35f && (1 - thorn.PivotX) * thorn.Width >= 0.35f, "the thorn's feet lie inside it");
+        Assert.True((1 - thorn.PivotY) * thorn.Height >= 0.95f && thorn.PivotY * thorn.Height <= 0.025f, "the thorn's tip lies inside it");
+        // The hammer's body sits 0.3 from the hinge, away from its head: the head reaches past 0.3 + 0.85.
+        var head = byName["world/hazards/hammer/head"];
+        Assert.True((1 - head.PivotY) * head.Height > 1.15f + 0.2f, "the hammer's head lies beyond its hinge");
     }
 }

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Brontix.Bake.Art.Rig;
 using Brontix.Bake.Common;
 
@@ -7,10 +9,11 @@ namespace Brontix.Bake.Art;
 /// <summary>
 /// Bakes <c>assets/art/</c>: every SVG under <c>world/</c> or <c>ui/</c> becomes a picture named after its path
 /// ("world/ground/start"), every character file under <c>world/characters/</c> becomes frames posed from the shared
-/// rig, and all of them go into atlas pages with <c>atlas.json</c>. Files and folders whose names start with "_" are
+/// rig, and all of them go into atlas pages with <c>atlas.json</c>. Drawings numbered "_00", "_01", ... also make a
+/// frame set named without the number. Files and folders whose names start with "_" are
 /// sources for others (rig parts) and are not pictures themselves.
 /// </summary>
-public static class ArtBaker
+public static partial class ArtBaker
 {
     /// <summary>SVG user units in one world unit.</summary>
     public const float SvgUnitsPerWorldUnit = 100f;
@@ -34,6 +37,7 @@ public static class ArtBaker
     {
         var root = context.Asset("art");
         if (!Directory.Exists(root)) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var sprites = new ConcurrentBag<BakedSprite>();
         var names = new NameTable(context);
 
@@ -43,6 +47,15 @@ public static class ArtBaker
             .OrderBy(f => f.Name, StringComparer.Ordinal)
             .ToList();
         foreach (var (path, name) in svgs) names.Sprite(name, path);
+        // Drawings numbered from _00 up ("scope_00", "scope_01", ...) are also one frame set ("Scope"), in order.
+        foreach (var set in svgs.Select(f => (f.Path, f.Name, Match: FrameNumber().Match(f.Name))).Where(f => f.Match.Success)
+            .GroupBy(f => f.Match.Groups[1].Value, StringComparer.Ordinal))
+        {
+            var frames = set.OrderBy(f => f.Name, StringComparer.Ordinal).ToList();
+            if (frames.Where((f, i) => int.Parse(f.Match.Groups[2].Value, CultureInfo.InvariantCulture) != i).Any()) continue;
+            var folder = set.Key[..set.Key.LastIndexOf('/')];
+            names.Frames(folder, set.Key[(folder.Length + 1)..], frames.Select(f => f.Name), frames[0].Path);
+        }
 
         var characters = Directory.Exists(Path.Combine(root, "world", "characters"))
             ? Directory.EnumerateFiles(Path.Combine(root, "world", "characters"), "*.json")
@@ -106,8 +119,10 @@ public static class ArtBaker
         if (!failures.IsEmpty) return;
 
         var list = sprites.OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
+        var drawn = clock.ElapsedMilliseconds;
         AtlasWriter.Write(context, list);
         names.Declare();
+        Console.WriteLine($"art: {list.Count} pictures drawn in {drawn} ms, packed and written in {clock.ElapsedMilliseconds - drawn} ms");
     }
 
     /// <summary>One SVG and the copies it asks for.</summary>
@@ -132,6 +147,9 @@ public static class ArtBaker
         if (source.Silhouette) yield return baked with { Name = name + "#white", Image = image.White() };
         if (source.Grey) yield return baked with { Name = name + "#grey", Image = image.Grey() };
     }
+
+    [GeneratedRegex("^(.+/[^/]+)_([0-9]{2})$")]
+    private static partial Regex FrameNumber();
 
     private static string Relative(string root, string path) =>
         Path.ChangeExtension(Path.GetRelativePath(root, path), null).Replace('\\', '/');
