@@ -44,8 +44,8 @@ public static class EffectTemplates
         Skeletal(EffectType.TNT_EXPLOSION, "TNT Explosion", Skeletons.Effects.TntExplosion),
         Skeletal(EffectType.METEOR_EXPLOSION, "Meteor Explosion", Skeletons.Effects.MeteorExplosion),
         Skeletal(EffectType.BOSS_EXPLOSION, "Boss Explosion", Skeletons.Effects.BossExplosion),
-        Shield(EffectType.DEFAULT_SHIELD, "Shield", 1.3f),
-        Shield(EffectType.SHORT_SHIELD, "Short Shield", 1.05f),
+        Shield(EffectType.DEFAULT_SHIELD, "Shield", 1f),
+        Shield(EffectType.SHORT_SHIELD, "Short Shield", 0.8f),
         Scale(EffectType.REVIVE, "Revive", Art.Effects.Halo, speed: 1.25f, startScale: 0.3f, endScale: 3f),
         Scale(EffectType.TRANSFORM, "Transform", Art.Effects.Flash, speed: 1.5f, startScale: 0.5f, endScale: 5f),
     ];
@@ -68,7 +68,7 @@ public static class EffectTemplates
 
     private static PoolTemplate<Effect> Shield(EffectType type, string name, float size) =>
         new(() => Made(name, new ShieldEffect { Type = type, data = PlayerTuning.Shield },
-            new SpriteRenderer(Art.Effects.Shield, ShieldOrder)
+            new SpriteRenderer(Art.World.Shield.Bubble, ShieldOrder)
             {
                 Offset = new(0f, (ShieldMiddleAboveFeet - ShieldEffect.PLAYER_HEIGHT_OFFSET) / size),
             }, new UserCoroutine()).Sized(size));
