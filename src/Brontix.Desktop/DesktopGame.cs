@@ -31,7 +31,19 @@ internal sealed unsafe class DesktopGame
         Log.Attach(new ConsoleErrors());
         Log.Info($"Brontix : starting, data folder {data}");
 
-        var settings = Settings.LoadOrDefaults(Path.Combine(data, Settings.FileName));
+        Settings settings;
+        try
+        {
+            settings = Settings.Load(Path.Combine(data, Settings.FileName));
+        }
+        catch (SettingsException e)
+        {
+            // Before anything touches the save: a broken settings file may hold the save's key, so it must not be
+            // mistaken for the defaults.
+            // The error reaches the console through the log.
+            Log.Error($"Brontix : cannot start: {e.Message}");
+            return 2;
+        }
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())

@@ -1,15 +1,18 @@
+using Brontix.Content.Core;
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Platform.Device;
+using Brontix.Platform.Scenes;
 
 namespace Brontix.Lab;
 
 /// <summary>
-/// Starts the game on a data folder and saves over and over, one coin more each time, printing a line for every
-/// write that finished: "ready COINS ERRORS" once the save is loaded, then "saved COINS". Whoever runs it may stop
-/// it at any moment and look at what the folder holds.
+/// Starts the game's app host, with the systems the game lists there, on a data folder and saves over and over,
+/// one coin more each time, printing a line for every write that finished: "ready COINS ERRORS" once the save is
+/// loaded, then "saved COINS". Whoever runs it may stop it at any moment and look at what the folder holds. The
+/// menus are left out so that a start costs little when it is repeated hundreds of times.
 /// </summary>
 internal static class SaveWriter
 {
@@ -17,7 +20,7 @@ internal static class SaveWriter
 
     public static int Run(string folder)
     {
-        using var game = GameDriver.StartIn(folder);
+        using var game = GameDriver.StartIn(folder, s => s.Scenes = new SceneCatalog().Add("Save", scene => scene.Add(Hosts.App())));
         var data = GameInstance.GetSubSystem<PlayerDataSubSystem>();
         if (data?.UserData is not { } player)
         {

@@ -64,7 +64,18 @@ public sealed class GameDriver : IDisposable
         foreach (var (name, bytes) in setup.Files) System.IO.File.WriteAllBytes(Path.Combine(dataFolder, name), bytes);
         Clock = new ManualClock(setup.StartTime);
         Assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
-        var settings = Settings.LoadOrDefaults(Path.Combine(dataFolder, Settings.FileName));
+        Settings settings;
+        try
+        {
+            settings = Settings.Load(Path.Combine(dataFolder, Settings.FileName));
+        }
+        catch (SettingsException e)
+        {
+            // As the program does: the start stops here, before anything touches the save.
+            Log.Error($"Brontix : cannot start: {e.Message}");
+            Log.Detach(MemoryLog);
+            throw;
+        }
         foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);
         Device = new DeviceServices
         {

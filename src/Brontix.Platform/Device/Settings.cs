@@ -64,24 +64,6 @@ public sealed class Settings
         }
         return settings;
     }
-
-    /// <summary>
-    /// Reads the overrides as <see cref="Load"/> does, but a file that does not parse never stops the game: the
-    /// reason is logged as an error, the file is left untouched for the player to mend, and the built-in values
-    /// are used. A save written under a key the broken file held then goes through the save's own recovery.
-    /// </summary>
-    public static Settings LoadOrDefaults(string path)
-    {
-        try
-        {
-            return Load(path);
-        }
-        catch (SettingsException e)
-        {
-            Log.Error($"Settings : {e.Message}; the file is left as it is and the built-in settings are used");
-            return new Settings();
-        }
-    }
 }
 
 public sealed class SettingsException(string message) : Exception(message);

@@ -107,7 +107,14 @@ public class SaveCrashTests
             if (!stopped)
             {
                 stopped = true;
-                process.Kill(entireProcessTree: true);
+                try
+                {
+                    process.Kill(entireProcessTree: true);
+                }
+                catch (InvalidOperationException)
+                {
+                    // It ended by itself; what it said is still read below.
+                }
                 process.WaitForExit();
                 process.Dispose();
             }

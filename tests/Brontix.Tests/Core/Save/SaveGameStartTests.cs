@@ -27,6 +27,7 @@ public class SaveGameStartTests
                 Assert.DoesNotContain(' ', text);
                 Assert.Contains("\"RemoveAds\":\"false\"", text, StringComparison.Ordinal);
                 Assert.Contains("\"expBonus\":0.0,", text, StringComparison.Ordinal);
+                Assert.Contains("\"freeDateTime\":\"0001-01-01T00:00:00\"", text, StringComparison.Ordinal);
                 // The day is known by now (the local clock answers), so the shop has dated its draw: a local date
                 // with its fraction and offset.
                 Assert.Matches("\"rewardReceivedDay\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d(\\.\\d{1,7})?[+-]\\d\\d:\\d\\d\"", text);
@@ -52,24 +53,45 @@ public class SaveGameStartTests
         }
     }
 
+    [Fact]
+    public void The_save_key_is_read_from_the_settings_file_and_never_logged()
+    {
+        const string key = "MyOwnKey12345678";
+        var folder = NewFolder();
+        try
+        {
+            using var game = GameDriver.StartIn(folder, s => s.File("settings.json", $$"""{ "saveKey": "{{key}}" }"""));
+
+            Assert.Equal(1, (int)SaveFiles.Read(Path.Combine(folder, "XRB.json"), key)["PlayerData"]!["level"]!);
+            Assert.DoesNotContain(game.MemoryLog.Lines, l => l.Text.Contains(key, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("""{ "saveKey": """)]
     [InlineData("""["saveKey"]""")]
     [InlineData("""{ "saveKey": ["Hw7Tz2Qs9MfRa4Kc"] }""")]
-    public void A_settings_file_that_does_not_parse_is_logged_left_alone_and_the_game_starts_on_the_built_in_settings(string settings)
+    public void A_settings_file_that_does_not_parse_stops_the_start_before_the_save_is_touched(string settings)
     {
         var folder = NewFolder();
+        Directory.CreateDirectory(folder);
         try
         {
-            using var game = GameDriver.StartIn(folder, s => s.File("settings.json", settings));
+            byte[] save = [1, 2, 3];
+            File.WriteAllBytes(Path.Combine(folder, "XRB.json"), save);
 
-            Assert.Single(game.MemoryLog.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Settings : ", StringComparison.Ordinal)
-                && l.Text.Contains("settings.json", StringComparison.Ordinal) && l.Text.Contains("the built-in settings are used", StringComparison.Ordinal));
+            var error = Assert.Throws<SettingsException>(() => GameDriver.StartIn(folder, s => s.File("settings.json", settings)));
+
+            Assert.Contains("settings.json", error.Message, StringComparison.Ordinal);
             Assert.Equal(settings, File.ReadAllText(Path.Combine(folder, "settings.json")));
-            // The save is made under the built-in key.
-            Assert.Equal(1, (int)SaveFiles.Read(Path.Combine(folder, "XRB.json"))["PlayerData"]!["level"]!);
-            Assert.NotNull(Data.UserData);
+            // Whatever key the broken file held, the save it guards is neither read nor moved aside.
+            Assert.Equal(save, File.ReadAllBytes(Path.Combine(folder, "XRB.json")));
+            Assert.Equal(["XRB.json", "settings.json"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         }
         finally
         {
