@@ -47,7 +47,14 @@ internal static class CharacterSheet
             }
         }
         game.Advance();
-        foreach (var (animator, state, at) in animators) animator.Play(state, at);
+        foreach (var (animator, state, at) in animators)
+        {
+            // The parameters that hold each pose, as the character's own driver would set them.
+            animator.SetBool(PlayerAnimation.HASH_IDLE, state is PlayerAnimators.Idle or PlayerAnimators.Run);
+            animator.SetBool(PlayerAnimation.HASH_DASH, state == PlayerAnimators.Run);
+            animator.SetBool(PlayerAnimation.HASH_JUMP, state == PlayerAnimators.Rise);
+            animator.Play(state, at);
+        }
         game.Advance();
     }
 
