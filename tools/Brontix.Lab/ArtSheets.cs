@@ -140,10 +140,13 @@ internal static class ArtSheets
         yield return new("world/shield/bubble", new(0.9f, Ground + 0.55f), Order: 22);
         yield return new("world/characters/businessman/run_02", new(0.9f, Ground), Order: 21);
         yield return new("world/shield/star-missile", new(2.8f, 2.8f), Rotation: 10f);
+        // A hit in a boss fight: the blink's white copy at its brightest, over a jump and a dash.
+        yield return new("world/characters/queen/jump_01", new(4.2f, Ground), Brightness: 0.6f);
+        yield return new("world/characters/pirate-captain/dash_00", new(6.3f, Ground), Brightness: 0.6f);
     }
 
     /// <summary>One picture on a sheet, at its pivot.</summary>
-    private sealed record Placed(string Sprite, Vector2 At, float Rotation = 0f, Vector2? Scale = null, int Order = 20);
+    private sealed record Placed(string Sprite, Vector2 At, float Rotation = 0f, Vector2? Scale = null, int Order = 20, float Brightness = 0f);
 
     private static void Write(string folder, string name, float ortho, Vector2 centre, bool backdrop, IEnumerable<(string Sprite, Vector2 At)> items) =>
         Write(folder, name, ortho, centre, backdrop, items.Select(i => new Placed(i.Sprite, i.At)));
@@ -161,7 +164,7 @@ internal static class ArtSheets
             }
             foreach (var p in list)
             {
-                scene.Add(new SceneObject(p.Sprite, new SpriteRenderer(new SpriteId(p.Sprite), p.Order))
+                scene.Add(new SceneObject(p.Sprite, new SpriteRenderer(new SpriteId(p.Sprite), p.Order) { Brightness = p.Brightness })
                 {
                     LocalPosition = p.At,
                     LocalRotation = p.Rotation,

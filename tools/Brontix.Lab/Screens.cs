@@ -18,6 +18,7 @@ internal static class Screens
         ("characters-0", game => CharacterSheet.Play(game, 0)),
         ("characters-1", game => CharacterSheet.Play(game, 1)),
         ("character-shield", CharacterSheet.Shielded),
+        ("effects-close", game => EffectSheet.Play(game, 0.12, zoom: 2f)),
         ("leaving-main", game => game.Advance(30).Tap("Scene Button").AdvanceSeconds(0.3)),
         ("loading", game =>
         {

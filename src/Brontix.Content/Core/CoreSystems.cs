@@ -70,7 +70,7 @@ public sealed class CoreSystems
     /// registers.</summary>
     public IReadOnlyList<SubSystem?> SceneHost => [Effects, .. Course.InHostOrder, MainWindows, WindowStack];
 
-    public IReadOnlyList<SubSystem?> BossSceneHost => [BossWindows, WindowStack];
+    public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, BossWindows, WindowStack];
 
     public IReadOnlyList<SubSystem?> LoadingSceneHost => [LoadingWindows, WindowStack];
 

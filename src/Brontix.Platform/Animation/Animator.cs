@@ -30,6 +30,7 @@ public sealed class Animator : Behaviour, IAnimated
     private long lastEventFrame;
     private int shownFrame = -1;
     private int version;
+    private float speed = 1f;
 
     public Animator() { }
 
@@ -38,8 +39,13 @@ public sealed class Animator : Behaviour, IAnimated
     /// <summary>Where the frames show; the sprite renderer of the same object unless set.</summary>
     public SpriteRenderer? Renderer { get; set; }
 
-    /// <summary>A factor on every clip's rate.</summary>
-    public float Speed { get; set; } = 1f;
+    /// <summary>A factor on every clip's rate. A speed worked out from a stopped clock (1 / 0) is taken as 1 and a
+    /// negative one as 0, so a bad figure never runs a clip backwards or off to infinity.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
 
     public AnimatorUpdateMode UpdateMode { get; set; }
 

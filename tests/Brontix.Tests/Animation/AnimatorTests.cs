@@ -142,6 +142,8 @@ public class AnimatorTests
     [InlineData(AnimatorUpdateMode.UnscaledTime, 1f, 0f, "idle2")]
     [InlineData(AnimatorUpdateMode.GameTime, 1f, 0.5f, "idle1")]
     [InlineData(AnimatorUpdateMode.GameTime, 2f, 0.5f, "idle2")]
+    [InlineData(AnimatorUpdateMode.UnscaledTime, float.PositiveInfinity, 0f, "idle2")]
+    [InlineData(AnimatorUpdateMode.UnscaledTime, -3f, 0f, "idle0")]
     public void Playback_follows_the_time_scale_unless_unscaled_and_goes_at_its_speed(AnimatorUpdateMode mode, float speed, float timeScale, string shown)
     {
         var (game, animator, renderer) = Start(Runner());

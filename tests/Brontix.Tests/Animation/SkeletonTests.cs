@@ -1,5 +1,6 @@
 using Brontix.Desktop.Driving;
 using Brontix.Platform.Animation.Skeletal;
+using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
@@ -101,6 +102,23 @@ public class SkeletonTests
         game.Engine.Time.TimeScale = 0f;
         game.Advance(60);
         Assert.Equal(3, heard.Count);
+    }
+
+    [Fact]
+    public void An_interface_skeleton_plays_as_authored_over_a_paused_game_and_draws_on_its_canvas()
+    {
+        const string Glow = "bone root\nslot glow bone=root sprite=effects/flash\nanimation idle length=0.5\nscale root 0:1 0.5:2";
+        var skeleton = new UiSkeleton { Data = SkeletonFormat.Parse(Glow, "glow"), Autoplay = "idle" };
+        var rounds = 0;
+        skeleton.Player.Completed += _ => rounds++;
+        using var game = GameDriver.Start(s => s.Scenes = Support.Scenes.Of(scene => scene.Add(
+            new SceneObject("canvas", new Canvas(), new RectNode().Fill()).With(new SceneObject("burst", new RectNode(), skeleton)))));
+        game.Engine.Time.TimeScale = 0f;
+
+        game.Advance(60);
+
+        Assert.Equal(("idle", 2), (skeleton.Player.Track.Animation!.Name, rounds));
+        Assert.Equal(4, game.Engine.DrawList.VertexCount);
     }
 
     [Theory]

@@ -11,6 +11,8 @@ public static class EffectParticles
     private static readonly Color Cream = Color.Hex("#FFF7E6");
     private static readonly Color Violet = Color.Hex("#B45CFF");
     private static readonly Curve Grow = new(CurveShape.Smooth, (0f, 0.6f), (0.4f, 1f), (1f, 1.15f));
+    // Dust stays solid for half its life and then thins away.
+    private static readonly Gradient LateFade = new((0f, Color.White), (0.5f, Color.White), (1f, Color.White.WithAlpha(0f)));
     private static readonly Curve Shrink = new(CurveShape.Smooth, (0f, 1f), (1f, 0.2f));
 
     private static readonly SpriteId[] Smoke = [Art.Effects.Smoke.Puff1, Art.Effects.Smoke.Puff2, Art.Effects.Smoke.Puff3];
@@ -26,9 +28,9 @@ public static class EffectParticles
         Spread = 170f,
         Gravity = new Vector2(0f, -3f),
         Drag = 4f,
-        Size = new(0.5f, 0.8f),
+        Size = new(0.8f, 1.2f),
         SizeOverLife = Grow,
-        ColorOverLife = Gradient.FadeOut(Color.White),
+        ColorOverLife = LateFade,
         Sheet = Smoke,
         MaxParticles = 12,
     };
@@ -43,9 +45,9 @@ public static class EffectParticles
         Direction = 270f,
         Spread = 360f,
         Drag = 6f,
-        Size = new(0.45f, 0.6f),
+        Size = new(0.6f, 0.8f),
         SizeOverLife = Grow,
-        ColorOverLife = Gradient.FadeOut(Color.White),
+        ColorOverLife = LateFade,
         Sheet = [Art.Effects.Dust],
         MaxParticles = 12,
     };
@@ -61,9 +63,9 @@ public static class EffectParticles
         Spread = 200f,
         Gravity = new Vector2(0f, -6f),
         Drag = 5f,
-        Size = new(0.4f, 0.6f),
+        Size = new(0.6f, 0.9f),
         SizeOverLife = Grow,
-        ColorOverLife = Gradient.FadeOut(Color.White),
+        ColorOverLife = LateFade,
         Sheet = Smoke,
         MaxParticles = 8,
     };

@@ -98,11 +98,14 @@ public sealed partial class PlayerDataSubSystem
     public float GetFullLevelExpAmount()
     {
         if (userData is not { } player || MaxLevel == 0) return 0f;
-        if (player.Level >= MaxLevel) return MaxLevel - 1;
+        if (player.Level >= MaxLevel) return (MaxLevel - 1) * LEVEL_TRACK_SPACING;
         var need = Requirement(player.Level);
         var share = need > 0 ? Math.Clamp(player.Exp / (float)need, 0f, 1f) : 0f;
-        return player.Level - 1 + share;
+        return (player.Level - 1 + share) * LEVEL_TRACK_SPACING;
     }
+
+    /// <summary>Interface units between two levels on the level reward track; its gauge grows by as much a level.</summary>
+    public const float LEVEL_TRACK_SPACING = 300f;
 
     /// <summary>Carries the fractional experience bonus; at the last level there is nothing to carry.</summary>
     public void SetExpBonus(float bonus, bool save)

@@ -44,11 +44,14 @@ public sealed partial class PlayerDataSubSystem
     public float GetFullRankExpAmount()
     {
         if (userData is not { } player || TierCount == 0 || player.TierIndex < 0) return 0f;
-        if (player.TierIndex >= TierCount - 1) return TierCount - 1;
+        if (player.TierIndex >= TierCount - 1) return (TierCount - 1) * RANK_TRACK_SPACING;
         var t = player.TierIndex;
         double from = Record(t);
         double span = Record(t + 1) - from;
         var share = span > 0 ? Math.Clamp((player.NormalGameBest - from) / span, 0d, 1d) : 0d;
-        return (float)(t + share);
+        return (float)(t + share) * RANK_TRACK_SPACING;
     }
+
+    /// <summary>Interface units between two tiers on the rank reward track; its gauge grows by as much a tier.</summary>
+    public const float RANK_TRACK_SPACING = 280f;
 }

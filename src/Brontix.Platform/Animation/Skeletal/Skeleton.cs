@@ -5,111 +5,60 @@ using Brontix.Platform.Scenes;
 namespace Brontix.Platform.Animation.Skeletal;
 
 /// <summary>
-/// Poses and draws a <see cref="SkeletonData"/> at its object. One track (track 0) plays an animation by name, once
-/// or looping, with animations queued to follow it; skeletons advance with game time at the animation stage.
+/// Poses and draws a <see cref="SkeletonData"/> at its object, in world units; it advances with game time at the
+/// animation stage. What it plays is its <see cref="Player"/>'s, whose operations it passes on.
 /// </summary>
-/// <remarks>
-/// <see cref="Completed"/> is told each time an animation reaches its end: once for a once-play, every round for a
-/// loop. Listeners may play another animation or switch the object off; the step ends there. A once-play with
-/// nothing queued holds its last pose.
-/// </remarks>
 public sealed class Skeleton : Behaviour, IAnimated, IWorldDrawable
 {
-    private const int MaxRoundsPerStep = 16;
-    private const int QueueCapacity = 4;
+    public Skeleton() => Player = new SkeletonPlayer(this);
 
-    private readonly SkeletonTrack track = new(0);
-    private readonly (SkeletonAnimation Animation, bool Loop)[] queue = new (SkeletonAnimation, bool)[QueueCapacity];
-    private SkeletonData? data;
-    private int queued;
-    private int version;
-    private float eventCursor;
+    public Skeleton(SkeletonData data) : this() => Data = data;
 
-    // The pose: per bone, then per slot.
-    private float[] x = [], y = [], rotation = [], scaleX = [], scaleY = [];
-    private Matrix3x2[] world = [];
-    private SpriteId?[] attachment = [];
-    private Color[] tint = [];
-    private Sprite?[] resolved = [];
-    private SpriteId?[] resolvedFor = [];
-
-    public Skeleton() { }
-
-    public Skeleton(SkeletonData data) => Data = data;
+    public SkeletonPlayer Player { get; }
 
     public SkeletonData? Data
     {
-        get => data;
-        set
-        {
-            data = value;
-            var bones = value?.Bones.Count ?? 0;
-            var slots = value?.Slots.Count ?? 0;
-            x = new float[bones];
-            y = new float[bones];
-            rotation = new float[bones];
-            scaleX = new float[bones];
-            scaleY = new float[bones];
-            world = new Matrix3x2[bones];
-            attachment = new SpriteId?[slots];
-            tint = new Color[slots];
-            resolved = new Sprite?[slots];
-            resolvedFor = new SpriteId?[slots];
-            Stop();
-        }
+        get => Player.Data;
+        set => Player.Data = value;
     }
 
     public int SortingOrder { get; set; }
 
-    /// <summary>A factor on the speed of whatever the track plays.</summary>
-    public float Rate { get; set; } = 1f;
-
     /// <summary>Tints every slot.</summary>
     public Color Color { get; set; } = Color.White;
 
-    public SkeletonTrack Track => track;
-
-    public bool IsPlaying => track.Animation is not null && !track.IsComplete;
-
-    public event Action<SkeletonTrack>? Completed;
-
-    public event Action<SkeletonTrack, string>? EventFired;
-
-    /// <summary>Plays <paramref name="name"/> on track 0 from its start, dropping what was queued. False, and the
-    /// track unchanged, for a name the skeleton does not have.</summary>
-    public bool Play(string name, bool loop = false)
+    public float Rate
     {
-        if (data?.FindAnimation(name) is not { } animation) return false;
-        queued = 0;
-        Begin(animation, loop);
-        return true;
+        get => Player.Rate;
+        set => Player.Rate = value;
     }
 
-    /// <summary>Plays <paramref name="name"/> after what the track plays now (after the round in which a loop is),
-    /// or at once when the track is idle or done.</summary>
-    public bool Queue(string name, bool loop = false)
+    public SkeletonTrack Track => Player.Track;
+    public bool IsPlaying => Player.IsPlaying;
+
+    public event Action<SkeletonTrack>? Completed
     {
-        if (data?.FindAnimation(name) is not { } animation) return false;
-        if (!IsPlaying)
-        {
-            Begin(animation, loop);
-            return true;
-        }
-        if (queued == QueueCapacity) return false;
-        queue[queued++] = (animation, loop);
-        return true;
+        add => Player.Completed += value;
+        remove => Player.Completed -= value;
     }
 
-    /// <summary>Empties the track and its queue and shows the rest pose.</summary>
-    public void Stop()
+    public event Action<SkeletonTrack, string>? EventFired
     {
-        version++;
-        queued = 0;
-        track.Animation = null;
-        track.Time = 0f;
-        track.IsComplete = false;
-        Pose(null, 0f);
+        add => Player.EventFired += value;
+        remove => Player.EventFired -= value;
     }
+
+    public bool Play(string name, bool loop = false) => Player.Play(name, loop);
+
+    public bool Queue(string name, bool loop = false) => Player.Queue(name, loop);
+
+    public void Stop() => Player.Stop();
+
+    public Vector2 BonePosition(int index) => Player.BonePosition(index);
+
+    public SpriteId? AttachmentOf(int index) => Player.AttachmentOf(index);
+
+    public Color SlotColor(int index) => Player.SlotColor(index);
 
     protected internal override void OnBecameActive()
     {
@@ -123,151 +72,15 @@ public sealed class Skeleton : Behaviour, IAnimated, IWorldDrawable
         AnimationModule<Skeleton>.For(Engine).Remove(this);
     }
 
-    void IAnimated.Advance(float gameDeltaTime) => Step(gameDeltaTime * Math.Max(0f, Rate));
-
-    /// <summary>Moves the track on by <paramref name="seconds"/> of its own time.</summary>
-    internal void Step(float seconds)
-    {
-        if (track.Animation is null || track.IsComplete || !(seconds >= 0f)) return;
-        var at = version;
-        var now = track.Time + seconds;
-        for (var round = 0; round < MaxRoundsPerStep; round++)
-        {
-            var animation = track.Animation!;
-            var length = animation.Duration;
-            if (now < length)
-            {
-                track.Time = now;
-                if (!Fire(animation, now, at)) return;
-                Pose(animation, now);
-                return;
-            }
-            track.Time = length;
-            if (!Fire(animation, length, at)) return;
-            Pose(animation, length);
-            var next = queued > 0;
-            if (!next && !track.Loop) track.IsComplete = true;
-            Completed?.Invoke(track);
-            if (at != version || !IsActiveAndEnabled) return;
-            now = length > 0f ? now - length : 0f;
-            if (next)
-            {
-                var (following, loop) = queue[0];
-                queued--;
-                Array.Copy(queue, 1, queue, 0, queued);
-                Begin(following, loop);
-                at = version;
-            }
-            else if (track.Loop)
-            {
-                track.Time = 0f;
-                eventCursor = -1f;
-                if (length <= 0f) return;
-            }
-            else return;
-        }
-    }
+    void IAnimated.Advance(float gameDeltaTime) => Player.Step(gameDeltaTime * Math.Max(0f, Player.Rate));
 
     public void Draw(WorldDrawContext context)
     {
-        if (data is null || Color.A <= 0f) return;
+        if (Player.Data is not { } data || Color.A <= 0f) return;
         var root = Owner.WorldMatrix;
-        var slots = data.Slots;
-        for (var i = 0; i < slots.Count; i++)
+        for (var i = 0; i < data.Slots.Count; i++)
         {
-            if (attachment[i] is not { } id) continue;
-            if (resolvedFor[i] != id)
-            {
-                resolvedFor[i] = id;
-                resolved[i] = context.Assets.Sprite(id);
-            }
-            var colour = tint[i] * Color;
-            if (resolved[i] is not { } sprite || colour.A <= 0f) continue;
-            context.Sprite(sprite, world[slots[i].Bone] * root, colour);
-        }
-    }
-
-    /// <summary>Where bone <paramref name="index"/> stands in the skeleton's own space, as last posed.</summary>
-    public Vector2 BonePosition(int index) => Vector2.Transform(Vector2.Zero, world[index]);
-
-    /// <summary>The picture slot <paramref name="index"/> shows now, or none.</summary>
-    public SpriteId? AttachmentOf(int index) => attachment[index];
-
-    /// <summary>The colour slot <paramref name="index"/> is drawn with, before the skeleton's own tint.</summary>
-    public Color SlotColor(int index) => tint[index];
-
-    private void Begin(SkeletonAnimation animation, bool loop)
-    {
-        version++;
-        track.Animation = animation;
-        track.Loop = loop;
-        track.Time = 0f;
-        track.IsComplete = false;
-        eventCursor = -1f;
-        Pose(animation, 0f);
-    }
-
-    /// <summary>Tells the events after the last told one up to <paramref name="time"/>. False when a listener took over.</summary>
-    private bool Fire(SkeletonAnimation animation, float time, int at)
-    {
-        var events = animation.Events;
-        var from = eventCursor;
-        eventCursor = time;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            if (e.Time <= from || e.Time > time) continue;
-            EventFired?.Invoke(track, e.Name);
-            if (at != version || !IsActiveAndEnabled) return false;
-        }
-        return true;
-    }
-
-    private void Pose(SkeletonAnimation? animation, float time)
-    {
-        if (data is null) return;
-        var bones = data.Bones;
-        for (var i = 0; i < bones.Count; i++)
-        {
-            var b = bones[i];
-            (x[i], y[i], rotation[i], scaleX[i], scaleY[i]) = (b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY);
-        }
-        var slots = data.Slots;
-        for (var i = 0; i < slots.Count; i++)
-        {
-            attachment[i] = slots[i].Attachment;
-            tint[i] = slots[i].Color;
-        }
-        if (animation is not null)
-        {
-            // Indexed loops: these run for every skeleton every frame and must not allocate.
-            var timelines = animation.Bones;
-            for (var i = 0; i < timelines.Count; i++)
-            {
-                var t = timelines[i];
-                var v = t.Curve.Evaluate(time);
-                switch (t.Property)
-                {
-                    case BoneProperty.X: x[t.Bone] += v; break;
-                    case BoneProperty.Y: y[t.Bone] += v; break;
-                    case BoneProperty.Rotation: rotation[t.Bone] += v; break;
-                    case BoneProperty.ScaleX: scaleX[t.Bone] *= v; break;
-                    default: scaleY[t.Bone] *= v; break;
-                }
-            }
-            var attachments = animation.Attachments;
-            for (var i = 0; i < attachments.Count; i++)
-            {
-                if (attachments[i].TryGet(time, out var picture)) attachment[attachments[i].Slot] = picture;
-            }
-            var colors = animation.Colors;
-            for (var i = 0; i < colors.Count; i++) tint[colors[i].Slot] *= colors[i].Gradient.Evaluate(time);
-        }
-        for (var i = 0; i < bones.Count; i++)
-        {
-            var local = Matrix3x2.CreateScale(scaleX[i], scaleY[i]) * Matrix3x2.CreateRotation(rotation[i] * (MathF.PI / 180f)) *
-                Matrix3x2.CreateTranslation(x[i], y[i]);
-            world[i] = bones[i].Parent < 0 ? local : local * world[bones[i].Parent];
+            if (Player.TryGetSlot(i, context.Assets, out var sprite, out var bone, out var colour)) context.Sprite(sprite, bone * root, colour * Color);
         }
     }
 }

@@ -26,7 +26,7 @@ public class PlayerDataOperationTests
         world.Data.AddExp(300, true);
 
         Assert.Equal((3, 50), (world.Player.Level, world.Player.Exp));
-        Assert.Equal(["ExpObtained 1 50 300", "LevelUp 3", "ExpChanged 50/400 2.125"], world.Events);
+        Assert.Equal(["ExpObtained 1 50 300", "LevelUp 3", "ExpChanged 50/400 637.5"], world.Events);
         Assert.Equal(["userlevel002", "userlevel003"], world.Sent);
         Assert.Equal(3, (int)world.SavedPlayer["level"]!);
     }
@@ -60,9 +60,9 @@ public class PlayerDataOperationTests
     }
 
     [Theory]
-    [InlineData(2, 50, "50/200", 1.25f)]
+    [InlineData(2, 50, "50/200", 375f)]
     [InlineData(1, 0, "0/100", 0f)]
-    [InlineData(5, 0, "800 / 800", 4f)]
+    [InlineData(5, 0, "800 / 800", 1200f)]
     public void The_level_track_shows_the_level_share_done(int level, int exp, string text, float position)
     {
         using var world = At(level, exp);
@@ -77,7 +77,7 @@ public class PlayerDataOperationTests
         using var world = SaveWorld.Start(s => s.System = () => TestTables.System(levels: TestTables.Levels(needs: [100, 0, 400])));
         world.Player.SetLevelAndExp(2, 0, false);
 
-        Assert.Equal(1f, world.Data.GetFullLevelExpAmount());
+        Assert.Equal(300f, world.Data.GetFullLevelExpAmount());
     }
 
     [Theory]
@@ -119,12 +119,12 @@ public class PlayerDataOperationTests
 
     [Theory]
     [InlineData(0ul, 0, 0f)]
-    [InlineData(500ul, 0, 0.5f)]
-    [InlineData(3000ul, 1, 1.5f)]
-    [InlineData(9999ul, 2, 2f)]
+    [InlineData(500ul, 0, 140f)]
+    [InlineData(3000ul, 1, 420f)]
+    [InlineData(9999ul, 2, 560f)]
     // A stored tier ahead of its best score (an old table): the gauge stays at the tier, it does not wrap round.
-    [InlineData(0ul, 1, 1f)]
-    public void The_rank_gauge_stands_between_two_records_in_tier_steps(ulong best, int tier, float position)
+    [InlineData(0ul, 1, 280f)]
+    public void The_rank_gauge_stands_between_two_records_by_the_tracks_spacing(ulong best, int tier, float position)
     {
         using var world = SaveWorld.Start();
         world.Player.SetNormalBest(best, false);
@@ -140,7 +140,7 @@ public class PlayerDataOperationTests
         world.Player.SetNormalBest(1000, false);
         world.Player.SetTierIndex(1, false);
 
-        Assert.Equal(1f, world.Data.GetFullRankExpAmount());
+        Assert.Equal(280f, world.Data.GetFullRankExpAmount());
     }
 
     [Fact]
