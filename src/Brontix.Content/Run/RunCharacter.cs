@@ -38,11 +38,12 @@ public static class RunCharacter
     {
         var states = States.Wire();
         var box = new BoxCollider(BoxSize, new Vector2(0f, BoxSize.Y * 0.5f)) { Material = new PhysicsMaterial(0f) };
+        var picture = new SpriteRenderer(Art.World.Characters.Businessman.Idle[0], 20);
         var glow = new SceneObject("Dash Glow", new SpriteRenderer(Art.World.Characters.Businessman.Dash[0], 19)
         {
             Color = new Color(1f, 1f, 1f, 0.35f),
             Offset = new Vector2(-0.25f, 0f),
-        });
+        }, new PictureEcho { source = picture });
         return new SceneObject("Character",
             new Body { Mass = 1f, FreezeRotation = true, CanSleep = false, Continuous = true },
             box,
@@ -68,7 +69,7 @@ public static class RunCharacter
             Layer = Utility.ConvertLayerToLayerNumber(EditorConstants.LAYER_PLAYER),
         }.With(
             new SceneObject("Picture",
-                new SpriteRenderer(Art.World.Characters.Businessman.Idle[0], 20),
+                picture,
                 new Animator(PlayerAnimators.Set.Shared),
                 new UserCoroutine(),
                 new PlayerAnimation { audioData = Sounds, controllers = PlayerAnimators.Set, coll = box }),

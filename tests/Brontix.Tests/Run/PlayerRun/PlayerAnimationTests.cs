@@ -221,6 +221,21 @@ public class PlayerAnimationTests
     }
 
     [Fact]
+    public void A_booster_runs_the_character_along_the_ground_with_its_own_glow_behind_it()
+    {
+        using var game = RunGame.Running();
+        RunGame.Hub.SelectCharacter(CharacterType.PIRATE_CAPTAIN);
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Brontix.Content.Tuning.ItemTuning.Booster);
+        game.Driver.Advance(3);
+
+        Assert.Equal(PlayerAnimators.Run, Shown(game));
+        var glow = game.Driver.Object("Dash Glow")!.Get<SpriteRenderer>()!;
+        Assert.True(glow.IsActiveAndEnabled);
+        Assert.Equal(Picture(game).Sprite, glow.Sprite);
+        Assert.StartsWith("world/characters/pirate-captain/run_", glow.Sprite.Name);
+    }
+
+    [Fact]
     public void The_animator_plays_at_its_authored_speed_and_stays_finite_when_made_while_time_stands_still()
     {
         using var game = RunGame.Running();
