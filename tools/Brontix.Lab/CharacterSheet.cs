@@ -2,6 +2,8 @@ using System.Numerics;
 using Brontix.Content.Run;
 using Brontix.Content.Tuning;
 using Brontix.Desktop.Driving;
+using Brontix.Game.Core.Events;
+using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Characters;
 using Brontix.Platform.Animation;
 using Brontix.Platform.Interface;
@@ -56,6 +58,18 @@ internal static class CharacterSheet
             animator.Play(state, at);
         }
         game.Advance();
+    }
+
+    /// <summary>The boss fight's star gate over the character, its gauge part filled or, full, mid-volley.</summary>
+    public static void StarGate(GameDriver game, bool full)
+    {
+        game.Advance(10).HoldSpace(2).AdvanceSeconds(0.6);
+        var gate = game.Find<Player>()?.starAbilityObj;
+        gate?.SetActive(true);
+        game.Advance();
+        var hub = GameInstance.GetSubSystem<GameEventSubSystem>();
+        hub?.UpdatePlayerStarGuage(full ? 1f : 0.6f, full);
+        game.AdvanceSeconds(full ? 1.6 : 0.1);
     }
 
     /// <summary>A run under way with a shield just picked up.</summary>

@@ -37,6 +37,7 @@ public static class RunCharacter
     public static SceneObject Character()
     {
         var states = States.Wire();
+        var gate = StarGate();
         var box = new BoxCollider(BoxSize, new Vector2(0f, BoxSize.Y * 0.5f)) { Material = new PhysicsMaterial(0f) };
         var picture = new SpriteRenderer(Art.World.Characters.Businessman.Idle[0], 20);
         var glow = new SceneObject("Dash Glow", new SpriteRenderer(Art.World.Characters.Businessman.Dash[0], 19)
@@ -63,6 +64,7 @@ public static class RunCharacter
                 reviveBoosterData = ItemTuning.ReviveBooster,
                 boosterData = ItemTuning.StartBooster,
                 magnetData = ItemTuning.Magnet,
+                starAbilityObj = gate,
             })
         {
             Tag = EditorConstants.TAG_PLAYER,
@@ -78,8 +80,26 @@ public static class RunCharacter
                 Tag = EditorConstants.TAG_MONEY_COLLECTOR,
                 Layer = Utility.ConvertLayerToLayerNumber(EditorConstants.LAYER_MONEY_COLLECTOR),
             },
-            glow);
+            glow,
+            gate);
     }
+
+    /// <summary>The star gate over the character's head, shown in boss fights only: frame, fill, flash, portal, in
+    /// the order the gate finds them.</summary>
+    public static SceneObject StarGate() =>
+        new SceneObject("Star Gate", new UserCoroutine(), new PlayerMissileActivator
+        {
+            maxClip = Content.Sounds.Effects.LevelUp,
+            shootClip = Content.Sounds.Effects.Star,
+            increaseCurve = new Curve(CurveShape.Smooth, (0f, 0f), (0.7f, 1.15f), (1f, 1f)),
+        })
+        {
+            LocalPosition = new Vector2(-0.3f, 1.45f),
+        }.With(
+            new SceneObject("Frame", new SpriteRenderer(Art.World.Shield.Gate.Frame, 30)),
+            new SceneObject("Fill", new SpriteRenderer(Art.World.Shield.Gate.Fill, 31)),
+            new SceneObject("Flash", new SpriteRenderer(Art.World.Shield.Gate.Cover, 32)),
+            new SceneObject("Portal", new SpriteRenderer(Art.World.Shield.Gate.Portal, 33)) { LocalPosition = new Vector2(0.3f, 0.3f) });
 
     /// <summary>The twelve states, wired to each other.</summary>
     public sealed record States(PlayerIdle Idle, PlayerDie Die, PlayerDieTilt DieTilt, PlayerRevive Revive)
