@@ -16,6 +16,7 @@ internal static class Bench
         MainScene();
         LoadedScene();
         InputLatency();
+        RunBench.Run(Print);
         EffectsBench.Run(Print, Measure);
         Startup("startup_ms", null);
         var save = SaveBench.Run(Print);

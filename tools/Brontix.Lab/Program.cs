@@ -1,17 +1,18 @@
 using Brontix.Lab;
 
-// Usage: Brontix.Lab screens [folder] | art [folder] | bench | save-writer folder
+// Usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | bench | save-writer folder
 return args.FirstOrDefault() switch
 {
     "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens"),
     "art" => ArtSheets.Run(args.Length > 1 ? args[1] : "art"),
     "bench" => Bench.Run(),
+    "course" => CourseShots.Run(args.Length > 1 ? args[1] : "course"),
     "save-writer" when args.Length > 1 => SaveWriter.Run(args[1]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | art [folder] | bench | save-writer folder");
+    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | bench | save-writer folder");
     return 2;
 }

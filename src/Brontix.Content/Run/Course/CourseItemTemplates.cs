@@ -2,7 +2,6 @@ using Brontix.Content.Tuning;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Pools;
-using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Items;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Physics;
@@ -42,10 +41,8 @@ public static class CourseItemTemplates
 
     private static PoolTemplate<LevelItem> Money(LevelItemData data, SpriteId picture, float radius, SoundId clip, Color? tint = null) => new(() =>
         new SceneObject(data.ItemType.ToString(),
-            new Body { Type = BodyType.Kinematic },
             new CircleCollider(radius) { IsTrigger = true },
-            new SpriteRenderer(picture, ItemOrder) { Color = tint ?? Color.White },
-            new UserCoroutine())
+            new SpriteRenderer(picture, ItemOrder) { Color = tint ?? Color.White })
         {
             Tag = EditorConstants.TAG_MONEY,
             Layer = MoneyLayer,

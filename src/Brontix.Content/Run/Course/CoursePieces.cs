@@ -17,10 +17,14 @@ namespace Brontix.Content.Run.Course;
 /// </summary>
 public static class CoursePieces
 {
+    /// <summary>A platform's underside stays this high above the ground top, so a character boosting along the ground
+    /// (0.9 tall) runs beneath it.</summary>
+    public const float HeadRoom = 1.15f;
+
     /// <summary>Grounds reach this far down, well into the dead zone's height.</summary>
     public const float GroundDepth = 2.5f;
 
-    public const float AirGroundDepth = 0.5f;
+    public const float AirGroundDepth = 0.4f;
 
     public const float DropDepth = 0.4f;
 
@@ -83,6 +87,10 @@ public static class CoursePieces
         _ when IsMoving(t) => t.ToString().Contains("_2x1_") ? 2f : 1f,
         _ => 1f,
     };
+
+    /// <summary>How far a piece reaches below its top.</summary>
+    public static float Depth(ObstacleType t) =>
+        IsGround(t) ? GroundDepth : IsAir(t) ? AirGroundDepth : IsDrop(t) ? DropDepth : IsMoving(t) ? MovingDepth : 0f;
 
     /// <summary>How far a moving piece travels.</summary>
     public static float Travel(ObstacleType t) => IsMoving(t) ? t.ToString()[^1] - '0' : 0f;

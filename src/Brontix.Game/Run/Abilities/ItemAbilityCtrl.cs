@@ -3,7 +3,6 @@ using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Timers;
-using Brontix.Game.Run.Characters;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
@@ -19,7 +18,6 @@ public sealed class ItemAbilityCtrl : Behaviour
     private readonly Dictionary<CharacterAbilityType, CharacterAbilityData> additiveAbilityDictionary = [];
     private readonly Dictionary<LevelItemType, object> countdownKeys = [];
     private readonly List<LevelItemData> scratch = [];
-    private Player? player;
     private UserCoroutine? userCoroutine;
 
     /// <summary>The character table the bonus comes from; the player data's own when unset.</summary>
@@ -33,7 +31,6 @@ public sealed class ItemAbilityCtrl : Behaviour
 
     protected override void OnCreate()
     {
-        player = GetBehaviour<Player>();
         userCoroutine = GetBehaviour<UserCoroutine>();
     }
 

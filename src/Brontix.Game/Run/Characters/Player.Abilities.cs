@@ -2,6 +2,7 @@ using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Sound;
+using Brontix.Platform.Audio;
 
 namespace Brontix.Game.Run.Characters;
 
@@ -97,16 +98,16 @@ public sealed partial class Player
         if (characterAudioClips.MagnetClip is { } clip) sound?.PlayMagnetEffect(clip);
     }
 
-    private void PlayDash(SoundSubSystem? sound, Brontix.Platform.Audio.SoundId? start)
+    private void PlayDash(SoundSubSystem? sound, SoundId? start)
     {
         anim?.ShowDash();
         if (characterAudioClips.DashClip is { } loop) sound?.PlayDashEffect(loop);
         if (start is { } clip) sound?.PlayEffect(clip);
     }
 
-    private Brontix.Platform.Audio.SoundId? StartDashClip()
+    private SoundId? StartDashClip()
     {
-        Brontix.Platform.Audio.SoundId? clip = null;
+        SoundId? clip = null;
         return playerAssetData is not null && playerAssetData.GetStartDashClip(CurrentCharacter, ref clip) ? clip : characterAudioClips.DashStart;
     }
 }

@@ -61,8 +61,8 @@ public sealed partial class Player
 
     // ---- called by the states ----
 
-    /// <summary>Standing still for 10 s during a run drops a meteor at the feet; there are no meteors yet, so the
-    /// wait only runs.</summary>
+    /// <summary>Standing still for 10 s during a run is punished with a meteor at the feet. A second call while
+    /// the wait runs only moves the spot it compares with.</summary>
     public void SetMeteorTimer()
     {
         if (!RunStarted) return;
@@ -72,7 +72,16 @@ public sealed partial class Player
 
     public void StopMeteorTimer() => userCoroutine?.StopRoutine(this);
 
-    private void OnMeteorWaitEnded() => _ = Utility.EqualPositions(Owner.Position, lastPos);
+    /// <summary>Both coordinates, to the hundredth, are where the wait began.</summary>
+    public bool StoodStill => Utility.EqualPositions(Owner.Position, lastPos);
+
+    private void OnMeteorWaitEnded()
+    {
+        if (StoodStill) MeteorDue?.Invoke(this);
+    }
+
+    /// <summary>The idle wait ended with the character where it began: the meteors drop one at its feet.</summary>
+    public event Action<Player>? MeteorDue;
 
     public void ShowJumpDustEffect() { }
 
@@ -90,8 +99,8 @@ public sealed partial class Player
 
     public void SpawnMiniCloud() { }
 
-    /// <summary>Boss mode's health countdown; there is no boss fight yet.</summary>
-    public void CountDownTimer() => _ = timerOwner;
+    /// <summary>Boss mode's health countdown, run by the fight once it exists.</summary>
+    public void CountDownTimer() { }
 
     public void ActiveReviveBooster()
     {

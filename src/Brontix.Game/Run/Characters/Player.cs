@@ -23,7 +23,6 @@ namespace Brontix.Game.Run.Characters;
 /// </remarks>
 public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionListener
 {
-    private readonly object timerOwner = new();
     private readonly Action restartHandler;
     private readonly Action reviveHandler;
     private readonly Action<LevelItemData, float, bool> abilityHandler;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
-using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Scoring;
 using Brontix.Platform.Audio;
@@ -12,29 +11,24 @@ using Brontix.Platform.Scenes;
 namespace Brontix.Game.Run.Items;
 
 /// <summary>A coin or a star: adds coins or points, doubled while a double-star runs, and flies to the magnet.</summary>
+/// <remarks>The pull steps once a frame while a target is set and the game runs, standing still through either
+/// pause. It runs on the item's own frame step rather than a timer, so that laying and recycling money costs no
+/// subscription.</remarks>
 public sealed class MoneyItem : PickupItem
 {
     /// <summary>World units a frame: money ahead of the magnet drifts back, money behind it catches up.</summary>
     public const float MOVE_SPEED = 0.25f;
     public const float FAST_MOVE_SPEED = 0.4f;
 
-    private readonly Action<float> pull;
-    private UserCoroutine? userCoroutine;
     private Body? rb;
     private SceneObject? target;
-
-    public MoneyItem() => pull = Pull;
 
     public SoundId? CoinAudioClip { get; init; }
 
     /// <summary>Where the magnet is pulling this item, or none.</summary>
     public SceneObject? Target => target;
 
-    protected override void OnCreate()
-    {
-        userCoroutine = GetBehaviour<UserCoroutine>();
-        rb = GetBehaviour<Body>();
-    }
+    protected override void OnCreate() => rb = GetBehaviour<Body>();
 
     protected override void OnBecameInactive() => target = null;
 
@@ -48,20 +42,18 @@ public sealed class MoneyItem : PickupItem
 
     public override void StartMoveToTarget(SceneObject tr)
     {
-        if (target is not null || !Owner.ActiveInHierarchy || userCoroutine is null) return;
+        if (target is not null || !Owner.ActiveInHierarchy) return;
         target = tr;
-        userCoroutine.PlayEndless(this, pull, 1f);
     }
 
-    private void Pull(float elapsed)
+    protected override void FrameStep()
     {
+        if (target is null || Engine.ApplicationPaused || Engine.Time.TimeScale == 0f) return;
         if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is { PlayerDead: true })
         {
-            userCoroutine?.StopRoutine(this);
             Owner.SetActive(false);
             return;
         }
-        if (target is null) return;
         var from = Owner.Position;
         var to = target.Position;
         var step = from.X > to.X ? MOVE_SPEED : FAST_MOVE_SPEED;

@@ -1,12 +1,15 @@
 using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Characters;
+using Brontix.Game.Run.Effects;
 using Brontix.Platform.Physics;
 
 namespace Brontix.Game.Run.Items;
 
 /// <summary>
-/// The pickup rule every item shares: a living character touching it takes it, which switches it off until its
-/// spawner hands it back to the pool; a dead one takes nothing.
+/// The pickup rule every item shares: a living character touching it takes it, with the item's effect where it lay,
+/// which switches it off until its spawner hands it back to the pool; a dead one takes nothing.
 /// </summary>
 public abstract class PickupItem : LevelItem, ITriggerListener
 {
@@ -24,6 +27,7 @@ public abstract class PickupItem : LevelItem, ITriggerListener
         {
             if (other.Owner.Get<Player>() is not { IsAlive: true } player) return;
             Owner.SetActive(false);
+            if (Data.EffectType != EffectType.NONE) WorldInstance.GetSubSystem<EffectSubSystem>()?.PlayAt(Data.EffectType, Owner.Position, out _);
             ActiveLevelItem(player);
             AddMoney(player);
         }

@@ -6,6 +6,7 @@ using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Level;
+using Brontix.Game.Run.Scoring;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -20,6 +21,9 @@ public sealed class DropPlatform : Obstacle, ICollisionListener
     public const float DROP_SECONDS = 5f;
 
     private readonly Action onKillBoss;
+    private readonly Action<float> quake;
+    private readonly Action endQuake;
+    private readonly Action<float> drop;
     private UserCoroutine? userCoroutine;
     private Body? rb;
     private SceneObject? spriteTr;
@@ -27,7 +31,13 @@ public sealed class DropPlatform : Obstacle, ICollisionListener
     private float verticalSpeed;
     private GameEventSubSystem? subscribed;
 
-    public DropPlatform() => onKillBoss = OnKillBoss;
+    public DropPlatform()
+    {
+        onKillBoss = OnKillBoss;
+        quake = Quake;
+        endQuake = EndQuake;
+        drop = Drop;
+    }
 
     public DropPlatformDat Data { get; init; } = new();
 
@@ -49,7 +59,8 @@ public sealed class DropPlatform : Obstacle, ICollisionListener
     {
         if (render is not null) render.SortingOrder = Constants.DAMAGEABLE_ORIGIN_LAYER;
         if (spriteTr is not null) spriteTr.LocalPosition = new Vector2(0f, spriteTr.LocalPosition.Y);
-        if (GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub)
+        // Only a boss is ever killed, and never in a run: the course's many platforms need not listen there.
+        if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is null && GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub)
         {
             subscribed = hub;
             hub.OnKillBoss += onKillBoss;
@@ -66,12 +77,14 @@ public sealed class DropPlatform : Obstacle, ICollisionListener
     public void StartQuake()
     {
         if (userCoroutine is null || IsBusy) return;
+        userCoroutine.Play(this, quake, endQuake, Data.QuakingSpeed, Data.QuakingTime * Data.QuakingSpeed);
+    }
+
+    private void Quake(float elapsed)
+    {
+        if (spriteTr is null) return;
         var range = Data.QuakingRange;
-        userCoroutine.Play(this, e =>
-        {
-            if (spriteTr is null) return;
-            spriteTr.LocalPosition = new Vector2(-range + PingPong(e, 1f) * 2f * range, spriteTr.LocalPosition.Y);
-        }, EndQuake, Data.QuakingSpeed, Data.QuakingTime * Data.QuakingSpeed);
+        spriteTr.LocalPosition = new Vector2(-range + PingPong(elapsed, 1f) * 2f * range, spriteTr.LocalPosition.Y);
     }
 
     private void EndQuake()
@@ -79,7 +92,7 @@ public sealed class DropPlatform : Obstacle, ICollisionListener
         if (spriteTr is not null) spriteTr.LocalPosition = new Vector2(0f, spriteTr.LocalPosition.Y);
         verticalSpeed = 0f;
         if (render is not null) render.SortingOrder = Constants.DAMAGEABLE_ACTIVE_LAYER;
-        userCoroutine?.Play(this, Drop, null, 1f, DROP_SECONDS);
+        userCoroutine?.Play(this, drop, null, 1f, DROP_SECONDS);
     }
 
     private void Drop(float elapsed)

@@ -1,4 +1,3 @@
-using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Scoring;
 using Brontix.Platform.Physics;
@@ -7,13 +6,12 @@ using Brontix.Platform.Scenes;
 namespace Brontix.Game.Run.Platforms;
 
 /// <summary>Makes a ground slippery while the character boosts along it, and grippy otherwise.</summary>
+/// <remarks>It follows the run's boosting flag, which the booster's start and end set, before each physics step: many
+/// grounds come and go with the course, and none of them holds a subscription.</remarks>
 public sealed class GroundFrictionCtrl : Behaviour
 {
-    private readonly Action<bool> onBoosterActivated;
     private Collider? coll;
-    private GameEventSubSystem? subscribed;
-
-    public GroundFrictionCtrl() => onBoosterActivated = OnBoosterActivated;
+    private bool? slippery;
 
     public required PhysicsMaterial HighFrictionMat { get; init; }
 
@@ -23,20 +21,17 @@ public sealed class GroundFrictionCtrl : Behaviour
 
     protected override void OnBecameActive()
     {
-        if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is { } run) OnBoosterActivated(run.PlayerIsBooster);
-        if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
-        subscribed = hub;
-        hub.OnBoosterActivated += onBoosterActivated;
+        slippery = null;
+        Follow();
     }
 
-    protected override void OnBecameInactive()
-    {
-        if (subscribed is { } hub) hub.OnBoosterActivated -= onBoosterActivated;
-        subscribed = null;
-    }
+    protected override void PhysicsStep() => Follow();
 
-    private void OnBoosterActivated(bool active)
+    private void Follow()
     {
-        if (coll is not null) coll.Material = active ? LowFrictionMat : HighFrictionMat;
+        if (coll is null || WorldInstance.GetSubSystem<NormalGameSubSystem>() is not { } run) return;
+        if (slippery == run.PlayerIsBooster) return;
+        slippery = run.PlayerIsBooster;
+        coll.Material = run.PlayerIsBooster ? LowFrictionMat : HighFrictionMat;
     }
 }

@@ -55,6 +55,11 @@ public class CourseGenerationTests
         var first = course.Laid[0];
         var pieces = first.Spawners.OfType<ObstacleSpawner>().Select(s => s.Obstacle!).ToList();
         Assert.All(pieces, p => Assert.True(p.Owner.ActiveInHierarchy));
+        var group = first.Spawners.OfType<RandomLevelItemBundleSpawner>().Single().Bundle!;
+        var items = group.Spawners.OfType<Brontix.Game.Run.Items.RandomLevelItemSpawner>().Select(s => s.LevelItem!).ToList();
+        Assert.NotEmpty(items);
+        // A picked item is only switched off; it still goes back with its bundle.
+        items[0].Owner.SetActive(false);
 
         course.GlideTo(first.Owner.Position.X + 1f);
         Assert.Equal(4, course.Laid.Count);
@@ -67,6 +72,15 @@ public class CourseGenerationTests
         Assert.Empty(course.Laid);
         Assert.All(pieces, p => Assert.False(p.Owner.ActiveSelf));
         Assert.All(first.Spawners.OfType<ObstacleSpawner>(), s => Assert.Null(s.Obstacle));
+        Assert.All(group.Spawners.OfType<Brontix.Game.Run.Items.RandomLevelItemSpawner>(), s => Assert.Null(s.LevelItem));
+        var pool = Brontix.Game.Core.Framework.WorldInstance.GetSubSystem<Brontix.Game.Run.Items.LevelItemSubSystem>()!;
+        var handedAgain = new List<Brontix.Game.Run.Items.LevelItem>();
+        for (var i = 0; i < 6; i++)
+        {
+            pool.GetObject(items[0].Type, out var again);
+            handedAgain.Add(again!);
+        }
+        Assert.Contains(items[0], handedAgain);
     }
 
     [Fact]
@@ -104,5 +118,31 @@ public class CourseGenerationTests
         var once = Course(5);
         Assert.Equal(once, Course(5));
         Assert.NotEqual(once, Course(6));
+    }
+
+    [Fact]
+    public void Behind_the_real_character_on_a_booster_run_every_recycled_bundle_had_left_the_camera_view()
+    {
+        using var game = Brontix.Tests.Run.PlayerRun.RunGame.Running();
+        var level = CourseRunner.Level;
+        var camera = game.Camera.Owner.Get<Brontix.Platform.Rendering.Camera>()!;
+        var previous = level.OutputBundles.ToList();
+        var released = 0;
+        for (var frame = 0; frame < 900; frame++)
+        {
+            // A booster kept running carries the character along the ground and over every hole.
+            if (frame % 180 == 0) game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Brontix.Content.Tuning.ItemTuning.Booster);
+            game.Driver.Advance();
+            var now = level.OutputBundles.ToList();
+            var viewLeft = camera.Owner.Position.X - camera.OrthographicSize * 16f / 9f;
+            foreach (var gone in previous.Except(now))
+            {
+                released++;
+                Assert.True(gone.Owner.Position.X + gone.SizeX < viewLeft, $"a bundle ending at {gone.Owner.Position.X + gone.SizeX} went with the view from {viewLeft}");
+            }
+            previous = now;
+        }
+        Assert.True(game.Player.IsAlive);
+        Assert.True(released >= 2, $"only {released} bundles recycled on the run, the character at {game.Player.Owner.Position}");
     }
 }

@@ -1,4 +1,6 @@
 using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Save;
 
 namespace Brontix.Tests.Run.PlayerRun;
 
@@ -70,5 +72,59 @@ public class AbilityTests
         abilities.ResetMemebers();
         Assert.Equal([true, true, false, true, false], boosting);
         Assert.Empty(abilities.Abilities);
+    }
+
+    [Fact]
+    public void A_magnet_opens_the_catch_area_for_its_time_and_the_start_dash_keeps_it_open()
+    {
+        using var game = RunGame.Running();
+        var collector = game.Player.MoneyCollector!;
+        Assert.False(collector.Owner.ActiveSelf);
+
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Item(LevelItemType.MAGNET, 12f, 1f));
+        Assert.True(collector.Owner.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector2(3f, 0f), collector.Coll!.Offset);
+        Assert.Equal(new System.Numerics.Vector2(12f, 100f), collector.Coll.Size);
+
+        RunGame.Hub.ActiveStartDash();
+        game.Driver.AdvanceSeconds(1.2);
+        Assert.False(game.Player.AbilityCtrl.CheckAbilityActivated(LevelItemType.MAGNET));
+        Assert.True(collector.Owner.ActiveSelf);
+
+        game.Player.AbilityCtrl.ResetMemebers();
+        Assert.False(collector.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_booster_runs_the_character_along_the_ground_under_its_dash_glow()
+    {
+        using var game = RunGame.Running();
+        var glow = game.Player.Owner.Find("Dash Glow")!;
+        Assert.False(glow.ActiveSelf);
+
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Item(LevelItemType.BOOSTER, 1.5f, 1f));
+        var x = game.Player.Owner.Position.X;
+        game.Driver.Advance(30);
+
+        Assert.True(glow.ActiveSelf);
+        Assert.Equal(7.5f * 1.5f * 0.5f * 1.01f, game.Player.Owner.Position.X - x, 0.2f);
+        game.Driver.AdvanceSeconds(1);
+        Assert.False(glow.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_characters_own_ability_lasts_longer_by_its_bonus()
+    {
+        using var game = RunGame.OnMenu();
+        GameInstance.GetSubSystem<PlayerDataSubSystem>()!.UserData!.ChangeCurrentCharacter(CharacterType.DELIVERY_RIDER, false);
+        var durations = new Dictionary<LevelItemType, float>();
+        RunGame.Hub.OnAbilityActivated += (data, duration, on) => { if (on) durations[data.ItemType] = duration; };
+
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Item(LevelItemType.BOOSTER, 1.5f, 4f));
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(Item(LevelItemType.MAGNET, 12f, 4f));
+
+        // The rider's booster bonus at level 1 is 2 %.
+        Assert.Equal(4.08f, durations[LevelItemType.BOOSTER], 0.001f);
+        Assert.Equal(4f, durations[LevelItemType.MAGNET]);
     }
 }

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Brontix.Game.Core.Design;
 using Brontix.Game.Core.States;
+using Brontix.Platform.Physics;
+using Brontix.Platform.Scenes;
 
 namespace Brontix.Tests.Run.PlayerRun;
 
@@ -81,5 +84,44 @@ public class JumpTests
         Assert.Equal(7.5f * 1.42f, jump.X, 0.001f);
         game.Driver.SpaceDown().Advance();
         Assert.Equal(jump.X, game.Player.Movement.Velocity.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_spring_bounces_the_character_high_and_a_touch_in_the_bounce_always_jumps_but_a_dash_runs_over_it()
+    {
+        using var game = RunGame.Running();
+        game.Driver.HoldSpace(8).Advance(4);
+        game.TouchTrigger("Spring");
+        Assert.Equal(UnitState.TREAD, game.State);
+        Assert.True(game.Player.Movement.Velocity.Y > 20f);
+
+        game.Driver.Advance(5).SpaceDown().Advance();
+        Assert.Equal(UnitState.JUMP, game.State);
+        game.Driver.SpaceUp().AdvanceUntil(() => game.OnGround);
+
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(new LevelItemData(LevelItemType.BOOSTER, EffectType.NONE, 1.5f, 8f));
+        game.Driver.HoldSpace(8).Advance(4);
+        game.TouchTrigger("Spring");
+        Assert.NotEqual(UnitState.TREAD, game.State);
+    }
+
+    [Fact]
+    public void A_fall_at_the_capped_speed_lands_on_the_thinnest_platform_instead_of_passing_through()
+    {
+        using var game = RunGame.Running();
+        var ledge = new SceneObject("Thin Ledge", new BoxCollider(new Vector2(30f, 0.35f), new Vector2(0f, -0.175f)))
+        {
+            Tag = "AirGround",
+            Layer = 9,
+        };
+        game.Driver.Engine.ActiveScene.Add(ledge).Position = new Vector2(60f, 20f);
+        game.Driver.HoldSpace(3);
+        game.Player.Owner.Position = new Vector2(60f, 32f);
+        game.Driver.AdvanceSeconds(0.5);
+        // Capped at 16 before each step; the step adds one frame of gravity.
+        Assert.InRange(game.Player.Movement.Velocity.Y, -17.5f, -16f);
+
+        Assert.True(game.Driver.AdvanceUntil(() => game.OnGround, 120));
+        Assert.Equal(20f, game.Player.Owner.Position.Y, 0.03f);
     }
 }

@@ -82,4 +82,31 @@ public class LifeTests
         Assert.False(game.Player.BoxColl!.IsTrigger);
         Assert.Equal(0, game.Run.CurrentMeter);
     }
+
+    [Fact]
+    public void Ten_seconds_standing_still_in_a_run_calls_a_meteor_and_a_jump_calls_it_off()
+    {
+        using var game = RunGame.Running();
+        var due = 0;
+        game.Player.MeteorDue += _ => due++;
+        game.Driver.AdvanceSeconds(9).HoldSpace(3);
+        game.Driver.AdvanceUntil(() => game.OnGround);
+        game.Driver.AdvanceSeconds(9.5);
+        Assert.Equal(0, due);
+
+        game.Driver.AdvanceSeconds(1);
+        Assert.Equal(1, due);
+    }
+
+    [Fact]
+    public void A_death_vibrates_once_and_a_second_kill_is_ignored()
+    {
+        using var game = RunGame.Running();
+        game.FallIntoDeadZone();
+        game.Player.KillPlayer(null);
+        game.FallIntoDeadZone();
+
+        Assert.Equal([200L], game.Driver.Vibrations);
+        Assert.Equal(UnitState.DEAD, game.State);
+    }
 }

@@ -65,9 +65,12 @@ internal sealed class RunGame : IDisposable
     }
 
     /// <summary>Drops a dead zone onto the character: it dies as from a fall.</summary>
-    public void FallIntoDeadZone()
+    public void FallIntoDeadZone() => TouchTrigger("DeadZone");
+
+    /// <summary>A trigger tagged <paramref name="tag"/> appears on the character for one frame.</summary>
+    public void TouchTrigger(string tag)
     {
-        var zone = new SceneObject("Test Dead Zone", new BoxCollider(new Vector2(4f, 4f)) { IsTrigger = true }) { Tag = "DeadZone" };
+        var zone = new SceneObject($"Test {tag}", new BoxCollider(new Vector2(4f, 4f)) { IsTrigger = true }) { Tag = tag };
         Driver.Engine.ActiveScene.Add(zone).Position = Player.Owner.Position;
         Driver.Advance();
         zone.Destroy();
