@@ -1,6 +1,9 @@
 using System.Numerics;
 using Brontix.Content.Run;
+using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Save;
 using Brontix.Game.Core.States;
 using Brontix.Game.Run.Characters;
 using Brontix.Platform.Animation;
@@ -218,6 +221,27 @@ public class PlayerAnimationTests
         Assert.Equal(PlayerAnimators.Rise, Shown(game));
         Assert.StartsWith("world/characters/queen/jump_", Picture(game).Sprite.Name);
         d.SpaceUp();
+    }
+
+    [Fact]
+    public void The_character_saved_as_selected_is_the_one_drawn_at_the_next_start()
+    {
+        var folder = Directory.CreateTempSubdirectory("brontix-anim-").FullName;
+        try
+        {
+            using (var first = GameDriver.StartIn(folder))
+            {
+                first.Advance(5);
+                GameInstance.GetSubSystem<PlayerDataSubSystem>()!.UserData!.ChangeCurrentCharacter(CharacterType.ASTRONAUT, true);
+            }
+            using var second = GameDriver.StartIn(folder);
+            second.Advance(5);
+            Assert.StartsWith("world/characters/astronaut/idle_", second.Find<PlayerAnimation>()!.Owner.Get<SpriteRenderer>()!.Sprite.Name);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
