@@ -1,6 +1,4 @@
 using System.Numerics;
-using Brontix.Game.Core.Timers;
-using Brontix.Game.Run.Animation;
 using Brontix.Game.Run.Backgrounds;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -29,12 +27,6 @@ public static class RunWorld
 
     /// <summary>Where the character waits for the first touch.</summary>
     public static readonly Vector2 StartMarker = new(3.6f, GroundTop);
-
-    /// <summary>The character at the start marker, breathing. Until the run's character exists this is the
-    /// menu's picture of it.</summary>
-    public static SceneObject StandingCharacter(SpriteId[] idle) =>
-        new("Character", new SpriteRenderer(idle[0], 20), new UserCoroutine(), new SimpleAnimation { frames = idle, targetFrameRate = 10 })
-        { LocalPosition = StartMarker };
 
     /// <summary>A grass-topped ground from <paramref name="left"/> to <paramref name="right"/> with its top at
     /// <paramref name="top"/>, tiled from a left end, middles and a right end.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brontix.Content.Core;
 using Brontix.Content.Kit;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
@@ -43,13 +44,14 @@ public sealed class RunStandIn : Behaviour
     public static SceneObject Build()
     {
         var standIn = new RunStandIn();
+        var texts = CoreSystems.Of(Engine.Current).Texts;
         var menu = Ui.Fill("Stand-in Menu", 0,
-            Ui.Label("Title", "BRONTIX", size: 96, anchor: new(0.5f, 0.14f), width: 900, height: 120),
-            Ui.Label("Hint", "touch to run", size: 36, anchor: new(0.5f, 0.82f), width: 600, height: 60));
+            Ui.Label("Title", texts.Get(Texts.System.Title), size: 96, anchor: new(0.5f, 0.14f), width: 900, height: 120),
+            Ui.Label("Hint", texts.Get(Texts.System.TouchToStart), size: 36, anchor: new(0.5f, 0.82f), width: 600, height: 60));
         menu.Add<PointerArea>(new PointerArea { AcceptsKeyFinger = true });
         var surface = new SceneObject("Touch Surface", new RectNode().Fill(), new PointerArea { AcceptsKeyFinger = true }, new TouchDetector());
         var card = Ui.Image("Run Over Card", Art.Ui.Panels.Card, new(0.5f), Vector2.Zero, new(520, 300), Platform.Interface.ImageFill.Sliced, null,
-            Ui.Label("Run Over", "run over", size: 56, anchor: new(0.5f, 0.3f), width: 440, height: 80, color: Ui.Ink, outline: false),
+            Ui.Label("Run Over", texts.Get(Texts.Run.Over), size: 56, anchor: new(0.5f, 0.3f), width: 440, height: 80, color: Ui.Ink, outline: false),
             Ui.Label("Score", "0", size: 64, anchor: new(0.5f, 0.65f), width: 440, height: 90, color: Ui.GoldShade, outline: false));
         card.Add<PointerArea>(new PointerArea { AcceptsKeyFinger = true, Padding = 2000 });
         standIn.menu = menu;

@@ -79,6 +79,7 @@ public sealed class ForDashGround : PlayerFollower
         anim?.StopAnim();
         if (render is not null) render.Sprite = default;
         Owner.SetActive(true);
+        FrameStep();
         if (coll is null) return;
         coll.Enabled = true;
         coll.Offset = ACTIVE_OFFSET;

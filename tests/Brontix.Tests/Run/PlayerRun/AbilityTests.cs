@@ -1,6 +1,7 @@
 using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
+using Brontix.Game.Core.Sound;
 
 namespace Brontix.Tests.Run.PlayerRun;
 
@@ -106,10 +107,13 @@ public class AbilityTests
         var x = game.Player.Owner.Position.X;
         game.Driver.Advance(30);
 
+        var dashLoop = GameInstance.GetSubSystem<SoundSubSystem>()!.Audios[(int)SoundType.DASH_EFFECT];
         Assert.True(glow.ActiveSelf);
+        Assert.True(dashLoop.IsPlaying);
         Assert.Equal(7.5f * 1.5f * 0.5f * 1.01f, game.Player.Owner.Position.X - x, 0.2f);
         game.Driver.AdvanceSeconds(1);
         Assert.False(glow.ActiveSelf);
+        Assert.False(dashLoop.IsPlaying);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class StandInTests
         var d = game.Driver;
         var started = 0;
         RunGame.Hub.OnGameStart += () => started++;
-        Assert.Contains("touch to run", d.ShownTexts());
+        Assert.Contains("Tap to start", d.ShownTexts());
 
         d.HoldSpace(2);
         Assert.Equal(1, started);
