@@ -1,11 +1,12 @@
 using Brontix.Lab;
 
-// Usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | bench | save-writer folder
+// Usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | save-writer folder
 return args.FirstOrDefault() switch
 {
     "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens"),
     "art" => ArtSheets.Run(args.Length > 1 ? args[1] : "art"),
     "bench" => Bench.Run(),
+    "hazards" => HazardScenes.Run(args.Length > 1 ? args[1] : "hazards"),
     "course" => CourseShots.Run(args.Length > 1 ? args[1] : "course"),
     "save-writer" when args.Length > 1 => SaveWriter.Run(args[1]),
     _ => Usage(),
@@ -13,6 +14,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | bench | save-writer folder");
+    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | save-writer folder");
     return 2;
 }

@@ -36,9 +36,9 @@ public sealed class CoreSystems
 
     public SceneSubSystem Scenes { get; } = new();
 
-    public CourseSystems Course { get; } = new();
-
     public EffectSubSystem Effects { get; } = new() { Targets = EffectTemplates.All };
+
+    public CourseSystems Course { get; } = new();
 
     public SoundSubSystem Sound { get; } = new() { ButtonClip = Sounds.Effects.Click };
 

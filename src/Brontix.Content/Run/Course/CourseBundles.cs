@@ -150,5 +150,8 @@ public static class CourseBundles
             Pieces = [.. Ground(0, 3), Air(4.5f, 1.6f, 2), Air(8, 3, 3), Air(13, 2.2f, 2), Drop(17, 1.6f, 2), .. Ground(20.5f, 1)],
             ItemChoices = [[Group(18, Row(Blue, 5, 1.6f, 2), Row(Pink, 8.5f, 3, 3), One(GoldBig, 14, 2.2f), Row(Gold, 17.5f, 1.6f, 2))]],
         },
+
+        // ---- hazards, from the second stage on ----
+        .. HazardBundles.All,
     ];
 }

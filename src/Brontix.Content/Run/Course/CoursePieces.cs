@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brontix.Content.Run.Hazards;
 using Brontix.Content.Tuning;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Pools;
@@ -42,6 +43,8 @@ public static class CoursePieces
         new PoolTemplate<Obstacle>(() => Drop(ObstacleType.DROP_PLATFORM_1x1)),
         new PoolTemplate<Obstacle>(() => Drop(ObstacleType.DROP_PLATFORM_2x1)),
         .. MovingKinds.Select(k => new PoolTemplate<Obstacle>(() => Moving(k))),
+        .. HazardTemplates.All(),
+        .. VolleyTemplates.All(),
     ];
 
     public static readonly ObstacleType[] GroundKinds =

@@ -49,6 +49,7 @@ public static partial class Constants
     // Drawing orders of hazards at rest and once smashed.
     public static readonly int DAMAGEABLE_ORIGIN_LAYER = 4;
     public static readonly int DAMAGEABLE_SORTING_ORIGIN_LAYER = 5;
+    public static readonly int DAMAGEABLE_SORTING_AIRBORNE_ORIGIN_LAYER = 15;
     public static readonly int DAMAGEABLE_ACTIVE_LAYER = 99;
 
     public const int HUNDREDTHS = 100;

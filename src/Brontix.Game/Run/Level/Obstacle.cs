@@ -1,4 +1,5 @@
 using Brontix.Game.Core.Pools;
+using Brontix.Game.Run.Characters;
 using Brontix.Platform.Physics;
 
 namespace Brontix.Game.Run.Level;
@@ -11,6 +12,12 @@ public class Obstacle : Poolable<ObstacleType>
 {
     /// <summary>Whether the piece wants to hear when the character enters its bundle (a pillar that starts moving).</summary>
     public virtual bool AllowCallback => false;
+
+    /// <summary>The character entered this piece's trigger.</summary>
+    public virtual void OnPlayerTriggerEnter(Player player) { }
+
+    /// <summary>The character's box touched this piece.</summary>
+    public virtual void OnPlayerCollisionEnter(Player player) { }
 
     public virtual void OnObstacleBundleTriggered() { }
 
