@@ -120,7 +120,9 @@ public sealed partial class Player
     /// ends at once.</summary>
     public void ShowReviveEffect()
     {
-        if (Effects is not { } pool || userCoroutine is null || !pool.PlayAt(EffectType.REVIVE, Owner.Position, out var halo))
+        // The halo grows round the body, not the feet the character stands on.
+        var middle = boxColl is null ? Owner.Position : Owner.Position + boxColl.Offset;
+        if (Effects is not { } pool || userCoroutine is null || !pool.PlayAt(EffectType.REVIVE, middle, out var halo))
         {
             Raise(OnReviveEnded);
             return;

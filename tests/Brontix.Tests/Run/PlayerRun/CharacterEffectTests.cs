@@ -117,7 +117,7 @@ public class CharacterEffectTests
 
         RunGame.Hub.RevivePlayer();
         var halo = Assert.Single(Live(EffectType.REVIVE));
-        Assert.Equal(new Vector2(140.6f, 0f), halo.Owner.Position);
+        Assert.Equal(new Vector2(140.6f, game.Player.BoxColl!.Offset.Y), halo.Owner.Position);
         game.Driver.AdvanceSeconds(0.5);
         Assert.Equal(UnitState.REVIVE, game.State);
         Assert.Equal(new Vector2(140.6f, 0f), game.Player.Owner.Position);
