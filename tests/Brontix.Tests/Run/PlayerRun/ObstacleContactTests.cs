@@ -61,15 +61,20 @@ public class ObstacleContactTests
     }
 
     [Fact]
-    public void A_dead_character_sets_off_no_further_hazard()
+    public void A_dead_character_sets_off_no_further_hazard_and_a_reviving_one_is_not_killed_by_one()
     {
         using var game = RunGame.Running();
         game.FallIntoDeadZone();
-        var (crate, _) = LayCrate(game);
+        var (first, _) = LayCrate(game);
         game.Driver.Advance(2);
-
-        Assert.Equal(0, crate.Touched);
+        Assert.Equal(0, first.Touched);
         Assert.Equal(UnitState.DEAD, game.State);
+
+        RunGame.Hub.RevivePlayer();
+        var (second, _) = LayCrate(game);
+        game.Driver.Advance(2);
+        Assert.Equal(1, second.Touched);
+        Assert.Equal(UnitState.REVIVE, game.State);
     }
 
     [Fact]
