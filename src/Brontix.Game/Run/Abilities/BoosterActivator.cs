@@ -31,6 +31,9 @@ public sealed class BoosterActivator : Behaviour
     /// <summary>The glow shown on the character as it dashes; none shows only the trail.</summary>
     public SceneObject? boosterEffect { get; init; }
 
+    /// <summary>What the trail follows; none follows the character's own origin.</summary>
+    public SceneObject? trailTarget { get; init; }
+
     public bool BoosterActivated => shown;
 
     /// <summary>The trail being shown, until it ends (also by a restart).</summary>
@@ -87,8 +90,9 @@ public sealed class BoosterActivator : Behaviour
         if (dashEffect is not null || WorldInstance.GetSubSystem<EffectSubSystem>() is not { } pool || !pool.IsValid()) return;
         if (!pool.GetObject(DashKind(CurrentCharacter), out var trail)) return;
         dashEffect = trail;
-        trail.Owner.Position = Owner.Position;
-        trail.SetFollowingTarget(Owner, trailEnded);
+        var target = trailTarget ?? Owner;
+        trail.Owner.Position = target.Position;
+        trail.SetFollowingTarget(target, trailEnded);
         trail.Owner.SetActive(true);
         trail.PlayEffect();
     }

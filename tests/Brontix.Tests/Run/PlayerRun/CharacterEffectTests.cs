@@ -76,7 +76,9 @@ public class CharacterEffectTests
 
         var trail = Assert.Single(Live(EffectType.START_DASH));
         Assert.Same(trail, booster.DashEffect);
-        Assert.Equal(game.Player.Owner.Position.X - ParticleEffect.X_OFFSET, trail.Owner.Position.X, 0.01f);
+        var middle = game.Player.Owner.Position + game.Player.BoxColl!.Offset;
+        Assert.Equal(middle.X - ParticleEffect.X_OFFSET, trail.Owner.Position.X, 0.01f);
+        Assert.Equal(middle.Y, trail.Owner.Position.Y, 0.01f);
         Assert.Empty(Live(EffectType.DASH_END_EXPLOSION));
 
         game.Driver.AdvanceSeconds(0.4);
