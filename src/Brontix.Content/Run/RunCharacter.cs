@@ -34,7 +34,8 @@ public static class RunCharacter
         DashEnd = Content.Sounds.Effects.BoosterEnd,
     };
 
-    /// <summary>A new character. Child 0 draws it, child 1 is the magnet's catch area, child 2 the dash glow.</summary>
+    /// <summary>A new character. Child 0 draws it, child 1 is the magnet's catch area, child 2 the dash glow; the last
+    /// child marks the middle of the body, which the dash trail follows.</summary>
     public static SceneObject Character()
     {
         var states = States.Wire();
@@ -46,6 +47,8 @@ public static class RunCharacter
             Color = new Color(1f, 1f, 1f, 0.35f),
             Offset = new Vector2(-0.25f, 0f),
         }, new PictureEcho { source = picture });
+        // The dash trail streams from the middle of the body, not from the feet the character stands on.
+        var middle = new SceneObject("Middle") { LocalPosition = new Vector2(0f, BoxSize.Y * 0.5f) };
         return new SceneObject("Character",
             new Body { Mass = 1f, FreezeRotation = true, CanSleep = false, Continuous = true },
             box,
@@ -53,7 +56,7 @@ public static class RunCharacter
             new ItemAbilityCtrl(),
             new PlayerMovement { movementData = PlayerTuning.Movement },
             new PlayerTouch(),
-            new BoosterActivator { boosterEffect = glow },
+            new BoosterActivator { boosterEffect = glow, trailTarget = middle },
             new IdleMeteor(),
             new ShieldActivator(),
             new Player
@@ -83,7 +86,8 @@ public static class RunCharacter
                 Layer = Utility.ConvertLayerToLayerNumber(EditorConstants.LAYER_MONEY_COLLECTOR),
             },
             glow,
-            gate);
+            gate,
+            middle);
     }
 
     /// <summary>The star gate over the character's head, shown in boss fights only: frame, fill, flash, portal, in

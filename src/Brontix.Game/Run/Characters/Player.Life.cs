@@ -1,8 +1,10 @@
 using System.Numerics;
 using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.Core.States;
+using Brontix.Game.Run.Effects;
 using Brontix.Platform.Audio;
 
 namespace Brontix.Game.Run.Characters;
@@ -86,19 +88,60 @@ public sealed partial class Player
     /// <summary>The idle wait ended with the character where it began: the meteors drop one at its feet.</summary>
     public event Action<Player>? MeteorDue;
 
-    public void ShowJumpDustEffect() { }
+    /// <summary>Dust kicked up from the ground, or a puff under the feet for a jump in the air. A jump that has no
+    /// count left does not leave the ground and shows nothing.</summary>
+    public void ShowJumpDustEffect()
+    {
+        if (movement?.GetJumpCount() == Constants.JUMP_BLOCK) return;
+        var fromGround = StateMachine.PrevState is UnitState.IDLE or UnitState.LANDING or UnitState.TREAD;
+        PlayAtFeet(fromGround ? EffectType.JUMP : EffectType.JUMP_SECOND);
+    }
 
-    public void ShowTreadDustEffect() { }
+    /// <summary>The bounce off a spring.</summary>
+    public void ShowTreadDustEffect() => PlayAtFeet(EffectType.JUMP_SECOND);
 
-    public void ShowDamagedEffect() { }
+    /// <summary>Dust sprayed where the feet come down.</summary>
+    public void ShowLandingDustEffect() => PlayAtFeet(EffectType.TREAD);
 
+    /// <summary>The hit, where the hazard or the boss was touched.</summary>
+    public void ShowDamagedEffect() => Effects?.PlayAt(EffectType.BOSS_DAMAGED, triggerContact, out _);
+
+    /// <summary>The burst that ends a dash goes along with the character; its sound plays even without it.</summary>
     public void ShowDashEndEffect()
     {
+        if (Effects is { } pool && pool.GetObject(EffectType.DASH_END_EXPLOSION, out var burst))
+        {
+            burst.Owner.Position = Owner.Position;
+            burst.SetFollowingTarget(Owner);
+            burst.Owner.SetActive(true);
+            burst.PlayEffect();
+        }
         if (characterAudioClips.DashEnd is { } clip) PlayEffect(clip);
     }
 
-    /// <summary>The revive ends when its effect has played out; with no effect to play it ends at once.</summary>
-    public void ShowReviveEffect() => Raise(OnReviveEnded);
+    /// <summary>The revive ends when its effect has played out and switched itself off; with no effect to play it
+    /// ends at once.</summary>
+    public void ShowReviveEffect()
+    {
+        // The halo grows round the body, not the feet the character stands on.
+        var middle = boxColl is null ? Owner.Position : Owner.Position + boxColl.Offset;
+        if (Effects is not { } pool || userCoroutine is null || !pool.PlayAt(EffectType.REVIVE, middle, out var halo))
+        {
+            Raise(OnReviveEnded);
+            return;
+        }
+        userCoroutine.WaitUntil(halo, () => !halo.Owner.ActiveSelf, () => Raise(OnReviveEnded));
+    }
+
+    private static EffectSubSystem? Effects => WorldInstance.GetSubSystem<EffectSubSystem>() is { } pool && pool.IsValid() ? pool : null;
+
+    /// <summary>The feet: the box's centre less half its height. Without a box nothing is shown.</summary>
+    private void PlayAtFeet(EffectType kind)
+    {
+        if (boxColl is null) return;
+        var centre = Owner.Position + boxColl.Offset;
+        Effects?.PlayAt(kind, new Vector2(centre.X, centre.Y - boxColl.Size.Y * Constants.HALF), out _);
+    }
 
     public void SpawnMiniCloud() { }
 

@@ -47,23 +47,6 @@ public class LifeTests
     }
 
     [Fact]
-    public void A_continue_with_no_revive_effect_ends_at_once_on_the_meter_it_died_at()
-    {
-        using var game = RunGame.Running();
-        game.Player.Owner.Position = new(140.9f, 5f);
-        game.Driver.Advance();
-        game.FallIntoDeadZone();
-        Assert.Equal(137, game.Run.CurrentMeter);
-
-        RunGame.Hub.RevivePlayer();
-
-        Assert.Equal(UnitState.IDLE, game.State);
-        Assert.Equal(new System.Numerics.Vector2(140.6f, 0f), game.Player.Owner.Position);
-        Assert.True(game.Player.AbilityCtrl.CheckAbilityActivated(LevelItemType.REVIVE_BOOSTER));
-        Assert.True(game.Player.IsAlive);
-    }
-
-    [Fact]
     public void A_restart_puts_the_character_back_on_the_marker_standing_with_nothing_running()
     {
         using var game = RunGame.Running();

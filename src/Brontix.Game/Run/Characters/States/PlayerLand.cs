@@ -25,6 +25,7 @@ public sealed class PlayerLand : FSMBase<Player>
 
     public override void Enter(Player agent)
     {
+        agent.ShowLandingDustEffect();
         agent.SetMeteorTimer();
         if (!agent.IsBooster) agent.Movement.ResetVelocity();
         agent.Movement.ApplyDefaultGravity();
