@@ -15,6 +15,11 @@ internal static class Screens
         ("main", game => game.Advance(30)),
         ("effects-early", game => EffectSheet.Play(game, 0.1)),
         ("effects-mid", game => EffectSheet.Play(game, 0.25)),
+        ("characters-0", game => CharacterSheet.Play(game, 0)),
+        ("characters-1", game => CharacterSheet.Play(game, 1)),
+        ("character-shield", CharacterSheet.Shielded),
+        ("star-gate-filling", game => CharacterSheet.StarGate(game, full: false)),
+        ("star-gate-firing", game => CharacterSheet.StarGate(game, full: true)),
         ("effects-close", game => EffectSheet.Play(game, 0.12, zoom: 2f)),
         ("leaving-main", game => game.Advance(30).Tap("Scene Button").AdvanceSeconds(0.3)),
         ("loading", game =>

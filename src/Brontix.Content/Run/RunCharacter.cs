@@ -7,6 +7,7 @@ using Brontix.Game.Run.Abilities;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Characters.States;
 using Brontix.Game.Run.Volleys;
+using Brontix.Platform.Animation;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -18,27 +19,6 @@ public static class RunCharacter
 {
     /// <summary>The character's box: its origin is at its feet.</summary>
     public static readonly Vector2 BoxSize = new(0.6f, 0.9f);
-
-    /// <summary>The characters drawn so far; the others show the businessman until their art exists.</summary>
-    public static readonly IReadOnlyDictionary<CharacterType, PlayerClipSet> Clips = new Dictionary<CharacterType, PlayerClipSet>
-    {
-        [CharacterType.BUSINESSMAN] = new(
-            Art.World.Characters.Businessman.Idle, Art.World.Characters.Businessman.Run, Art.World.Characters.Businessman.Jump,
-            Art.World.Characters.Businessman.Fall, Art.World.Characters.Businessman.Land, Art.World.Characters.Businessman.Death,
-            Art.World.Characters.Businessman.Dash, Art.World.Characters.Businessman.Spin, Art.World.Characters.Businessman.Roll),
-        [CharacterType.HIPHOP_BOY] = new(
-            Art.World.Characters.HiphopBoy.Idle, Art.World.Characters.HiphopBoy.Run, Art.World.Characters.HiphopBoy.Jump,
-            Art.World.Characters.HiphopBoy.Fall, Art.World.Characters.HiphopBoy.Land, Art.World.Characters.HiphopBoy.Death,
-            Art.World.Characters.HiphopBoy.Dash, Art.World.Characters.HiphopBoy.Spin, Art.World.Characters.HiphopBoy.Roll),
-        [CharacterType.MEDIEVAL_KNIGHT] = new(
-            Art.World.Characters.MedievalKnight.Idle, Art.World.Characters.MedievalKnight.Run, Art.World.Characters.MedievalKnight.Jump,
-            Art.World.Characters.MedievalKnight.Fall, Art.World.Characters.MedievalKnight.Land, Art.World.Characters.MedievalKnight.Death,
-            Art.World.Characters.MedievalKnight.Dash, Art.World.Characters.MedievalKnight.Spin, Art.World.Characters.MedievalKnight.Roll),
-        [CharacterType.QUEEN] = new(
-            Art.World.Characters.Queen.Idle, Art.World.Characters.Queen.Run, Art.World.Characters.Queen.Jump,
-            Art.World.Characters.Queen.Fall, Art.World.Characters.Queen.Land, Art.World.Characters.Queen.Death,
-            Art.World.Characters.Queen.Dash, Art.World.Characters.Queen.Spin, Art.World.Characters.Queen.Roll),
-    };
 
     public static CharacterAudioClips Sounds { get; } = new()
     {
@@ -58,20 +38,24 @@ public static class RunCharacter
     public static SceneObject Character()
     {
         var states = States.Wire();
+        var gate = StarGate();
+        var box = new BoxCollider(BoxSize, new Vector2(0f, BoxSize.Y * 0.5f)) { Material = new PhysicsMaterial(0f) };
+        var picture = new SpriteRenderer(Art.World.Characters.Businessman.Idle[0], 20);
         var glow = new SceneObject("Dash Glow", new SpriteRenderer(Art.World.Characters.Businessman.Dash[0], 19)
         {
             Color = new Color(1f, 1f, 1f, 0.35f),
             Offset = new Vector2(-0.25f, 0f),
-        });
+        }, new PictureEcho { source = picture });
         return new SceneObject("Character",
             new Body { Mass = 1f, FreezeRotation = true, CanSleep = false, Continuous = true },
-            new BoxCollider(BoxSize, new Vector2(0f, BoxSize.Y * 0.5f)) { Material = new PhysicsMaterial(0f) },
+            box,
             new UserCoroutine(),
             new ItemAbilityCtrl(),
             new PlayerMovement { movementData = PlayerTuning.Movement },
             new PlayerTouch(),
             new BoosterActivator { boosterEffect = glow },
             new IdleMeteor(),
+            new ShieldActivator(),
             new Player
             {
                 DefaultState = states.Idle,
@@ -82,19 +66,42 @@ public static class RunCharacter
                 reviveBoosterData = ItemTuning.ReviveBooster,
                 boosterData = ItemTuning.StartBooster,
                 magnetData = ItemTuning.Magnet,
+                starAbilityObj = gate,
             })
         {
             Tag = EditorConstants.TAG_PLAYER,
             Layer = Utility.ConvertLayerToLayerNumber(EditorConstants.LAYER_PLAYER),
         }.With(
-            new SceneObject("Picture", new SpriteRenderer(Art.World.Characters.Businessman.Idle[0], 20), new PlayerClips { clipSets = Clips }),
+            new SceneObject("Picture",
+                picture,
+                new Animator(PlayerAnimators.Set.Shared),
+                new UserCoroutine(),
+                new PlayerAnimation { audioData = Sounds, controllers = PlayerAnimators.Set, coll = box }),
             new SceneObject("Money Collector", new BoxCollider(new Vector2(1f, MoneyCollector.HEIGHT_SIZE)) { IsTrigger = true }, new MoneyCollector())
             {
                 Tag = EditorConstants.TAG_MONEY_COLLECTOR,
                 Layer = Utility.ConvertLayerToLayerNumber(EditorConstants.LAYER_MONEY_COLLECTOR),
             },
-            glow);
+            glow,
+            gate);
     }
+
+    /// <summary>The star gate over the character's head, shown in boss fights only: frame, fill, flash, portal, in
+    /// the order the gate finds them.</summary>
+    public static SceneObject StarGate() =>
+        new SceneObject("Star Gate", new UserCoroutine(), new PlayerMissileActivator
+        {
+            maxClip = Content.Sounds.Effects.LevelUp,
+            shootClip = Content.Sounds.Effects.Star,
+            increaseCurve = new Curve(CurveShape.Smooth, (0f, 0f), (0.7f, 1.15f), (1f, 1f)),
+        })
+        {
+            LocalPosition = new Vector2(-0.3f, 1.45f),
+        }.With(
+            new SceneObject("Frame", new SpriteRenderer(Art.World.Shield.Gate.Frame, 30)),
+            new SceneObject("Fill", new SpriteRenderer(Art.World.Shield.Gate.Fill, 31)),
+            new SceneObject("Flash", new SpriteRenderer(Art.World.Shield.Gate.Cover, 32)),
+            new SceneObject("Portal", new SpriteRenderer(Art.World.Shield.Gate.Portal, 33)) { LocalPosition = new Vector2(0.3f, 0.3f) });
 
     /// <summary>The twelve states, wired to each other.</summary>
     public sealed record States(PlayerIdle Idle, PlayerDie Die, PlayerDieTilt DieTilt, PlayerRevive Revive)

@@ -62,9 +62,16 @@ public static class EffectTemplates
         new(() => Made(name, new SkeletalAnimEffect { Type = type, allowGameRestartEvent = true },
             new Skeleton { Data = Engine.Current.Assets.Skeleton(skeleton), SortingOrder = InFront }));
 
+    // The character stands on its origin, which the bubble follows a little above; the bubble's middle belongs at
+    // the middle of the body, head and prop inside.
+    private const float ShieldMiddleAboveFeet = 0.58f;
+
     private static PoolTemplate<Effect> Shield(EffectType type, string name, float size) =>
         new(() => Made(name, new ShieldEffect { Type = type, data = PlayerTuning.Shield },
-            new SpriteRenderer(Art.Effects.Shield, ShieldOrder), new UserCoroutine()).Sized(size));
+            new SpriteRenderer(Art.World.Shield.Bubble, ShieldOrder)
+            {
+                Offset = new(0f, (ShieldMiddleAboveFeet - ShieldEffect.PLAYER_HEIGHT_OFFSET) / size),
+            }, new UserCoroutine()).Sized(size));
 
     private static PoolTemplate<Effect> Scale(EffectType type, string name, SpriteId sprite, float speed, float startScale, float endScale) =>
         new(() => Made(name, new ScaleEffect { Type = type, speed = speed, startScale = startScale, endScale = endScale },

@@ -100,7 +100,7 @@ public sealed partial class Player
 
     private void PlayDash(SoundSubSystem? sound, SoundId? start)
     {
-        anim?.ResetAnimState();
+        anim?.ShowDash();
         if (characterAudioClips.DashClip is { } loop) sound?.PlayDashEffect(loop);
         if (start is { } clip) sound?.PlayEffect(clip);
     }

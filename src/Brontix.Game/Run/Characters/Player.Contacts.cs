@@ -90,7 +90,7 @@ public sealed partial class Player
 
     private void KillPlayerAtObstacle(Collider other)
     {
-        if (StateMachine.CurrentState == UnitState.REVIVE || IsBooster) return;
+        if (shieldActivator is { ShieldActivated: true } || StateMachine.CurrentState == UnitState.REVIVE || IsBooster) return;
         GameInstance.GetSubSystem<GameEventSubSystem>()?.DeadPlayer();
         triggerContact = other.ClosestPoint(Owner.Position);
         KillPlayer(dieWithTiltState);

@@ -21,10 +21,10 @@ public sealed partial class Player
         if (IsDead) return;
         boosterEndable = false;
         movement?.ReleaseSyncDropPlatformPos();
+        shieldActivator?.RemoveShield();
         abilityCtrl?.ResetMemebers();
         Raise(OnPlayerDead);
         StateMachine.ChangeState(state);
-        if (characterAudioClips.DeadClip is { } dead) PlayEffect(dead);
         if (GameInstance.GetSubSystem<SoundSubSystem>() is { } sound)
         {
             if (SoundSubSystem.GetVibrationState()) Engine.Device.Vibrate(Constants.PLAYER_DEAD_VIB);
@@ -113,16 +113,4 @@ public sealed partial class Player
 
     /// <summary>The state's one-shot sounds go through the effect channel.</summary>
     public static void PlayEffect(SoundId clip) => GameInstance.GetSubSystem<SoundSubSystem>()?.PlayEffect(clip);
-
-    /// <summary>A jump from the ground or a spring sounds plain; one in the air sounds like the ability it is.</summary>
-    public void PlayJumpSound(bool fromGround)
-    {
-        var clip = fromGround ? characterAudioClips.JumpClip : characterAudioClips.AbilityJumpClip ?? characterAudioClips.JumpClip;
-        if (clip is { } c) PlayEffect(c);
-    }
-
-    public void PlayLandSound()
-    {
-        if (characterAudioClips.LandingClip is { } clip) PlayEffect(clip);
-    }
 }

@@ -34,10 +34,11 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
     private readonly Action touchUpHandler;
     private readonly Action landEndHandler;
 
-    private PlayerClips? anim;
+    private PlayerAnimation? anim;
     private PlayerMovement? movement;
     private PlayerTouch? playerTouch;
     private ItemAbilityCtrl? abilityCtrl;
+    private ShieldActivator? shieldActivator;
     private MoneyCollector? moneyCollector;
     private UserCoroutine? userCoroutine;
     private BoxCollider? boxColl;
@@ -90,8 +91,9 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
 
     public PlayerMovement Movement => movement!;
     public PlayerTouch? PlayerTouch => playerTouch;
-    public PlayerClips? Anim => anim;
+    public PlayerAnimation? Anim => anim;
     public ItemAbilityCtrl AbilityCtrl => abilityCtrl!;
+    public ShieldActivator? Shieldactivator => shieldActivator;
     public MoneyCollector? MoneyCollector => moneyCollector;
     public BoxCollider? BoxColl => boxColl;
     public Vector2 TriggerContact => triggerContact;
@@ -111,10 +113,11 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
 
     protected override void OnCreate()
     {
-        anim = Owner.GetInChildren<PlayerClips>(includeInactive: true);
+        anim = Owner.GetInChildren<PlayerAnimation>(includeInactive: true);
         movement = GetBehaviour<PlayerMovement>();
         playerTouch = GetBehaviour<PlayerTouch>();
         abilityCtrl = GetBehaviour<ItemAbilityCtrl>();
+        shieldActivator = GetBehaviour<ShieldActivator>();
         moneyCollector = Owner.Children.Count > 1 ? Owner.GetChild(1).Get<MoneyCollector>() : null;
         userCoroutine = GetBehaviour<UserCoroutine>();
         boxColl = GetBehaviour<BoxCollider>();
@@ -189,7 +192,7 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
 
     private void Raise(Action<Player>? list) => list?.Invoke(this);
 
-    private void OnCharacterSelected(CharacterType type) => anim?.ChangeCharacter(type);
+    private void OnCharacterSelected(CharacterType type) => anim?.ChangeAnimator(type);
 
     private void OnPlayerDamaged()
     {

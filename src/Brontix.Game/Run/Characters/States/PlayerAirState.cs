@@ -1,3 +1,4 @@
+using Brontix.Game.Core.Common;
 using Brontix.Game.Core.States;
 
 namespace Brontix.Game.Run.Characters.States;
@@ -43,7 +44,11 @@ public abstract class PlayerAirState : FSMBase<Player>
         SendBossActiveCondition(BossActiveCondition);
     }
 
-    public override void Execute(Player agent) => ApplyGravity(agent.Movement);
+    public override void Execute(Player agent)
+    {
+        ApplyGravity(agent.Movement);
+        if (!agent.IsBooster) agent.Anim?.UpdateJumpBlend(agent.Movement.Velocity.Y);
+    }
 
     public override void FixedExecute(Player agent) { }
 
@@ -54,6 +59,7 @@ public abstract class PlayerAirState : FSMBase<Player>
         agent.OnEnemyTrod -= trod;
         agent.OnJumpTouchDown -= touchDown;
         agent.OnBossAttacked -= bossAttacked;
+        agent.Anim?.UpdateJumpBlend(Constants.JUMP_BLEND_RESET);
     }
 
     protected abstract void ApplyGravity(PlayerMovement movement);

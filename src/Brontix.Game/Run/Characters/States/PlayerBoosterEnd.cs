@@ -25,6 +25,7 @@ public sealed class PlayerBoosterEnd : FSMBase<Player>
     {
         agent.Movement.ResetVelocity();
         agent.ShowDashEndEffect();
+        agent.Anim?.DisableDash();
         agent.OnPlayerGrounded += grounded;
     }
 

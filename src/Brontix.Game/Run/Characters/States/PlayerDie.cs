@@ -9,6 +9,7 @@ public class PlayerDie : FSMBase<Player>
 
     public override void Enter(Player agent)
     {
+        agent.Anim?.ShowDead();
         agent.Movement.PlayDieJumping();
         agent.Movement.SetDeadState();
     }

@@ -6,6 +6,7 @@ public sealed class PlayerDieTilt : PlayerDie
     public override void Enter(Player agent)
     {
         agent.ShowDamagedEffect();
+        agent.Anim?.ShowDeadWithTilt();
         agent.Movement.PlayDieJumpingWithTilt();
         agent.Movement.SetDeadState();
     }

@@ -25,6 +25,8 @@ public sealed class PlayerIdle : FSMBase<Player>
         if (!agent.IsBooster) agent.Movement.ResetVelocity();
         agent.Movement.ApplyDefaultGravity();
         agent.Movement.ResetStateOnGround();
+        agent.Anim?.ShowIdle();
+        agent.Anim?.SetPivotBottom();
         agent.OnBoosterEnded += boosterEnded;
         agent.OnJumpTouchDown += touchDown;
     }

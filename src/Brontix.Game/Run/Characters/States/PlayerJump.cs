@@ -37,10 +37,10 @@ public sealed class PlayerJump : FSMBase<Player>
     {
         agent.ShowJumpDustEffect();
         agent.Movement.ReleaseSyncDropPlatformPos();
-        var fromGround = agent.StateMachine.PrevState is UnitState.IDLE or UnitState.LANDING or UnitState.TREAD;
-        var canJump = agent.Movement.GetJumpCount() != Constants.JUMP_BLOCK;
         agent.Movement.Jump();
-        if (canJump) agent.PlayJumpSound(fromGround);
+        agent.Anim?.SetPivotCenter();
+        if (agent.InNormalMode) agent.Anim?.ShowJump(agent.IsBooster);
+        else agent.Anim?.ShowBossRollJump();
         agent.OnBoosterEnded += boosterEnded;
         agent.OnJumpTouchUp += touchUp;
         agent.OnEnemyTrod += trod;
@@ -48,12 +48,20 @@ public sealed class PlayerJump : FSMBase<Player>
         GameInstance.GetSubSystem<GameEventSubSystem>()?.OnCloudRequire?.Invoke(false);
     }
 
-    public override void Execute(Player agent) { }
+    public override void Execute(Player agent)
+    {
+        if (!agent.IsBooster) agent.Anim?.UpdateJumpBlend(agent.Movement.Velocity.Y);
+    }
 
     public override void FixedExecute(Player agent)
     {
         if (agent.Movement.CheckBelowTargetHeight()) agent.Movement.AddForece();
-        else if (agent.Movement.Velocity.Y < Constants.VELOCITY_Y_FOR_CHANGE_FALL_STATE) agent.StateMachine.ChangeState(fallState);
+        else if (agent.Movement.Velocity.Y < Constants.VELOCITY_Y_FOR_CHANGE_FALL_STATE)
+        {
+            agent.StateMachine.ChangeState(fallState);
+            return;
+        }
+        agent.Anim?.UpdateJumpBlend(agent.Movement.Velocity.Y);
     }
 
     public override void Exit(Player agent)

@@ -30,7 +30,8 @@ public sealed class PlayerLand : FSMBase<Player>
         agent.Movement.ApplyDefaultGravity();
         agent.Movement.ResetStateOnGround();
         agent.Anim?.SetLandTrigger();
-        agent.PlayLandSound();
+        agent.Anim?.ShowIdle();
+        agent.Anim?.SetPivotBottom();
         agent.OnJumpTouchDown += touchDown;
         agent.OnLandEnded += landEnded;
         SendBossActiveCondition(BossActiveCondition);

@@ -31,6 +31,8 @@ public sealed class PlayerRevive : FSMBase<Player>
 
     public override void Enter(Player agent)
     {
+        if (agent.InNormalMode) agent.Anim?.ShowDash();
+        else agent.Anim?.ShowReviveJump();
         agent.ActiveReviveTime();
         agent.ActiveReviveShield();
         agent.Movement.SetReviveMovementState();

@@ -27,15 +27,21 @@ public sealed class PlayerTread : FSMBase<Player>
         agent.Movement.ApplyDefaultGravity();
         agent.Movement.TreadJump();
         agent.ShowTreadDustEffect();
+        if (agent.InNormalMode) agent.Anim?.ShowRollJump();
         agent.OnJumpTouchDown += touchDown;
         agent.OnBossAttacked += bossAttacked;
     }
 
-    public override void Execute(Player agent) { }
+    public override void Execute(Player agent) => agent.Anim?.UpdateJumpBlend(agent.Movement.Velocity.Y);
 
     public override void FixedExecute(Player agent)
     {
-        if (agent.Movement.Velocity.Y < Constants.VELOCITY_Y_FOR_CHANGE_FALL_STATE) agent.StateMachine.ChangeState(fallState);
+        if (agent.Movement.Velocity.Y < Constants.VELOCITY_Y_FOR_CHANGE_FALL_STATE)
+        {
+            agent.StateMachine.ChangeState(fallState);
+            return;
+        }
+        agent.Anim?.UpdateJumpBlend(agent.Movement.Velocity.Y);
     }
 
     public override void Exit(Player agent)
