@@ -33,6 +33,7 @@ internal sealed class Autopilot
     private readonly List<PhysicsBounds> surfaces = new(64);
     private readonly List<PhysicsBounds> hazards = new(64);
     private readonly List<PhysicsBounds> springs = new(8);
+    private readonly List<Vector2> coast = new(320);
     private readonly List<Collider> colliders = new(64);
     private Player? player;
     private PlayerMovementDat? tuning;
@@ -89,6 +90,7 @@ internal sealed class Autopilot
         {
             settle = random.Next(2, 9);
             stuck = 0;
+            if (!player.IsBooster && (state == UnitState.TREAD || player.Movement.CanJump) && Rescue()) Press(hold);
             return;
         }
         // A beat on the ground first, as a player takes; then look again every few frames until a jump lands clear.
@@ -152,6 +154,29 @@ internal sealed class Autopilot
             }
         }
         return best > float.MinValue;
+    }
+
+    /// <summary>In the air with a jump in hand (a spring gives one back): jumps when the flight as it goes would not
+    /// land and a jump from here does.</summary>
+    private bool Rescue()
+    {
+        if (player?.BoxColl is not { } box || tuning is null) return false;
+        var start = box.Bounds;
+        Gather(start.Min.X - 1f, start.Max.X + 12f);
+        coast.Clear();
+        var dt = JumpArc.TimeScale * Brontix.Platform.Scenes.EngineTime.FrameSeconds;
+        var v = player.Movement.Velocity;
+        var p = Vector2.Zero;
+        coast.Add(p);
+        for (var i = 0; i < 300 && start.Min.Y + p.Y > LowestFeet; i++)
+        {
+            var scale = v.Y < 0f ? tuning.GravityScale * tuning.FallGravityMult : tuning.GravityScale;
+            v.Y = MathF.Max(v.Y + JumpArc.Gravity * scale * dt, -tuning.MaxFallSpeed);
+            p += v * dt;
+            coast.Add(p);
+        }
+        if (Jump(start, coast, avoidSprings: false) > float.MinValue) return false;
+        return Best(start, avoidSprings: false);
     }
 
     /// <summary>Whether the box stands on a surface with room for its feet.</summary>

@@ -18,8 +18,9 @@ internal static class Soak
     private const int HalfHour = 30 * 60 * 60;
     private const int SampleEvery = 60 * 60;
 
-    /// <summary>Late samples may exceed the largest early one by this much before it counts as growth.</summary>
-    private const double Slack = 1.10;
+    /// <summary>Pools fill up to the most a stretch of course has needed at once, so counts still step up now and
+    /// then late in a run; a leak shows as the late samples standing this far above the early ones.</summary>
+    private const double Slack = 0.05;
 
     public static int Run(int frames = HalfHour, int seed = 7)
     {
@@ -58,7 +59,12 @@ internal static class Soak
                 if (++exceptions <= 5) Console.Error.WriteLine($"frame {game.Frames}: {e}");
             }
             if (WorldInstance.GetSubSystem<LevelSubSystem>() is { } level) maxStage = Math.Max(maxStage, level.CurrentSetterIndex + 1);
-            if (i % SampleEvery == 0) samples.Add(Take(game));
+            if (i % SampleEvery == 0)
+            {
+                // Only the first minute's and the latest breakdown are kept, so the samples weigh nothing on the heap.
+                if (samples.Count > 2) samples[^1] = samples[^1] with { Groups = null, Instances = null };
+                samples.Add(Take(game));
+            }
         }
 
         var first = samples[0];
@@ -81,24 +87,30 @@ internal static class Soak
         Bench.Print("soak_exceptions_logged", exceptions, "exceptions");
         Bench.Print("soak_errors_logged", errors.Count, "errors");
         foreach (var line in errors.First) Console.Error.WriteLine($"error: {line}");
+        // Which kinds of object the growth since the first minute of play is made of.
+        var grown = last.Groups!.Select(g => (g.Key, Added: g.Value - samples[1].Groups!.GetValueOrDefault(g.Key)))
+            .Where(g => g.Added != 0).OrderByDescending(g => g.Added).Take(12);
+        Console.Error.WriteLine("grown since minute 1: " + string.Join(", ", grown.Select(g => $"{g.Key} {g.Added:+0;-0} ({last.Instances!.GetValueOrDefault(g.Key)} made)")));
+        Console.Error.WriteLine("objects each minute: " + string.Join(' ', samples.Select(s => s.Objects)));
+        Console.Error.WriteLine("managed MB each minute: " + string.Join(' ', samples.Select(s => s.Megabytes.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture))));
 
         var failed = exceptions > 0 || errors.Count > 0;
-        failed |= Grows(samples, s => s.Objects, "live objects");
-        failed |= Grows(samples, s => s.Pooled, "pooled objects");
-        failed |= Grows(samples, s => s.Colliders, "colliders");
-        failed |= Grows(samples, s => s.Megabytes, "managed memory");
+        failed |= Grows(samples, s => s.Objects, "live objects", floor: 50);
+        failed |= Grows(samples, s => s.Pooled, "pooled objects", floor: 50);
+        failed |= Grows(samples, s => s.Colliders, "colliders", floor: 20);
+        failed |= Grows(samples, s => s.Megabytes, "managed memory", floor: 2);
         return failed ? 1 : 0;
     }
 
     /// <summary>Whether the last third of the samples stands clearly above everything the first third reached (the
     /// first sample is the menu, before any run, so it is left out).</summary>
-    private static bool Grows(List<Sample> samples, Func<Sample, double> figure, string what)
+    private static bool Grows(List<Sample> samples, Func<Sample, double> figure, string what, double floor)
     {
         if (samples.Count < 4) return false;
         var third = Math.Max(1, (samples.Count - 1) / 3);
         var early = samples.Skip(1).Take(third).Max(figure);
         var late = samples.Skip(samples.Count - third).Min(figure);
-        if (late <= early * Slack + 1) return false;
+        if (late - early <= Math.Max(early * Slack, floor)) return false;
         Console.Error.WriteLine(FormattableString.Invariant($"{what} keep growing: early max {early:0.##}, late min {late:0.##}"));
         return true;
     }
@@ -110,18 +122,34 @@ internal static class Soak
         GC.Collect();
         var objects = 0;
         var active = 0;
-        void Count(SceneObject o)
+        var byName = new Dictionary<string, int>();
+        var instances = new Dictionary<string, int>();
+        void Count(SceneObject o, string group)
         {
             objects++;
             if (o.ActiveInHierarchy) active++;
-            foreach (var child in o.Children) Count(child);
+            byName[group] = byName.GetValueOrDefault(group) + 1;
+            foreach (var child in o.Children) Count(child, group);
         }
-        foreach (var root in game.Engine.Persistent.Roots) Count(root);
+        void CountRoot(SceneObject root)
+        {
+            objects++;
+            if (root.ActiveInHierarchy) active++;
+            foreach (var child in root.Children)
+            {
+                var group = $"{root.Name}/{child.Name}";
+                instances[group] = instances.GetValueOrDefault(group) + 1;
+                Count(child, group);
+            }
+        }
+        foreach (var root in game.Engine.Persistent.Roots) CountRoot(root);
         foreach (var scene in game.Engine.LoadedScenes)
         {
-            foreach (var root in scene.Roots) Count(root);
+            foreach (var root in scene.Roots) CountRoot(root);
         }
         return new Sample(
+            byName,
+            instances,
             objects,
             active,
             objects - active,
@@ -129,7 +157,7 @@ internal static class Soak
             GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0));
     }
 
-    private readonly record struct Sample(int Objects, int Active, int Pooled, int Colliders, double Megabytes);
+    private readonly record struct Sample(Dictionary<string, int>? Groups, Dictionary<string, int>? Instances, int Objects, int Active, int Pooled, int Colliders, double Megabytes);
 
     /// <summary>Counts errors and keeps the first few; drops everything else.</summary>
     private sealed class ErrorLog : ILogSink
