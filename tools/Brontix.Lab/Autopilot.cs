@@ -34,9 +34,11 @@ internal sealed class Autopilot
     private readonly List<PhysicsBounds> hazards = new(64);
     private readonly List<PhysicsBounds> springs = new(8);
     private readonly List<Vector2> coast = new(320);
+    private readonly HashSet<ObstacleType> met = [];
     private readonly List<Collider> colliders = new(64);
     private Player? player;
     private PlayerMovementDat? tuning;
+    private PhysicsBounds landing;
     private int settle;
     private int stuck;
     private int hold;
@@ -50,6 +52,20 @@ internal sealed class Autopilot
         random = new Random(seed);
         this.randomShare = randomShare;
         for (var i = 0; i < arcs.Length; i++) arcs[i] = new List<Vector2>(256);
+    }
+
+    /// <summary>Every kind of piece the course has laid in front of the character so far, grounds and hazards and
+    /// volleys alike.</summary>
+    public IReadOnlySet<ObstacleType> Met => met;
+
+    /// <summary>How many kinds of hazard and of volley (meteors, balls) the course has laid so far.</summary>
+    public (int Hazards, int Volleys) KindsMet
+    {
+        get
+        {
+            var volleys = met.Count(t => t is >= ObstacleType.METEOR_X1 and <= ObstacleType.BASE_BALL);
+            return (met.Count(t => t >= ObstacleType.THORN) - volleys, volleys);
+        }
     }
 
     /// <summary>Jumps started, on plan or at random.</summary>
@@ -130,7 +146,7 @@ internal sealed class Autopilot
     {
         if (player?.BoxColl is not { } box || tuning is null) return false;
         var start = box.Bounds;
-        Gather(start.Min.X - 1f, start.Max.X + 12f);
+        Gather(start.Min.X - 1f, start.Max.X + 18f);
         if (random.NextDouble() < randomShare)
         {
             hold = Holds[random.Next(Holds.Length)];
@@ -147,6 +163,12 @@ internal sealed class Autopilot
         for (var h = 0; h < Holds.Length; h++)
         {
             var score = Jump(start, arcs[h], avoidSprings);
+            if (score == float.MinValue) continue;
+            // A landing with no way on from it (in front of a tall pillar, say) is worth much less.
+            var from = landing;
+            var onward = false;
+            for (var k = 0; k < Holds.Length && !onward; k++) onward = Jump(from, arcs[k], avoidSprings: false) > float.MinValue;
+            if (onward) score += 2f;
             if (score > best)
             {
                 best = score;
@@ -162,7 +184,7 @@ internal sealed class Autopilot
     {
         if (player?.BoxColl is not { } box || tuning is null) return false;
         var start = box.Bounds;
-        Gather(start.Min.X - 1f, start.Max.X + 12f);
+        Gather(start.Min.X - 1f, start.Max.X + 18f);
         coast.Clear();
         var dt = JumpArc.TimeScale * Brontix.Platform.Scenes.EngineTime.FrameSeconds;
         var v = player.Movement.Velocity;
@@ -209,6 +231,7 @@ internal sealed class Autopilot
                 if (!falling || feetBefore < surface.Max.Y - 0.02f) return float.MinValue;
                 var landed = Shift(at, new Vector2(0f, surface.Max.Y - at.Min.Y));
                 if (arc[i].X < 0.5f || !Supported(landed) || Hits(hazards, landed, Margin)) return float.MinValue;
+                landing = landed;
                 var room = MathF.Min(landed.Min.X - surface.Min.X, surface.Max.X - landed.Max.X);
                 return MathF.Min(room, 1.2f) + 3f * MathF.Min(clearance, 0.35f);
             }
@@ -260,6 +283,7 @@ internal sealed class Autopilot
             for (var s = 0; s < bundle.Spawners.Count; s++)
             {
                 if (bundle.Spawners[s] is not ObstacleSpawner { Obstacle: { } obstacle } || !obstacle.Owner.ActiveInHierarchy) continue;
+                met.Add(obstacle.Type);
                 colliders.Clear();
                 obstacle.Owner.GetAllInChildren(colliders);
                 for (var i = 0; i < colliders.Count; i++) Sort(colliders[i], left, right);

@@ -18,7 +18,7 @@ internal static class RunBench
     public static void Run(Action<string, double, string> print)
     {
         using var game = GameDriver.Start(s => s.Seed = 11);
-        var pilot = new Autopilot(game, seed: 11, randomShare: 0.1);
+        var pilot = new Autopilot(game, seed: 11, randomShare: 0.05);
         game.Advance(10);
         void Step() => pilot.Step();
         for (var i = 0; i < WarmUp; i++)
@@ -58,6 +58,8 @@ internal static class RunBench
         print("run_physics_step_us", physics / Frames, "us");
         print("run_max_stage", stage, "stage");
         print("run_deaths", pilot.Deaths, "deaths");
+        print("run_hazard_kinds_met", pilot.KindsMet.Hazards, "kinds");
+        print("run_volley_kinds_met", pilot.KindsMet.Volleys, "kinds");
         print("run_live_bundles", WorldInstance.GetSubSystem<LevelSubSystem>()?.OutputBundles.Count ?? 0, "bundles");
         print("run_pooled_objects", WorldInstance.GetSubSystem<LevelSubSystem>()?.Outer?.Owner.Children.Count ?? 0, "objects");
     }

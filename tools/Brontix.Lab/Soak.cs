@@ -41,7 +41,7 @@ internal static class Soak
 
     private static int Play(GameDriver game, ErrorLog errors, int frames, int seed)
     {
-        var pilot = new Autopilot(game, seed, randomShare: 0.1);
+        var pilot = new Autopilot(game, seed, randomShare: 0.05);
         game.Advance(10);
         var samples = new List<Sample>();
         var exceptions = 0;
@@ -74,6 +74,8 @@ internal static class Soak
         Bench.Print("soak_jumps", pilot.Jumps, "jumps");
         Bench.Print("soak_deaths", pilot.Deaths, "deaths");
         Bench.Print("soak_max_stage", maxStage, "stage");
+        Bench.Print("soak_hazard_kinds_met", pilot.KindsMet.Hazards, "kinds");
+        Bench.Print("soak_volley_kinds_met", pilot.KindsMet.Volleys, "kinds");
         Bench.Print("soak_live_objects_start", first.Objects, "objects");
         Bench.Print("soak_live_objects_end", last.Objects, "objects");
         Bench.Print("soak_live_objects_max", samples.Max(s => s.Objects), "objects");
