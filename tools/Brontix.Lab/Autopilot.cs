@@ -58,6 +58,9 @@ internal sealed class Autopilot
     /// volleys alike.</summary>
     public IReadOnlySet<ObstacleType> Met => met;
 
+    /// <summary>Starts the count of kinds met afresh, for a measured stretch after a warm-up.</summary>
+    public void ForgetMet() => met.Clear();
+
     /// <summary>How many kinds of hazard and of volley (meteors, balls) the course has laid so far.</summary>
     public (int Hazards, int Volleys) KindsMet
     {

@@ -6,19 +6,19 @@ using Brontix.Game.Run.Level;
 namespace Brontix.Lab;
 
 /// <summary>
-/// A scripted run of 10,000 frames: the real main scene, the course streaming, the autopilot pressing Space (with a
-/// share of random taps) so the run reaches the later stages with their hazards and volleys, and touching again after
-/// each fall. Times each frame.
+/// A scripted run of 10,000 frames: the real main scene, the course streaming, the autopilot pressing Space so the run
+/// reaches the later stages with their hazards and volleys, and touching again after each fall. Times each frame.
 /// </summary>
 internal static class RunBench
 {
-    private const int WarmUp = 600;
+    /// <summary>Long enough for the pilot to be well into the course, where the hazards and volleys are.</summary>
+    private const int WarmUp = 4000;
     private const int Frames = 10_000;
 
     public static void Run(Action<string, double, string> print)
     {
         using var game = GameDriver.Start(s => s.Seed = 11);
-        var pilot = new Autopilot(game, seed: 11, randomShare: 0.05);
+        var pilot = new Autopilot(game, seed: 11, randomShare: 0.0);
         game.Advance(10);
         void Step() => pilot.Step();
         for (var i = 0; i < WarmUp; i++)
@@ -27,6 +27,7 @@ internal static class RunBench
             game.Advance();
         }
 
+        pilot.ForgetMet();
         var ticks = new long[Frames];
         double physics = 0;
         GC.Collect();
