@@ -1,11 +1,13 @@
 using Brontix.Lab;
 
-// Usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | save-writer folder
+// Usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder
 return args.FirstOrDefault() switch
 {
     "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens"),
     "art" => ArtSheets.Run(args.Length > 1 ? args[1] : "art"),
     "bench" => Bench.Run(),
+    "soak" => Soak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 108_000,
+        args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 7),
     "hazards" => HazardScenes.Run(args.Length > 1 ? args[1] : "hazards"),
     "course" => CourseShots.Run(args.Length > 1 ? args[1] : "course"),
     "save-writer" when args.Length > 1 => SaveWriter.Run(args[1]),
@@ -14,6 +16,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | save-writer folder");
+    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder");
     return 2;
 }

@@ -6,61 +6,61 @@ using Brontix.Game.Run.Level;
 namespace Brontix.Lab;
 
 /// <summary>
-/// A scripted run of 10,000 frames: the real main scene, the course streaming, Space pressed at random moments for
-/// random lengths (which also starts the next run after each fall). Times each frame.
+/// A scripted run of 10,000 frames: the real main scene, the course streaming, the autopilot pressing Space so the run
+/// reaches the later stages with their hazards and volleys, and touching again after each fall. Times each frame.
 /// </summary>
 internal static class RunBench
 {
-    private const int WarmUp = 600;
+    /// <summary>Long enough for the pilot to be well into the course, where the hazards and volleys are.</summary>
+    private const int WarmUp = 4000;
     private const int Frames = 10_000;
 
     public static void Run(Action<string, double, string> print)
     {
         using var game = GameDriver.Start(s => s.Seed = 11);
-        var taps = new Random(11);
-        game.Advance(10).HoldSpace(2);
-        var wait = 0;
-        var hold = 0;
-        void Step()
-        {
-            if (hold > 0 && --hold == 0) game.SpaceUp();
-            else if (hold == 0 && --wait <= 0)
-            {
-                game.SpaceDown();
-                hold = taps.Next(1, 26);
-                wait = taps.Next(8, 50);
-            }
-        }
+        var pilot = new Autopilot(game, seed: 11, randomShare: 0.0);
+        game.Advance(10);
+        void Step() => pilot.Step();
         for (var i = 0; i < WarmUp; i++)
         {
             Step();
             game.Advance();
         }
 
+        pilot.ForgetMet();
         var ticks = new long[Frames];
         double physics = 0;
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var total = Stopwatch.StartNew();
+        long allocated = 0;
+        var stage = 0;
+        long spent = 0;
         for (var i = 0; i < Frames; i++)
         {
+            // The pilot's own looking ahead is not the game's cost, so only the frame itself is counted.
             Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             game.Advance();
             ticks[i] = Stopwatch.GetTimestamp() - start;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            spent += ticks[i];
             physics += Brontix.Platform.Physics.PhysicsWorld.Of(game.Engine).LastStepMicroseconds;
+            if (WorldInstance.GetSubSystem<LevelSubSystem>() is { } level) stage = Math.Max(stage, level.CurrentSetterIndex + 1);
         }
-        total.Stop();
-        var alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        var alloc = allocated / (double)Frames;
         Array.Sort(ticks);
         static double Us(long t) => t * 1_000_000.0 / Stopwatch.Frequency;
 
-        print("run_realtime_multiple", Frames / 60.0 / total.Elapsed.TotalSeconds, "x");
+        print("run_realtime_multiple", Frames / 60.0 / (spent / (double)Stopwatch.Frequency), "x");
         print("run_frame_p50_us", Us(ticks[Frames / 2]), "us");
         print("run_frame_p99_us", Us(ticks[Frames * 99 / 100]), "us");
         print("run_alloc_bytes_per_frame", alloc, "B");
         print("run_physics_step_us", physics / Frames, "us");
+        print("run_max_stage", stage, "stage");
+        print("run_deaths", pilot.Deaths, "deaths");
+        print("run_hazard_kinds_met", pilot.KindsMet.Hazards, "kinds");
+        print("run_volley_kinds_met", pilot.KindsMet.Volleys, "kinds");
         print("run_live_bundles", WorldInstance.GetSubSystem<LevelSubSystem>()?.OutputBundles.Count ?? 0, "bundles");
         print("run_pooled_objects", WorldInstance.GetSubSystem<LevelSubSystem>()?.Outer?.Owner.Children.Count ?? 0, "objects");
     }
