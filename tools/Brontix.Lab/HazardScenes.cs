@@ -16,24 +16,18 @@ internal static class HazardScenes
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
-        Shoot(folder, "hazards-ground", 1.2, left => new[]
-        {
+        // The ground hazards in one line-up, taken as they start and again further into their cycles.
+        static (ObstacleType, float, float)[] Ground(float left) =>
+        [
             (ObstacleType.SPRING, left + 5f, 0f),
             (ObstacleType.THORN, left + 6.2f, 0f),
             (ObstacleType.TNT, left + 7.5f, 0f),
             (ObstacleType.ELECTRIC_SHOCK, left + 8.6f, 0f),
             (ObstacleType.HAMMER, left + 9.3f, 0f),
             (ObstacleType.FIXED_WHEEL, left + 13f, 0f),
-        });
-        Shoot(folder, "hazards-ground-later", 2.6, left => new[]
-        {
-            (ObstacleType.SPRING, left + 5f, 0f),
-            (ObstacleType.THORN, left + 6.2f, 0f),
-            (ObstacleType.TNT, left + 7.5f, 0f),
-            (ObstacleType.ELECTRIC_SHOCK, left + 8.6f, 0f),
-            (ObstacleType.HAMMER, left + 9.3f, 0f),
-            (ObstacleType.FIXED_WHEEL, left + 13f, 0f),
-        });
+        ];
+        Shoot(folder, "hazards-ground", 1.2, Ground);
+        Shoot(folder, "hazards-ground-later", 2.6, Ground);
         Shoot(folder, "hazards-pillars", 2.0, left => new[]
         {
             (ObstacleType.FIXED_PILLAR_X3, left + 5f, 0f),

@@ -38,9 +38,9 @@ public sealed unsafe class SdlAudioOutput : IDisposable
         }
         var output = new SdlAudioOutput(mixer);
         output.self = GCHandle.Alloc(output);
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Mixer.Channels, freq = Mixer.SampleRate };
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Mixer.Channels, freq = Mixer.SampleRate };
         output.stream = SDL3.SDL_OpenAudioDeviceStream(
-            SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Pull, GCHandle.ToIntPtr(output.self));
+            SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Pull, GCHandle.ToIntPtr(output.self));
         if (output.stream is null || !SDL3.SDL_ResumeAudioStreamDevice(output.stream))
         {
             Log.Warning($"Audio : cannot open the sound device ({SDL3.SDL_GetError()}); playing in silence");

@@ -7,7 +7,6 @@ using Brontix.Game.Core.Save;
 using Brontix.Game.Core.States;
 using Brontix.Game.Run.Characters;
 using Brontix.Platform.Animation;
-using Brontix.Platform.Physics;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
@@ -22,14 +21,6 @@ public class PlayerAnimationTests
     private static SpriteRenderer Picture(RunGame game) => Anim(game).Owner.Get<SpriteRenderer>()!;
 
     private static void Near(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
-
-    private static void HitObstacle(RunGame game)
-    {
-        var hazard = new SceneObject("Test Hazard", new BoxCollider(new Vector2(1f, 3f)) { IsTrigger = true }) { Tag = "Obstacle" };
-        game.Driver.Engine.ActiveScene.Add(hazard).Position = game.Player.Owner.Position;
-        game.Driver.Advance();
-        hazard.Destroy();
-    }
 
     [Fact]
     public void A_jump_stretches_rises_falls_squashes_and_stands_with_the_picture_on_its_feet_only_on_the_ground()
@@ -120,7 +111,7 @@ public class PlayerAnimationTests
         var d = game.Driver;
         var body = Anim(game).Owner;
         d.HoldSpace(3).Advance(2);
-        HitObstacle(game);
+        game.TouchTrigger("Obstacle");
         Assert.Equal(UnitState.DEAD, game.State);
         Assert.Equal(PlayerAnimators.Death, Shown(game));
         Assert.Equal(0, Anim(game).SpinAndRollCount);

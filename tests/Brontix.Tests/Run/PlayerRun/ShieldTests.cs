@@ -1,10 +1,7 @@
-using System.Numerics;
 using Brontix.Content.Tuning;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.States;
 using Brontix.Game.Run.Effects;
-using Brontix.Platform.Physics;
-using Brontix.Platform.Scenes;
 
 namespace Brontix.Tests.Run.PlayerRun;
 
@@ -12,14 +9,6 @@ public class ShieldTests
 {
     private static List<ShieldEffect> Bubbles(RunGame game) =>
         [.. game.Driver.FindAll<ShieldEffect>().Where(s => s.IsActiveAndEnabled)];
-
-    private static void HitObstacle(RunGame game)
-    {
-        var hazard = new SceneObject("Test Hazard", new BoxCollider(new Vector2(1f, 3f)) { IsTrigger = true }) { Tag = "Obstacle" };
-        game.Driver.Engine.ActiveScene.Add(hazard).Position = game.Player.Owner.Position;
-        game.Driver.Advance();
-        hazard.Destroy();
-    }
 
     [Fact]
     public void A_shield_shows_one_bubble_on_the_character_a_second_replaces_it_and_its_end_takes_it_away()
@@ -53,7 +42,7 @@ public class ShieldTests
         var shield = game.Player.Shieldactivator!;
         shield.ShowShield(5f);
         game.Driver.Advance();
-        HitObstacle(game);
+        game.TouchTrigger("Obstacle");
         Assert.True(game.Player.IsAlive);
 
         game.FallIntoDeadZone();
@@ -74,7 +63,7 @@ public class ShieldTests
         // Handed back without a word to the activator: the reference is stale, the shield is down.
         WorldInstance.GetSubSystem<EffectSubSystem>()!.Enqueue(bubble);
         Assert.False(shield.ShieldActivated);
-        HitObstacle(game);
+        game.TouchTrigger("Obstacle");
         Assert.Equal(UnitState.DEAD, game.State);
 
         // Removing a stale bubble leaves the pool's copy alone.
