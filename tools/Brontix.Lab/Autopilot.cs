@@ -2,7 +2,6 @@ using System.Numerics;
 using Brontix.Content.Run.Course;
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.States;
 using Brontix.Game.Run.Characters;

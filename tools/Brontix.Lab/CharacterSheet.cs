@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brontix.Content.Run;
-using Brontix.Content.Tuning;
+using Brontix.Content.Run.Characters;
+using Brontix.Content.Run.Items;
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;

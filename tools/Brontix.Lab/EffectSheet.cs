@@ -1,5 +1,4 @@
 using Brontix.Desktop.Driving;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Effects;
 using Brontix.Platform.Interface;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brontix.Content.Tuning;
+using Brontix.Content.Run.Cameras;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Animation;

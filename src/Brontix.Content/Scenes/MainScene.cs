@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontix.Content.Core;
 using Brontix.Content.Run;
+using Brontix.Content.Run.Characters;
 using Brontix.Content.Run.Course;
 using Brontix.Game.Run.Backgrounds;
 using Brontix.Platform.Physics;

@@ -1,5 +1,10 @@
 using Brontix.Bake.Common;
-using Brontix.Game.Core.Design;
+using Brontix.Game.Attendance;
+using Brontix.Game.Boss;
+using Brontix.Game.Boss.Patterns;
+using Brontix.Game.Core.Tables;
+using Brontix.Game.Progress;
+using Brontix.Game.StarterPackage;
 
 namespace Brontix.Bake.Sheets;
 

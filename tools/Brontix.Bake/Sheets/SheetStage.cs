@@ -1,5 +1,5 @@
 using Brontix.Bake.Common;
-using Brontix.Game.Core.Design;
+using Brontix.Game.Core.Tables;
 using Brontix.Platform.Device;
 
 namespace Brontix.Bake.Sheets;

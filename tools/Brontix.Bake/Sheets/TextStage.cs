@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Brontix.Bake.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Localization;
+using Brontix.Game.Core.Tables;
 using Newtonsoft.Json;
 
 namespace Brontix.Bake.Sheets;

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Brontix.Content.Tuning;
+using Brontix.Content.Run.Items;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Level;
 using Brontix.Platform.Scenes;
-using LevelItemType = Brontix.Game.Core.Design.LevelItemType;
+
+using LevelItemType = Brontix.Game.Run.Items.LevelItemType;
 
 namespace Brontix.Content.Run.Course;
 

@@ -1,6 +1,6 @@
 using Brontix.Game.Run.Level;
 using static Brontix.Content.Run.Course.CourseLayout;
-using LevelItemType = Brontix.Game.Core.Design.LevelItemType;
+using LevelItemType = Brontix.Game.Run.Items.LevelItemType;
 
 namespace Brontix.Content.Run.Course;
 

@@ -1,6 +1,5 @@
-using Brontix.Content.Tuning;
+using Brontix.Content.Run.Items;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Run.Items;
 using Brontix.Platform.Audio;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brontix.Game.Run.Level;
-using LevelItemType = Brontix.Game.Core.Design.LevelItemType;
+using LevelItemType = Brontix.Game.Run.Items.LevelItemType;
 
 namespace Brontix.Content.Run.Course;
 

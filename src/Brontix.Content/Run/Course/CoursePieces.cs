@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brontix.Content.Run.Hazards;
-using Brontix.Content.Tuning;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Core.Timers;

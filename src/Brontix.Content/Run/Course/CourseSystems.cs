@@ -1,5 +1,5 @@
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Tables;
 using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Level;
 using Brontix.Game.Run.Scoring;

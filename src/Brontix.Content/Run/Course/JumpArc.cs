@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brontix.Content.Tuning;
-using Brontix.Game.Core.Design;
+using Brontix.Content.Run.Characters;
+using Brontix.Game.Run.Characters;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Content.Run.Course;

@@ -1,5 +1,4 @@
-using Brontix.Content.Tuning;
-using Brontix.Game.Core.Design;
+using Brontix.Content.Run.Characters;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Effects;

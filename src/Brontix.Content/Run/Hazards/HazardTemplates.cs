@@ -1,7 +1,5 @@
 using System.Numerics;
-using Brontix.Content.Tuning;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Hazards;

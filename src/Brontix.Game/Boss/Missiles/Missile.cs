@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Pools;
 using Brontix.Platform.Scenes;
 

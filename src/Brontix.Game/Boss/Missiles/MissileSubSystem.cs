@@ -1,4 +1,3 @@
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Pools;
 
 namespace Brontix.Game.Boss.Missiles;

@@ -1,4 +1,4 @@
-using Brontix.Game.Core.Design;
+using Brontix.Game.Boss.Patterns;
 
 namespace Brontix.Game.Core.Events;
 

@@ -1,6 +1,11 @@
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Progress;
+using Brontix.Game.Run.Items;
+using Brontix.Game.Shop;
+using Brontix.Game.StarterPackage;
+using Brontix.Game.Tutorials;
 using Brontix.Platform.Rendering;
 
 namespace Brontix.Game.Core.Events;

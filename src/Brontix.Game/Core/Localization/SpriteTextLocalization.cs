@@ -1,3 +1,4 @@
+using Brontix.Game.Tutorials;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 

@@ -1,4 +1,6 @@
-using Brontix.Game.Core.Design;
+using Brontix.Game.Boss;
+using Brontix.Game.Characters;
+using Brontix.Game.Shop;
 using Brontix.Platform.Interface;
 
 namespace Brontix.Game.Core.Localization;

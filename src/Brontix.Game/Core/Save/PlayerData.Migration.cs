@@ -1,4 +1,5 @@
-using Brontix.Game.Core.Design;
+using Brontix.Game.Characters;
+using Brontix.Game.Progress;
 
 namespace Brontix.Game.Core.Save;
 

@@ -1,8 +1,11 @@
+using Brontix.Game.Boss;
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
+using Brontix.Game.Progress;
 using Brontix.Platform.Device;
 using Newtonsoft.Json;
-using CharacterType = Brontix.Game.Core.Design.CharacterType;
+
+using CharacterType = Brontix.Game.Characters.CharacterType;
 
 namespace Brontix.Game.Core.Save;
 

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Brontix.Game.Core.Design;
+using Brontix.Game.Progress;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.Core.Save;

@@ -1,4 +1,5 @@
-using Brontix.Game.Core.Design;
+using Brontix.Game.Boss;
+using Brontix.Game.Characters;
 
 namespace Brontix.Game.Core.Save;
 

@@ -1,4 +1,4 @@
-using Brontix.Game.Core.Common;
+using Brontix.Game.Tutorials;
 using Brontix.Platform.Device;
 
 namespace Brontix.Game.Core.Save;

@@ -1,6 +1,9 @@
+using Brontix.Game.Attendance;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
-using CharacterType = Brontix.Game.Core.Design.CharacterType;
+using Brontix.Game.Progress;
+using Brontix.Game.StarterPackage;
+
+using CharacterType = Brontix.Game.Characters.CharacterType;
 
 namespace Brontix.Game.Core.Save;
 

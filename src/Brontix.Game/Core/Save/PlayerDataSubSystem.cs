@@ -1,11 +1,19 @@
+using Brontix.Game.Attendance;
+using Brontix.Game.Boss;
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Tables;
+using Brontix.Game.Progress;
+using Brontix.Game.Shop;
+using Brontix.Game.StarterPackage;
+using Brontix.Game.Tutorials;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using CharacterType = Brontix.Game.Core.Design.CharacterType;
+
+using CharacterType = Brontix.Game.Characters.CharacterType;
 
 namespace Brontix.Game.Core.Save;
 

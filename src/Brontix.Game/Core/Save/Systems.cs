@@ -1,8 +1,8 @@
 using System.Globalization;
 using Brontix.Game.Core.App;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Progress;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 

@@ -1,4 +1,4 @@
-using Brontix.Game.Core.Design;
+using Brontix.Game.Boss.Patterns;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Platform.Scenes;

@@ -1,9 +1,10 @@
-using Brontix.Game.Core.Design;
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Effects;
+using Brontix.Game.Run.Items;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.Run.Abilities;

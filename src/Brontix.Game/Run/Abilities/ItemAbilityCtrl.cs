@@ -1,8 +1,9 @@
-using Brontix.Game.Core.Design;
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Timers;
+using Brontix.Game.Run.Items;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 

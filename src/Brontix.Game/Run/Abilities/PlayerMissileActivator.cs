@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brontix.Game.Boss.Missiles;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;

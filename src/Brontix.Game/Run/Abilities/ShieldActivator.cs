@@ -1,7 +1,7 @@
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Effects;
+using Brontix.Game.Run.Items;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.Run.Abilities;

@@ -1,7 +1,8 @@
-using Brontix.Game.Core.Design;
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Sound;
+using Brontix.Game.Run.Items;
 using Brontix.Platform.Audio;
 
 namespace Brontix.Game.Run.Characters;

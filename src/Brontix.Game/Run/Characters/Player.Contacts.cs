@@ -1,8 +1,8 @@
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.States;
+using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Level;
 using Brontix.Game.Run.Platforms;
 using Brontix.Platform.Physics;

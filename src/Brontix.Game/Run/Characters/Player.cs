@@ -1,10 +1,11 @@
 using System.Numerics;
-using Brontix.Game.Core.Design;
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.States;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Abilities;
+using Brontix.Game.Run.Items;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
@@ -8,6 +8,7 @@ using Brontix.Game.Core.Sound;
 using Brontix.Game.Core.States;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Abilities;
+using Brontix.Game.Run.Items;
 using Brontix.Platform.Animation;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Device;

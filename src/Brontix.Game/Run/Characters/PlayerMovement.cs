@@ -1,9 +1,10 @@
 using System.Numerics;
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Run.Abilities;
+using Brontix.Game.Run.Items;
 using Brontix.Platform.Device;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;

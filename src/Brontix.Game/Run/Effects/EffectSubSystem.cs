@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Pools;
 
 namespace Brontix.Game.Run.Effects;

@@ -1,5 +1,5 @@
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Timers;
+using Brontix.Game.Run.Abilities;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 

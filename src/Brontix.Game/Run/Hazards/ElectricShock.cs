@@ -1,4 +1,3 @@
-using Brontix.Game.Core.Design;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Device;
 using Brontix.Platform.Physics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Run.Platforms;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;

@@ -1,6 +1,4 @@
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Pools;
-using LevelItemType = Brontix.Game.Core.Design.LevelItemType;
 
 namespace Brontix.Game.Run.Items;
 

@@ -1,5 +1,4 @@
 using Brontix.Game.Core.Pools;
-using LevelItemType = Brontix.Game.Core.Design.LevelItemType;
 
 namespace Brontix.Game.Run.Items;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.Run.Characters;

@@ -1,5 +1,4 @@
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Effects;

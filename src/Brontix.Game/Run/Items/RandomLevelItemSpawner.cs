@@ -1,7 +1,5 @@
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Level;
-using LevelItemType = Brontix.Game.Core.Design.LevelItemType;
 
 namespace Brontix.Game.Run.Items;
 

@@ -1,5 +1,4 @@
 using Brontix.Game.Core.App;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Pools;

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Effects;
+using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Scoring;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Timers;

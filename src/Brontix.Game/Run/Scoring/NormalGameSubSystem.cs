@@ -1,13 +1,14 @@
 using System.Globalization;
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Services.Analytics;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
-using LevelItemType = Brontix.Game.Core.Design.LevelItemType;
+
+using LevelItemType = Brontix.Game.Run.Items.LevelItemType;
 
 namespace Brontix.Game.Run.Scoring;
 

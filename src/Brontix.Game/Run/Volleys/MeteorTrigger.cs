@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Level;
 using Brontix.Platform.Physics;

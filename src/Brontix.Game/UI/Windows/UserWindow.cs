@@ -1,9 +1,12 @@
+using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Design;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Timers;
+using Brontix.Game.Progress;
+using Brontix.Game.Shop;
+using Brontix.Game.StarterPackage;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 

@@ -1,6 +1,0 @@
-namespace Brontix.Game.Core.Common;
-
-public enum UITutorialType
-{
-    UPGRADE,
-}

@@ -1,9 +1,0 @@
-namespace Brontix.Game.Core.Design;
-
-/// <summary>The shop's two daily present cards.</summary>
-public enum ShopFreeReward
-{
-    FREE = 0,
-    AD_REWARD = 1,
-    END = 2,
-}

@@ -1,0 +1,6 @@
+namespace Brontix.Game.Tutorials;
+
+public enum UITutorialType
+{
+    UPGRADE,
+}

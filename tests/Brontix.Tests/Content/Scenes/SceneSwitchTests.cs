@@ -1,0 +1,149 @@
+using System.Numerics;
+using Brontix.Content;
+using Brontix.Content.Core;
+using Brontix.Content.Kit;
+using Brontix.Desktop.Driving;
+using Brontix.Game.Core.Events;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Scenes;
+using Brontix.Game.Core.Sound;
+using Brontix.Game.UI.Windows;
+using Brontix.Platform.Interface;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Tests.Content.Scenes;
+
+public class SceneSwitchTests
+{
+    private const int Loading = BrontixGame.LoadingSceneIndex;
+
+    /// <summary>What the loading screen showed while it was up, frame by frame.</summary>
+    private sealed record LoadingSeen(List<float> Bar, List<float> Cover, HashSet<string> Dots);
+
+    /// <summary>Runs until <paramref name="scene"/> is the active scene, noting what the loading screen shows on the way.</summary>
+    private static LoadingSeen RunTo(GameDriver game, int scene)
+    {
+        var seen = new LoadingSeen([], [], []);
+        for (var i = 0; i < 60 * 10 && game.Engine.ActiveScene.BuildIndex != scene; i++)
+        {
+            game.Advance();
+            if (game.Engine.ActiveScene.BuildIndex != Loading) continue;
+            seen.Bar.Add(game.Object("Fill")!.Get<UiImage>()!.FillAmount);
+            seen.Cover.Add(game.Find<FadeWindow>() is { } fade ? fade.CoverImage.Color.A : 0f);
+            seen.Dots.Add(game.Object("Dots")!.Get<UiLabel>()!.Text);
+        }
+        Assert.Equal(scene, game.Engine.ActiveScene.BuildIndex);
+        return seen;
+    }
+
+    private static SceneSubSystem Scenes => GameInstance.GetSubSystem<SceneSubSystem>()!;
+
+    private static GameEventSubSystem Hub => GameInstance.GetSubSystem<GameEventSubSystem>()!;
+
+    private static SoundSubSystem Sound => GameInstance.GetSubSystem<SoundSubSystem>()!;
+
+    [Fact]
+    public void Main_to_boss_and_back_goes_through_the_loading_screen_with_its_fades_bar_and_dots()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(10);
+
+        game.Tap("Scene Button");
+        Assert.True(WorldInstance.GetSubSystem<MainUISubSystem>()!.IsFadeWindowOpen);
+        var there = RunTo(game, SceneSubSystem.BOSS_GAME_SCENE);
+
+        // The screen fades in from black, the bar fills without going back, and it fades out black before the boss.
+        Assert.Equal(1f, there.Cover[0]);
+        Assert.Contains(there.Cover, a => a == 0f);
+        Assert.True(there.Cover[^1] > 0.9f);
+        Assert.Equal(1f, game.Find<FadeWindow>()!.CoverImage.Color.A);
+        Assert.Equal(there.Bar.Order(), there.Bar);
+        Assert.Contains(there.Bar, v => v is > 0.5f and < 1f);
+        Assert.Equal(1f, there.Bar[^1]);
+        Assert.Superset(new HashSet<string> { "", ".", ".." }, there.Dots);
+        Assert.True(game.MemoryLog.Contains("Scene sub system : Load complete. Active next scene."));
+
+        // The boss scene fades in and ends the change, so the way back is open.
+        game.AdvanceSeconds(1);
+        Assert.False(Scenes.IsSceneChanged);
+        Assert.False(WorldInstance.GetSubSystem<MainUISubSystem>()!.IsFadeWindowOpen);
+
+        game.Back();
+        RunTo(game, SceneSubSystem.MAIN_SCENE);
+        game.AdvanceSeconds(1);
+        Assert.False(Scenes.IsSceneChanged);
+
+        // And round again, from the main scene's button.
+        game.Tap("Scene Button");
+        RunTo(game, SceneSubSystem.BOSS_GAME_SCENE);
+    }
+
+    [Fact]
+    public void A_second_change_asked_for_while_one_is_under_way_is_ignored()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(10);
+        var buttons = CoreSystems.Of(game.Engine).Buttons;
+
+        buttons.MoveToBossGame();
+        buttons.ReturnToMainFromBoss();
+        game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == Loading);
+        buttons.ReturnToMainFromBoss();
+        Scenes.LoadLoadingScene(SceneSubSystem.MAIN_SCENE);
+        game.AdvanceSeconds(0.6);
+        // Nor can the back key leave a loading screen.
+        game.Back();
+        Assert.Equal(1, WorldInstance.GetSubSystem<MainUISubSystem>()!.StackCount);
+        Assert.Equal(Loading, game.Engine.ActiveScene.BuildIndex);
+        Assert.Equal(SceneSubSystem.BOSS_GAME_SCENE, Scenes.NextScene);
+
+        RunTo(game, SceneSubSystem.BOSS_GAME_SCENE);
+        Assert.True(game.MemoryLog.Contains("a scene change is under way"));
+    }
+
+    [Fact]
+    public void The_corner_button_keeps_its_press_from_a_touch_surface_under_it()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(10);
+        // A full-screen surface like the run's, on a canvas above the menu's.
+        var surface = new PointerArea { AcceptsKeyFinger = true };
+        var touched = 0;
+        surface.Pressed += _ => touched++;
+        game.Engine.ActiveScene.Add(Ui.Canvas("Touch Canvas", 100, new SceneObject("Touch Surface", new RectNode().Fill(), surface)));
+        game.Advance();
+
+        game.Tap(new Vector2(640, 400));
+        Assert.Equal(1, touched);
+        game.Tap("Scene Button");
+        Assert.Equal(1, touched);
+        Assert.True(WorldInstance.GetSubSystem<MainUISubSystem>()!.IsFadeWindowOpen);
+    }
+
+    [Fact]
+    public void Each_scene_plays_its_music_and_a_run_plays_the_run_music_with_the_corner_button_hidden()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(5);
+        var music = Sound.Audios[(int)SoundType.BGM];
+        Assert.Equal(Sounds.Music.MenuLoop, music.Clip);
+        Assert.True(music.IsPlaying);
+
+        Hub.StartNormalGame();
+        Assert.Equal(Sounds.Music.RunLoop, music.Clip);
+        Assert.Null(game.Object("Scene Button"));
+        Hub.ReturnMainPlayer();
+        Assert.Equal(Sounds.Music.MenuLoop, music.Clip);
+
+        game.Tap("Scene Button");
+        Assert.True(Sound.Audios[(int)SoundType.UI_EFFECT].IsPlaying);
+        game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == Loading);
+        game.Advance();
+        Assert.False(music.IsPlaying);
+
+        RunTo(game, SceneSubSystem.BOSS_GAME_SCENE);
+        game.Advance();
+        Assert.Equal(Sounds.Music.BossLoop, music.Clip);
+        Assert.True(music.IsPlaying);
+    }
+}

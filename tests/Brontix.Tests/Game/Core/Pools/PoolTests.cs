@@ -1,0 +1,108 @@
+using Brontix.Desktop.Driving;
+using Brontix.Game.Core.Framework;
+using Brontix.Platform.Device;
+using Brontix.Platform.Scenes;
+using Brontix.Tests.Support;
+
+namespace Brontix.Tests.Game.Core.Pools;
+
+public class PoolTests
+{
+    private readonly TestPool pool = new()
+    {
+        Targets = [TestPool.Template("crate", Piece.CRATE), null, TestPool.Template("spring", Piece.SPRING), TestPool.Template("other crate", Piece.CRATE)],
+    };
+
+    private GameDriver Start() => new CoreGame { SceneSystems = { [0] = [pool], [1] = [pool] } }.Start();
+
+    private static SceneObject HostObject => WorldInstance.GetSubSystem<TestPool>()!.Outer!.Owner;
+
+    [Fact]
+    public void Filling_makes_ready_inactive_copies_of_the_first_template_of_a_kind_for_each_listing()
+    {
+        using var game = Start();
+
+        var copies = HostObject.Children.Select(c => c.Get<PooledPiece>()!).ToList();
+        Assert.Equal(10, copies.Count(c => c.Owner.Name == "crate"));
+        Assert.Equal(5, copies.Count(c => c.Owner.Name == "spring"));
+        Assert.Equal(15, copies.Count);
+        Assert.All(copies, c => Assert.False(c.Owner.ActiveSelf));
+        Assert.All(copies, c => Assert.Equal((1, 0), (c.Created, c.Activated)));
+    }
+
+    [Fact]
+    public void Copies_go_out_in_the_order_they_came_in_and_a_dry_queue_copies_again_inactive()
+    {
+        using var game = Start();
+        var queued = HostObject.Children.Where(c => c.Name == "crate").ToList();
+
+        var handed = new List<SceneObject>();
+        for (var i = 0; i < 11; i++)
+        {
+            Assert.True(pool.GetObject(Piece.CRATE, out var crate));
+            handed.Add(crate.Owner);
+        }
+
+        Assert.Equal(queued, handed.Take(10));
+        var extra = handed[10].Get<PooledPiece>()!;
+        Assert.DoesNotContain(extra.Owner, queued);
+        Assert.Same(HostObject, extra.Owner.Parent);
+        Assert.Equal((false, 1, 0), (extra.Owner.ActiveSelf, extra.Created, extra.Activated));
+    }
+
+    [Fact]
+    public void A_copy_given_back_twice_is_handed_out_once()
+    {
+        using var game = Start();
+        pool.GetObject(Piece.SPRING, out var spring);
+        spring!.Owner.SetActive(true);
+
+        pool.Enqueue(spring);
+        pool.Enqueue(spring);
+
+        var handed = new List<PooledPiece>();
+        for (var i = 0; i < 6; i++)
+        {
+            pool.GetObject(Piece.SPRING, out var next);
+            handed.Add(next!);
+        }
+        Assert.False(spring.Owner.ActiveSelf);
+        Assert.Single(handed, p => p == spring);
+        Assert.Equal(6, handed.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_kind_with_no_queue_or_no_template_is_refused_with_a_warning_naming_it()
+    {
+        using var game = Start();
+
+        Assert.False(pool.GetObject(Piece.FADE, out var none));
+        Assert.Null(none);
+        Assert.True(game.MemoryLog.Contains("PoolingSubSystem : FADE not contain in dictionary", LogLevel.Warning));
+
+        var stray = HostObject.Add(new SceneObject("stray fade")).Add(new PooledPiece { Type = Piece.FADE });
+        pool.Enqueue(stray);
+        Assert.True(pool.GetObject(Piece.FADE, out var taken));
+        Assert.Same(stray, taken);
+        Assert.False(pool.GetObject(Piece.FADE, out _));
+        Assert.True(game.MemoryLog.Contains("PoolingSubSystem : FADE reference not exist..", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Each_scene_fills_the_pool_afresh_with_copies_of_its_own()
+    {
+        using var game = Start();
+        var first = HostObject.Children.ToList();
+
+        game.Engine.LoadScene(1);
+        game.Advance();
+
+        Assert.All(first, c => Assert.True(c.IsDestroyed));
+        Assert.Equal(15, HostObject.Children.Count);
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.True(pool.GetObject(Piece.CRATE, out var crate));
+            Assert.Same(HostObject, crate.Owner.Parent);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Brontix.Platform.Animation;
+using Brontix.Platform.Rendering;
+
+namespace Brontix.Tests.Platform.Animation;
+
+public class CurveAndNoiseTests
+{
+    [Theory]
+    [InlineData(CurveShape.Linear, -1f, 0f)]
+    [InlineData(CurveShape.Linear, 0.5f, 1f)]
+    [InlineData(CurveShape.Linear, 1f, 2f)]
+    [InlineData(CurveShape.Linear, 1.5f, 1f)]
+    [InlineData(CurveShape.Linear, 9f, 0f)]
+    [InlineData(CurveShape.Step, 0.99f, 0f)]
+    [InlineData(CurveShape.Step, 1.5f, 2f)]
+    [InlineData(CurveShape.Smooth, 1f, 2f)]
+    [InlineData(CurveShape.Smooth, 0.25f, 0.3125f)]
+    public void A_curve_passes_through_its_keys_and_holds_past_both_ends(CurveShape shape, float time, float expected)
+    {
+        var curve = new Curve(shape, (0f, 0f), (1f, 2f), (2f, 0f));
+
+        Assert.Equal(expected, curve.Evaluate(time), 4);
+        Assert.Equal(0f, curve.Evaluate(float.NaN));
+    }
+
+    [Fact]
+    public void Curve_and_gradient_keys_must_rise_and_be_numbers()
+    {
+        Assert.Throws<ArgumentException>(() => new Curve());
+        Assert.Throws<ArgumentException>(() => new Curve((1f, 0f), (1f, 2f)));
+        Assert.Throws<ArgumentException>(() => new Curve((0f, float.NaN)));
+        Assert.Throws<ArgumentException>(() => new Gradient((0.5f, Color.White), (0.2f, Color.Black)));
+        Assert.Equal(new Color(1, 1, 1, 0.5f), Gradient.FadeOut(Color.White).Evaluate(0.5f));
+    }
+
+    [Fact]
+    public void Noise_is_smooth_bounded_zero_on_the_grid_and_fixed_by_its_seed()
+    {
+        var noise = new PerlinNoise(7);
+        var samples = new List<float>();
+        for (var i = 0; i < 4000; i++)
+        {
+            var x = i * 0.013f - 20f;
+            var y = i * 0.007f + 3.3f;
+            var here = noise.Sample(x, y);
+            Assert.InRange(here, -1f, 1f);
+            Assert.True(MathF.Abs(noise.Sample(x + 0.001f, y) - here) < 0.01f, $"a jump at ({x}, {y})");
+            samples.Add(here);
+        }
+        Assert.Equal(0f, noise.Sample(4f, -9f), 6);
+        Assert.True(samples.Max() - samples.Min() > 0.8f, "the noise hardly varies");
+        Assert.Equal(noise.Sample(1.3f, 2.7f), new PerlinNoise(7).Sample(1.3f, 2.7f));
+        Assert.NotEqual(noise.Sample(1.3f, 2.7f), new PerlinNoise(8).Sample(1.3f, 2.7f));
+        Assert.InRange(noise.Fractal(5.5f, 0.25f, octaves: 4), -1f, 1f);
+    }
+}
