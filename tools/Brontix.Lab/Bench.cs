@@ -18,6 +18,7 @@ internal static class Bench
         InputLatency();
         RunBench.Run(Print);
         EffectsBench.Run(Print, Measure);
+        PhysicsBench.Run(Print);
         Startup("startup_ms", null);
         var save = SaveBench.Run(Print);
         Startup("startup_with_save_ms", save);

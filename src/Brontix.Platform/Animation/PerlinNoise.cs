@@ -1,73 +1,61 @@
 namespace Brontix.Platform.Animation;
 
 /// <summary>
-/// Smooth 2D gradient noise: from −1 to 1, 0 at every whole-number point, and the same for the same seed. Used for
-/// wobble and shake that should wander rather than jitter.
+/// Smooth 2D gradient noise in 0..1, 0.5 at every whole-number point and the same everywhere and every run: a fixed
+/// table, no random source. Used for shake that should wander rather than jitter.
 /// </summary>
-public sealed class PerlinNoise
+public static class PerlinNoise
 {
-    // Eight directions of unit length on the square's diagonals and axes.
-    private static readonly float[] GradX = [1f, -1f, 1f, -1f, 1.4142135f, -1.4142135f, 0f, 0f];
-    private static readonly float[] GradY = [1f, 1f, -1f, -1f, 0f, 0f, 1.4142135f, -1.4142135f];
+    private static readonly byte[] Table = Build();
 
-    private readonly byte[] permutation = new byte[512];
-
-    public PerlinNoise(ulong seed = 1)
+    public static float At(float x, float y)
     {
-        Span<byte> order = stackalloc byte[256];
-        for (var i = 0; i < 256; i++) order[i] = (byte)i;
-        var state = seed == 0 ? 0x9E3779B97F4A7C15UL : seed;
-        for (var i = 255; i > 0; i--)
-        {
-            state ^= state << 13;
-            state ^= state >> 7;
-            state ^= state << 17;
-            var j = (int)((state >> 33) % (ulong)(i + 1));
-            (order[i], order[j]) = (order[j], order[i]);
-        }
-        for (var i = 0; i < 512; i++) permutation[i] = order[i & 255];
+        var xi = (int)MathF.Floor(x);
+        var yi = (int)MathF.Floor(y);
+        var xf = x - xi;
+        var yf = y - yi;
+        var u = Fade(xf);
+        var v = Fade(yf);
+        var a = Hash(xi, yi);
+        var b = Hash(xi + 1, yi);
+        var c = Hash(xi, yi + 1);
+        var d = Hash(xi + 1, yi + 1);
+        var top = Lerp(Grad(a, xf, yf), Grad(b, xf - 1f, yf), u);
+        var bottom = Lerp(Grad(c, xf, yf - 1f), Grad(d, xf - 1f, yf - 1f), u);
+        // The gradients keep the raw value within about ±0.71; scaled so the result spans 0..1.
+        return Math.Clamp(0.5f + 0.7f * Lerp(top, bottom, v), 0f, 1f);
     }
 
-    public float Sample(float x, float y)
-    {
-        var fx = MathF.Floor(x);
-        var fy = MathF.Floor(y);
-        var xi = (int)fx & 255;
-        var yi = (int)fy & 255;
-        var dx = x - fx;
-        var dy = y - fy;
-        var u = Fade(dx);
-        var v = Fade(dy);
-        var aa = permutation[permutation[xi] + yi];
-        var ab = permutation[permutation[xi] + yi + 1];
-        var ba = permutation[permutation[xi + 1] + yi];
-        var bb = permutation[permutation[xi + 1] + yi + 1];
-        var bottom = Lerp(Dot(aa, dx, dy), Dot(ba, dx - 1f, dy), u);
-        var top = Lerp(Dot(ab, dx, dy - 1f), Dot(bb, dx - 1f, dy - 1f), u);
-        // Gradients of length √2 put the extremes of 2D noise at ±1.
-        return Math.Clamp(Lerp(bottom, top, v), -1f, 1f);
-    }
+    private static int Hash(int x, int y) => Table[(Table[x & 255] + y) & 255];
 
-    /// <summary>Layers of finer and fainter noise added up, still from −1 to 1.</summary>
-    public float Fractal(float x, float y, int octaves, float falloff = 0.5f)
+    private static float Grad(int hash, float x, float y) => (hash & 7) switch
     {
-        var sum = 0f;
-        var amplitude = 1f;
-        var total = 0f;
-        var frequency = 1f;
-        for (var i = 0; i < Math.Max(1, octaves); i++)
-        {
-            sum += Sample(x * frequency, y * frequency) * amplitude;
-            total += amplitude;
-            amplitude *= falloff;
-            frequency *= 2f;
-        }
-        return sum / total;
-    }
+        0 => x + y,
+        1 => -x + y,
+        2 => x - y,
+        3 => -x - y,
+        4 => x,
+        5 => -x,
+        6 => y,
+        _ => -y,
+    };
 
     private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
-    private static float Dot(int hash, float x, float y) => GradX[hash & 7] * x + GradY[hash & 7] * y;
+    private static byte[] Build()
+    {
+        var table = new byte[256];
+        for (var i = 0; i < 256; i++) table[i] = (byte)i;
+        // A fixed shuffle from a small linear congruential sequence.
+        uint s = 0x2545F491;
+        for (var i = 255; i > 0; i--)
+        {
+            s = s * 1664525u + 1013904223u;
+            var j = (int)(s % (uint)(i + 1));
+            (table[i], table[j]) = (table[j], table[i]);
+        }
+        return table;
+    }
 }

@@ -3,36 +3,25 @@ using System.Numerics;
 namespace Brontix.Platform.Physics;
 
 /// <summary>
-/// An upright capsule that fills <see cref="Size"/>: a box between two half circles of half the width. Its round
+/// An upright capsule that fills <see cref="SizedCollider.Size"/>: a box between two half circles of half the width. Its round
 /// bottom slides over steps and seams. When the height is not above the width it is a circle.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : SizedCollider
 {
-    private Vector2 size = new(0.5f, 1f);
-
-    public CapsuleCollider() { }
-
-    public CapsuleCollider(Vector2 size, Vector2 offset = default)
+    public CapsuleCollider()
+        : this(new Vector2(0.5f, 1f))
     {
-        this.size = size;
-        Offset = offset;
     }
 
-    public Vector2 Size
+    public CapsuleCollider(Vector2 size, Vector2 offset = default)
+        : base(size, offset)
     {
-        get => size;
-        set
-        {
-            if (size == value) return;
-            size = value;
-            ShapeChanged();
-        }
     }
 
     internal override void Describe(ShapeBuffer buffer)
     {
-        var w = MathF.Abs(size.X);
-        var h = MathF.Abs(size.Y);
+        var w = MathF.Abs(Size.X);
+        var h = MathF.Abs(Size.Y);
         var r = w * 0.5f;
         var o = Offset;
         var straight = h * 0.5f - r;
@@ -41,15 +30,7 @@ public sealed class CapsuleCollider : Collider
             buffer.AddCircle(o, MathF.Max(w, h) * 0.5f);
             return;
         }
-        var x = r;
-        Span<Vector2> middle =
-        [
-            new(o.X - x, o.Y - straight),
-            new(o.X + x, o.Y - straight),
-            new(o.X + x, o.Y + straight),
-            new(o.X - x, o.Y + straight),
-        ];
-        buffer.AddConvex(middle);
+        buffer.AddBox(o, new Vector2(r, straight));
         buffer.AddCircle(new Vector2(o.X, o.Y - straight), r);
         buffer.AddCircle(new Vector2(o.X, o.Y + straight), r);
     }

@@ -45,6 +45,19 @@ internal sealed class ShapeBuffer
         Push(new Piece(0, 0, Vector2.Transform(center, transform), r));
     }
 
+    /// <summary>Adds an upright rectangle of half extents <paramref name="half"/> around <paramref name="center"/>.</summary>
+    public void AddBox(Vector2 center, Vector2 half)
+    {
+        Span<Vector2> corners =
+        [
+            new(center.X - half.X, center.Y - half.Y),
+            new(center.X + half.X, center.Y - half.Y),
+            new(center.X + half.X, center.Y + half.Y),
+            new(center.X - half.X, center.Y + half.Y),
+        ];
+        AddConvex(corners);
+    }
+
     /// <summary>Adds a polygon known to be convex.</summary>
     public void AddConvex(ReadOnlySpan<Vector2> local)
     {

@@ -1,29 +1,16 @@
-using Brontix.Game.Core.Tables;
 using Newtonsoft.Json;
 
 namespace Brontix.Game.Boss.Patterns;
 
 /// <summary>The escape spell: after a number of hits taken, the boss's speed changes by a factor for a while.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public sealed class EscapeInfo
+public sealed class EscapeInfo : SpeedSpellInfo
 {
-    [JsonProperty] private readonly int activateCondition;
-    [JsonProperty] private readonly float totActiveTime;
-    [JsonProperty] private readonly float speedUpPercentage;
-
     [JsonConstructor]
     private EscapeInfo() { }
 
     public EscapeInfo(int activateCondition, float totActiveTime, float speedUpPercentage)
+        : base(activateCondition, totActiveTime, speedUpPercentage)
     {
-        this.activateCondition = activateCondition;
-        this.totActiveTime = totActiveTime;
-        this.speedUpPercentage = speedUpPercentage;
     }
-
-    public int ActivateCondition => activateCondition;
-    public float TotActiveTime => totActiveTime;
-
-    /// <summary>The factor on the boss's speed (the sheet's percent × 0.01).</summary>
-    public float SpeedUpPercentage => speedUpPercentage * DesignConstants.DECIMAL_PERCENTAGE;
 }

@@ -7,7 +7,7 @@ using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Backgrounds;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Start;
-using Brontix.Platform.Device;
+using Brontix.Platform.Animation;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 

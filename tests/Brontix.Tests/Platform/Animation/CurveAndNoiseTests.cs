@@ -34,23 +34,20 @@ public class CurveAndNoiseTests
     }
 
     [Fact]
-    public void Noise_is_smooth_bounded_zero_on_the_grid_and_fixed_by_its_seed()
+    public void Noise_is_smooth_bounded_a_half_on_the_grid_and_the_same_every_time()
     {
-        var noise = new PerlinNoise(7);
         var samples = new List<float>();
         for (var i = 0; i < 4000; i++)
         {
             var x = i * 0.013f - 20f;
             var y = i * 0.007f + 3.3f;
-            var here = noise.Sample(x, y);
-            Assert.InRange(here, -1f, 1f);
-            Assert.True(MathF.Abs(noise.Sample(x + 0.001f, y) - here) < 0.01f, $"a jump at ({x}, {y})");
+            var here = PerlinNoise.At(x, y);
+            Assert.InRange(here, 0f, 1f);
+            Assert.True(MathF.Abs(PerlinNoise.At(x + 0.001f, y) - here) < 0.01f, $"a jump at ({x}, {y})");
             samples.Add(here);
         }
-        Assert.Equal(0f, noise.Sample(4f, -9f), 6);
-        Assert.True(samples.Max() - samples.Min() > 0.8f, "the noise hardly varies");
-        Assert.Equal(noise.Sample(1.3f, 2.7f), new PerlinNoise(7).Sample(1.3f, 2.7f));
-        Assert.NotEqual(noise.Sample(1.3f, 2.7f), new PerlinNoise(8).Sample(1.3f, 2.7f));
-        Assert.InRange(noise.Fractal(5.5f, 0.25f, octaves: 4), -1f, 1f);
+        Assert.Equal(0.5f, PerlinNoise.At(4f, -9f), 6);
+        Assert.True(samples.Max() - samples.Min() > 0.5f, "the noise hardly varies");
+        Assert.NotEqual(PerlinNoise.At(1.3f, 2.7f), PerlinNoise.At(2.7f, 1.3f));
     }
 }

@@ -1,32 +1,30 @@
-using System.Globalization;
 using System.Numerics;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
+using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
 
-namespace Brontix.Platform.Physics;
+namespace Brontix.Lab;
 
 /// <summary>
-/// Times the physics step with 500 bodies in two worlds: boxes come to rest on the ground and may fall asleep, and a
-/// busy course where kinematic platforms and hazards move every step, items wait as triggers, crates stay awake and a
-/// swept runner runs along the ground. Prints lines of the form "physics_step_us: N us (...)". Run it on its own: it
-/// starts and stops engines of its own on the calling thread.
+/// Times the physics step alone with 500 bodies in two worlds: boxes come to rest on the ground and may fall asleep,
+/// and a busy course where kinematic platforms and hazards move every step, items wait as triggers, crates stay
+/// awake and a swept runner runs along the ground. It starts and stops engines of its own on the calling thread.
 /// </summary>
-public static class PhysicsBench
+internal static class PhysicsBench
 {
     public const int BodyCount = 500;
 
     private const int SettleFrames = 180;
     private const int MeasuredFrames = 600;
 
-    public static void Run(TextWriter? output = null)
+    public static void Run(Action<string, double, string> print)
     {
-        output ??= Console.Out;
-        Measure(output, "at rest", BuildResting);
-        Measure(output, "on a busy course", BuildCourse);
+        Measure(print, "rest", BuildResting);
+        Measure(print, "course", BuildCourse);
     }
 
-    private static void Measure(TextWriter output, string name, Action<Scene> build)
+    private static void Measure(Action<string, double, string> print, string name, Action<Scene> build)
     {
         var catalog = new SceneCatalog().Add(name, build);
         using var engine = new Engine(new EngineOptions { Scenes = catalog, Random = new SeededRandom(1) });
@@ -43,10 +41,9 @@ public static class PhysicsBench
             mostBytes = Math.Max(mostBytes, world.LastStepAllocatedBytes);
         }
         Array.Sort(steps);
-        var c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Format(c, "physics_step_us: {0:F0} us ({1} bodies {2}, median of {3} steps; {4} pairs)", steps[MeasuredFrames / 2], BodyCount, name, MeasuredFrames, world.PairCount));
-        output.WriteLine(string.Format(c, "physics_step_us_p95: {0:F0} us ({1} bodies {2})", steps[MeasuredFrames * 95 / 100], BodyCount, name));
-        output.WriteLine(string.Format(c, "physics_step_bytes: {0} ({1} bodies {2}, most allocated in one step)", mostBytes, BodyCount, name));
+        print($"physics_{name}_step_us", steps[MeasuredFrames / 2], "us");
+        print($"physics_{name}_step_p95_us", steps[MeasuredFrames * 95 / 100], "us");
+        print($"physics_{name}_step_alloc_bytes_max", mostBytes, "B");
     }
 
     private static void Ground(Scene scene, int pieces)
@@ -100,7 +97,7 @@ public static class PhysicsBench
     {
         private int step = phase;
 
-        protected internal override void PhysicsStep()
+        protected override void PhysicsStep()
         {
             step++;
             var body = GetBehaviour<Body>()!;
@@ -113,7 +110,7 @@ public static class PhysicsBench
     {
         private float direction = 1f;
 
-        protected internal override void PhysicsStep()
+        protected override void PhysicsStep()
         {
             var body = GetBehaviour<Body>()!;
             if (body.Position.X > 110f) direction = -1f;
