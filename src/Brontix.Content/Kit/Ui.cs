@@ -47,4 +47,38 @@ public static class Ui
         new(name,
             new RectNode().At(anchor ?? new Vector2(0.5f), position, new Vector2(width, height)),
             new UiLabel(text, size) { Color = color ?? Color.White, Outline = outline ? Ink : null, Align = align, Wrap = wrap });
+
+    /// <summary>Children side by side, each at its own size, <paramref name="spacing"/> apart.</summary>
+    public static SceneObject Row(string name, Vector2 anchor, Vector2 position, Vector2 size, float spacing,
+        LayoutAlign align = LayoutAlign.Center, params SceneObject[] children) =>
+        new SceneObject(name, new RectNode().At(anchor, position, size),
+            new UiLayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = spacing, Align = align }).With(children);
+
+    /// <summary>Children one under another, each at its own size, <paramref name="spacing"/> apart.</summary>
+    public static SceneObject Column(string name, Vector2 anchor, Vector2 position, Vector2 size, float spacing,
+        LayoutAlign align = LayoutAlign.Center, params SceneObject[] children) =>
+        new SceneObject(name, new RectNode().At(anchor, position, size),
+            new UiLayoutGroup { Axis = LayoutAxis.Vertical, Spacing = spacing, Align = align }).With(children);
+
+    /// <summary>
+    /// A clipped viewport whose content, a row (or a column when <paramref name="vertical"/>) that grows with its
+    /// children, is dragged by the finger.
+    /// </summary>
+    public static SceneObject Scroll(string name, Vector2 anchor, Vector2 position, Vector2 size, float spacing,
+        bool vertical = false, Inset padding = default, params SceneObject[] children)
+    {
+        var content = new SceneObject(name + " Content",
+            new RectNode { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, Size = size },
+            new UiLayoutGroup
+            {
+                Axis = vertical ? LayoutAxis.Vertical : LayoutAxis.Horizontal, Spacing = spacing, Padding = padding,
+                Align = LayoutAlign.Start, FitContent = true,
+            }).With(children);
+        return new SceneObject(name, new RectNode().At(anchor, position, size), new PointerArea(), new UiClip(),
+            new UiScrollView { Content = content, Horizontal = !vertical, Vertical = vertical }).With(content);
+    }
+
+    /// <summary>Darkens everything under a popup and keeps taps from reaching it.</summary>
+    public static SceneObject Dimmer(string name = "Dimmer", float alpha = 0.6f) =>
+        new(name, new RectNode().Fill(), new UiImage { Color = Ink with { A = alpha }, HitTest = true });
 }

@@ -215,6 +215,13 @@ public sealed class GameDriver : IDisposable
         return Advance();
     }
 
+    /// <summary>Presses the confirm key (Enter) and runs one frame.</summary>
+    public GameDriver Confirm()
+    {
+        queue.Confirm();
+        return Advance();
+    }
+
     /// <summary>The application goes to the background (true) or comes back (false), in the next frame.</summary>
     public GameDriver AppPause(bool paused)
     {

@@ -72,6 +72,9 @@ internal sealed class SdlInput(DeviceInputQueue queue)
             case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.scancode == SDL_Scancode.SDL_SCANCODE_ESCAPE && !e.key.repeat:
                 queue.Back();
                 break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.scancode is SDL_Scancode.SDL_SCANCODE_RETURN or SDL_Scancode.SDL_SCANCODE_KP_ENTER && !e.key.repeat:
+                queue.Confirm();
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 SetPause(() => focused = false);
                 break;

@@ -20,6 +20,7 @@ public sealed class DeviceInputQueue
     private readonly HashSet<int> held = [];
     private readonly List<bool> pause = [];
     private bool back;
+    private bool confirm;
 
     public void Pointer(PointerEvent e)
     {
@@ -32,6 +33,9 @@ public sealed class DeviceInputQueue
 
     public void Back() => back = true;
 
+    /// <summary>The confirm key (Enter): presses the confirm button of the popup on top.</summary>
+    public void Confirm() => confirm = true;
+
     /// <summary>The application went to the background (true) or came back (false). Going away lifts every
     /// finger as a cancel, so nothing stays pressed while the player is elsewhere.</summary>
     public void Pause(bool paused)
@@ -43,7 +47,7 @@ public sealed class DeviceInputQueue
         pause.Add(paused);
     }
 
-    public bool HasWaiting => waiting.Count > 0 || pause.Count > 0 || back;
+    public bool HasWaiting => waiting.Count > 0 || pause.Count > 0 || back || confirm;
 
     /// <summary>Moves what the next frame should see into <paramref name="input"/>.</summary>
     public void Fill(FrameInput input)
@@ -77,6 +81,8 @@ public sealed class DeviceInputQueue
         pause.Clear();
         input.Back = back;
         back = false;
+        input.Confirm = confirm;
+        confirm = false;
     }
 
     public bool IsHeld(int id) => held.Contains(id);

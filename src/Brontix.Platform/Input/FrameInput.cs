@@ -10,10 +10,13 @@ public sealed class FrameInput
 
     public bool Back { get; set; }
 
+    public bool Confirm { get; set; }
+
     public void Clear()
     {
         Pointers.Clear();
         Pause.Clear();
         Back = false;
+        Confirm = false;
     }
 }

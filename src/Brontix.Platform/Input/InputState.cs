@@ -23,6 +23,9 @@ public sealed class InputState
     /// <summary>The back key was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>The confirm key (Enter) was pressed this frame.</summary>
+    public bool ConfirmPressed { get; private set; }
+
     public int HeldCount => held.Count;
 
     internal void BeginFrame(FrameInput input)
@@ -30,6 +33,7 @@ public sealed class InputState
         touches.Clear();
         Events.Clear();
         BackPressed = input.Back;
+        ConfirmPressed = input.Confirm;
         foreach (var e in input.Pointers)
         {
             if (e.Id < 0) continue;

@@ -54,10 +54,17 @@ public sealed class Canvas : Behaviour
         context.List.SetClip(clip);
     }
 
-    /// <summary>The top-most pointer area under <paramref name="point"/>, or none.</summary>
-    internal PointerArea? HitTest(Vector2 point) => Hit(Owner, point);
+    /// <summary>
+    /// The top-most pointer area under <paramref name="point"/>, or none; <paramref name="blocked"/> says whether
+    /// anything here took the point, an area or an image that stops pointers.
+    /// </summary>
+    internal PointerArea? HitTest(Vector2 point, out bool blocked)
+    {
+        blocked = false;
+        return Hit(Owner, point, ref blocked);
+    }
 
-    private static PointerArea? Hit(SceneObject obj, Vector2 point)
+    private static PointerArea? Hit(SceneObject obj, Vector2 point, ref bool blocked)
     {
         if (!obj.ActiveInHierarchy) return null;
         var group = obj.Get<UiGroup>();
@@ -65,14 +72,18 @@ public sealed class Canvas : Behaviour
         var kids = obj.Children;
         for (var i = kids.Count - 1; i >= 0; i--)
         {
-            var found = Hit(kids[i], point);
-            if (found is not null) return found;
+            var found = Hit(kids[i], point, ref blocked);
+            if (found is not null || blocked) return found;
         }
+        var node = obj.Get<RectNode>();
+        if (node is null) return null;
         var area = obj.Get<PointerArea>();
-        if (area is { IsActiveAndEnabled: true } && area.Owner.Get<RectNode>() is { } node && node.Contains(point, area.Padding))
+        if (area is { IsActiveAndEnabled: true } && node.Contains(point, area.Padding))
         {
+            blocked = true;
             return area;
         }
+        if (obj.Get<UiImage>() is { HitTest: true, IsActiveAndEnabled: true } && node.Contains(point)) blocked = true;
         return null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brontix.Platform.Input;
 using Brontix.Platform.Scenes;
 
@@ -9,7 +10,12 @@ namespace Brontix.Platform.Interface;
 /// </summary>
 public sealed class InterfaceInput
 {
+    /// <summary>How far a finger moves, in interface units, before a press on a button turns into a drag of the
+    /// scroll view around it.</summary>
+    public const float DragThreshold = 12f;
+
     private readonly Dictionary<int, PointerArea> captured = [];
+    private readonly Dictionary<int, PointerEvent> pressedAt = [];
     private readonly List<int> scratch = [];
     private bool enabled = true;
 
@@ -45,13 +51,17 @@ public sealed class InterfaceInput
                     var target = HitTest(engine, e);
                     if (target is null) break;
                     captured[e.Id] = target;
+                    pressedAt[e.Id] = e;
                     target.RaisePressed(e);
                     break;
                 case PointerPhase.Move:
-                    if (captured.TryGetValue(e.Id, out var dragging)) dragging.RaiseDragged(e);
+                    if (!captured.TryGetValue(e.Id, out var dragging)) break;
+                    if (!dragging.TakesDrags && HandOff(dragging, e) is { } taker) dragging = taker;
+                    dragging.RaiseDragged(e);
                     break;
                 case PointerPhase.Up:
                 case PointerPhase.Cancel:
+                    pressedAt.Remove(e.Id);
                     if (!captured.Remove(e.Id, out var holder)) break;
                     var inside = e.Phase == PointerPhase.Up && holder.IsActiveAndEnabled &&
                                  holder.Owner.Get<RectNode>() is { } node && node.Contains(e.Position, holder.Padding);
@@ -66,10 +76,29 @@ public sealed class InterfaceInput
         var canvases = engine.Renderer.CanvasesInOrder;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
-            var hit = canvases[i].HitTest(e.Position);
-            if (hit is null) continue;
+            var hit = canvases[i].HitTest(e.Position, out var blocked);
+            if (!blocked) continue;
             // The top-most area takes the press; the keyboard's finger reaches only a surface that accepts it.
-            return e.FromKey && !hit.AcceptsKeyFinger ? null : hit;
+            return hit is null || (e.FromKey && !hit.AcceptsKeyFinger) ? null : hit;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A finger that pressed a button and then moved far enough is the scroll view's around it: the button lets go
+    /// without a click and the scroll view is pressed where the finger first went down.
+    /// </summary>
+    private PointerArea? HandOff(PointerArea holder, PointerEvent move)
+    {
+        if (!pressedAt.TryGetValue(move.Id, out var down)) return null;
+        if (Vector2.Distance(down.Position, move.Position) < DragThreshold) return null;
+        for (var o = holder.Owner.Parent; o is not null; o = o.Parent)
+        {
+            if (o.Get<PointerArea>() is not { TakesDrags: true, IsActiveAndEnabled: true } taker) continue;
+            captured[move.Id] = taker;
+            holder.RaiseReleased(new PointerEvent(move.Id, PointerPhase.Cancel, move.Position), false);
+            taker.RaisePressed(down);
+            return taker;
         }
         return null;
     }
@@ -86,6 +115,7 @@ public sealed class InterfaceInput
 
     private void ReleaseAll()
     {
+        pressedAt.Clear();
         scratch.Clear();
         scratch.AddRange(captured.Keys);
         foreach (var id in scratch)

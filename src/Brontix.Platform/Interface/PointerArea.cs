@@ -13,6 +13,12 @@ public sealed class PointerArea : Behaviour
 {
     public float Padding { get; set; }
 
+    /// <summary>
+    /// Takes over a finger that pressed a button inside it and then moved: a scroll view's area does, so a list of
+    /// buttons scrolls wherever it is dragged.
+    /// </summary>
+    public bool TakesDrags { get; set; }
+
     /// <summary>Hears the keyboard's finger (Space) as well. Only the run's touch surface does.</summary>
     public bool AcceptsKeyFinger { get; set; }
 

@@ -55,12 +55,27 @@ public sealed class UiImage : Behaviour, IInterfaceDrawable
     /// <summary>0 to 1: a white silhouette over the picture (presses, blinks, shines).</summary>
     public float Brightness { get; set; }
 
+    /// <summary>Draws the picture's baked grey copy instead (a control that cannot be used now). A picture without
+    /// one keeps its colours.</summary>
+    public bool Grey { get; set; }
+
+    /// <summary>Whether the image stops pointers from reaching what lies beneath it (a popup's dimmer does), even
+    /// with no <see cref="PointerArea"/> of its own.</summary>
+    public bool HitTest { get; set; }
+
     public Sprite? Picture => resolved ??= sprite.Name is null ? null : Engine.Assets.Sprite(sprite);
+
+    /// <summary>Sizes the element to the picture's own size in interface units.</summary>
+    public void SetNativeSize()
+    {
+        if (Picture is { } pic && Owner.Get<RectNode>() is { } node) node.Size = pic.Size;
+    }
 
     public void Draw(InterfaceDrawContext context, RectNode node)
     {
         if (Color.A <= 0f) return;
         var pic = Picture;
+        if (Grey && pic is not null && context.Assets.GreyCopy(pic) is { } grey) pic = grey;
         var r = node.Rect;
         if (PreserveAspect && pic is not null && pic.Size.Y > 0)
         {

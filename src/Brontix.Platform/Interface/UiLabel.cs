@@ -7,12 +7,15 @@ namespace Brontix.Platform.Interface;
 /// <summary>
 /// Text in its rectangle, centred vertically. Lines break at '\n' and, with <see cref="Wrap"/>, at spaces that
 /// would overflow. With <see cref="ShrinkToFit"/> (the default) the size steps down until the text fits the box,
-/// so a longer translation never spills.
+/// so a longer translation never spills. A picture can stand in the text as <c>&lt;sprite=name&gt;</c>: it is as
+/// high as the text and, with <see cref="TintSprites"/>, takes the text's colour.
 /// </summary>
 public sealed class UiLabel : Behaviour, IInterfaceDrawable
 {
     private readonly List<(int Start, int Length, float Width)> lines = new(4);
+    private const string SpriteTag = "<sprite=";
     private string text = string.Empty;
+    private bool rich;
     private float fittedFor = -1;
     private float fittedSize;
     private float fittedHeight;
@@ -22,7 +25,7 @@ public sealed class UiLabel : Behaviour, IInterfaceDrawable
 
     public UiLabel(string text, float size = 32)
     {
-        this.text = text;
+        Text = text;
         Size = size;
     }
 
@@ -33,6 +36,7 @@ public sealed class UiLabel : Behaviour, IInterfaceDrawable
         {
             if (text == value) return;
             text = value ?? string.Empty;
+            rich = text.Contains(SpriteTag, StringComparison.Ordinal);
             fittedFor = -1;
         }
     }
@@ -54,13 +58,26 @@ public sealed class UiLabel : Behaviour, IInterfaceDrawable
 
     public string? FontName { get; set; }
 
+    /// <summary>Whether pictures in the text take the text's colour (icons drawn in white for it) or keep their own.</summary>
+    public bool TintSprites { get; set; } = true;
+
     /// <summary>The size the text is drawn at after fitting (known after the first drawn frame).</summary>
     public float FittedSize => fittedSize;
 
     private Font? Font => font ??= FontName is null ? Engine.Assets.DefaultFont : Engine.Assets.Font(FontName);
 
     /// <summary>The width the text takes on one line at <see cref="Size"/>.</summary>
-    public float PreferredWidth => Font?.Measure(text, Size) ?? 0f;
+    public float PreferredWidth => Font is { } f ? Measure(f, text, Size) : 0f;
+
+    /// <summary>The height the text takes at <see cref="Size"/> when broken to <paramref name="width"/>.</summary>
+    public float PreferredHeight(float width)
+    {
+        if (Font is not { } f || text.Length == 0) return 0f;
+        Break(f, Size, width);
+        var height = Size * LineSpacing * (lines.Count - 1) + Size;
+        fittedFor = -1;
+        return height;
+    }
 
     public void Draw(InterfaceDrawContext context, RectNode node)
     {
@@ -83,7 +100,8 @@ public sealed class UiLabel : Behaviour, IInterfaceDrawable
             };
             // The font's ascent sits the cap height in the middle of a line box of one size.
             var baseline = top + i * lineStep + fittedSize * (f.Ascent / f.BaseSize) * 0.86f;
-            context.TextLine(f, text.AsSpan(start, length), new Vector2(x, baseline), fittedSize, Color, Outline, visual);
+            if (rich) RichLine(context, f, text.AsSpan(start, length), new Vector2(x, baseline), visual);
+            else context.TextLine(f, text.AsSpan(start, length), new Vector2(x, baseline), fittedSize, Color, Outline, visual);
         }
     }
 
@@ -126,7 +144,7 @@ public sealed class UiLabel : Behaviour, IInterfaceDrawable
         var span = text.AsSpan();
         while (true)
         {
-            var full = f.Measure(span[start..stop], size);
+            var full = Measure(f, span[start..stop], size);
             if (!Wrap || full <= width)
             {
                 lines.Add((start, stop - start, full));
@@ -136,15 +154,62 @@ public sealed class UiLabel : Behaviour, IInterfaceDrawable
             var cut = -1;
             for (var i = start + 1; i < stop; i++)
             {
-                if (span[i] == ' ' && f.Measure(span[start..i], size) <= width) cut = i;
+                if (span[i] == ' ' && Measure(f, span[start..i], size) <= width) cut = i;
             }
             if (cut < 0)
             {
                 lines.Add((start, stop - start, full));
                 return;
             }
-            lines.Add((start, cut - start, f.Measure(span[start..cut], size)));
+            lines.Add((start, cut - start, Measure(f, span[start..cut], size)));
             start = cut + 1;
         }
     }
+
+    private void RichLine(InterfaceDrawContext context, Font f, ReadOnlySpan<char> line, Vector2 pen, System.Numerics.Matrix3x2 visual)
+    {
+        while (line.Length > 0)
+        {
+            var tag = line.IndexOf(SpriteTag, StringComparison.Ordinal);
+            var plain = tag < 0 ? line : line[..tag];
+            if (plain.Length > 0)
+            {
+                context.TextLine(f, plain, pen, fittedSize, Color, Outline, visual);
+                pen.X += f.Measure(plain, fittedSize);
+            }
+            if (tag < 0) return;
+            line = line[tag..];
+            var close = line.IndexOf('>');
+            if (close < 0) return;
+            if (Engine.Assets.Sprite(new SpriteId(line[SpriteTag.Length..close].ToString())) is { } pic)
+            {
+                var w = SpriteWidth(pic, fittedSize);
+                var tint = TintSprites ? Color : Color.White with { A = Color.A };
+                context.Image(pic, new RectF(pen.X, pen.Y - fittedSize * 0.86f, w, fittedSize), visual, tint);
+                pen.X += w;
+            }
+            line = line[(close + 1)..];
+        }
+    }
+
+    private static float Measure(Font f, ReadOnlySpan<char> span, float size)
+    {
+        var tag = span.IndexOf(SpriteTag, StringComparison.Ordinal);
+        if (tag < 0) return f.Measure(span, size);
+        var width = 0f;
+        while (span.Length > 0)
+        {
+            tag = span.IndexOf(SpriteTag, StringComparison.Ordinal);
+            if (tag < 0) return width + f.Measure(span, size);
+            width += f.Measure(span[..tag], size);
+            span = span[tag..];
+            var close = span.IndexOf('>');
+            if (close < 0) return width;
+            if (Engine.Current.Assets.Sprite(new SpriteId(span[SpriteTag.Length..close].ToString())) is { } pic) width += SpriteWidth(pic, size);
+            span = span[(close + 1)..];
+        }
+        return width;
+    }
+
+    private static float SpriteWidth(Sprite pic, float size) => pic.Size.Y > 0 ? size * pic.Size.X / pic.Size.Y : size;
 }

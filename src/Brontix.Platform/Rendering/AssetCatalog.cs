@@ -58,6 +58,9 @@ public sealed class AssetCatalog
     /// <summary>The white silhouette baked beside a picture that blinks ("name#white"), or none.</summary>
     public Sprite? Silhouette(Sprite sprite) => sprites.GetValueOrDefault(sprite.Name + "#white");
 
+    /// <summary>The grey copy baked beside a picture that can be switched off ("name#grey"), or none.</summary>
+    public Sprite? GreyCopy(Sprite sprite) => sprites.GetValueOrDefault(sprite.Name + "#grey");
+
     public bool Has(SpriteId id) => id.Name is not null && sprites.ContainsKey(id.Name);
 
     public Font? Font(string name) => fonts.TryGetValue(name, out var f) ? f : null;
