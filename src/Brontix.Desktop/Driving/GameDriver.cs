@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontix.Content;
 using Brontix.Desktop.Sdl;
+using Brontix.Desktop.Services;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
 using Brontix.Platform.Interface;
@@ -64,31 +65,28 @@ public sealed class GameDriver : IDisposable
         foreach (var (name, bytes) in setup.Files) System.IO.File.WriteAllBytes(Path.Combine(dataFolder, name), bytes);
         Clock = new ManualClock(setup.StartTime);
         Assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
-        Settings settings;
         try
         {
-            settings = Settings.Load(Path.Combine(dataFolder, Settings.FileName));
+            Device = DeviceStart.Open(new DeviceServices
+            {
+                DataFolder = dataFolder,
+                Language = setup.Language,
+                OpenUrl = url => OpenedUrls.Add(url),
+                Vibrate = ms => Vibrations.Add(ms),
+                Quit = () => QuitAsked = true,
+                Http = setup.Http is { } handler ? new HttpClient(handler) : null,
+                NetworkReachable = () => setup.NetworkReachable(),
+            }, settings =>
+            {
+                foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);
+            });
         }
-        catch (SettingsException e)
+        catch (SettingsException)
         {
             // As the program does: the start stops here, before anything touches the save.
-            Log.Error($"Brontix : cannot start: {e.Message}");
             Log.Detach(MemoryLog);
             throw;
         }
-        foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);
-        Device = new DeviceServices
-        {
-            DataFolder = dataFolder,
-            Preferences = Preferences.Load(Path.Combine(dataFolder, Preferences.FileName)),
-            Settings = settings,
-            Language = setup.Language,
-            OpenUrl = url => OpenedUrls.Add(url),
-            Vibrate = ms => Vibrations.Add(ms),
-            Quit = () => QuitAsked = true,
-            Http = setup.Http is { } handler ? new HttpClient(handler) : null,
-            NetworkReachable = () => setup.NetworkReachable(),
-        };
         Engine = BrontixGame.Create(Device, Clock, new SeededRandom(setup.Seed), Assets, setup.Scenes);
         Engine.Boot(setup.FirstScene);
     }
