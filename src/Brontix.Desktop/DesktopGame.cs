@@ -31,30 +31,47 @@ internal sealed unsafe class DesktopGame
     /// <summary>Starts, plays until the player or the game quits, and ends; the program's exit code.</summary>
     public int Run()
     {
-        var data = DataFolder.Resolve();
-        using var log = StartLog(data);
-
-        DeviceServices device;
+        // Warnings and errors reach the terminal from the first line on, also when no log file can be had.
+        Log.Attach(new ConsoleErrors());
+        BoundedFileLog? log = null;
         try
         {
-            device = OpenDevice(data);
+            var data = DataFolder.Resolve();
+            log = StartLog(data);
+            var device = OpenDevice(data);
+            if (!OpenWindow()) return 1;
+            try
+            {
+                Play(device);
+            }
+            finally
+            {
+                CloseWindow();
+            }
+            return 0;
         }
-        catch (SettingsException)
+        catch (CannotStartException e)
         {
-            // The error reaches the console through the log.
-            return 2;
-        }
-
-        if (!OpenWindow()) return 1;
-        try
-        {
-            Play(device);
+            return CannotStart(e.Message);
         }
         finally
         {
-            CloseWindow();
+            log?.Dispose();
         }
-        return 0;
+    }
+
+    /// <summary>
+    /// Says why the game does not start: on the terminal and in the log (through the log), and in a message box
+    /// when there is a display to show one. Exit code 2.
+    /// </summary>
+    private int CannotStart(string reason)
+    {
+        Log.Error($"Brontix : cannot start: {reason}");
+        if (HasDisplay())
+        {
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Brontix cannot start", reason, window);
+        }
+        return 2;
     }
 
     /// <summary>The log file in the data folder, and warnings and errors on the terminal too.</summary>
@@ -62,7 +79,6 @@ internal sealed unsafe class DesktopGame
     {
         var log = new BoundedFileLog(Path.Combine(data, "brontix.log"));
         Log.Attach(log);
-        Log.Attach(new ConsoleErrors());
         Log.Info($"Brontix : starting, data folder {data}");
         return log;
     }
@@ -80,8 +96,7 @@ internal sealed unsafe class DesktopGame
     /// <summary>The window and its renderer; false, with the reason on the terminal, when there is none to be had.</summary>
     private bool OpenWindow()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        if (!HasDisplay())
         {
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
         }
@@ -193,6 +208,10 @@ internal sealed unsafe class DesktopGame
             }
         }
     }
+
+    private static bool HasDisplay() =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private void CloseWindow()
     {

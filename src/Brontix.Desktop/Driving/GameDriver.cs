@@ -80,15 +80,17 @@ public sealed class GameDriver : IDisposable
             {
                 foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);
             });
+            Engine = BrontixGame.Create(Device, Clock, new SeededRandom(setup.Seed), Assets, setup.Scenes);
+            Engine.Boot(setup.FirstScene);
         }
-        catch (SettingsException)
+        catch (CannotStartException e)
         {
-            // As the program does: the start stops here, before anything touches the save.
+            // As the program does: the start stops here, says why, and nothing more is read or written.
+            Log.Error($"Brontix : cannot start: {e.Message}");
+            Engine?.Dispose();
             Log.Detach(MemoryLog);
             throw;
         }
-        Engine = BrontixGame.Create(Device, Clock, new SeededRandom(setup.Seed), Assets, setup.Scenes);
-        Engine.Boot(setup.FirstScene);
     }
 
     /// <summary>Starts the game in a new, empty data folder (or one that <paramref name="setup"/> seeds).</summary>

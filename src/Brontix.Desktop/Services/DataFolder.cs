@@ -1,3 +1,5 @@
+using Brontix.Platform.Device;
+
 namespace Brontix.Desktop.Services;
 
 /// <summary>Where the game keeps the player's files: <c>Brontix</c> in the system's per-user data folder.</summary>
@@ -12,10 +14,21 @@ internal static class DataFolder
         return Path.Combine(root, "Brontix");
     }
 
-    public static string Resolve()
+    /// <summary>
+    /// The folder, made when it is not there yet. Throws <see cref="CannotStartException"/> when it cannot be made
+    /// (a read-only parent, a file in its place): with nowhere to keep the save, the game does not start.
+    /// </summary>
+    public static string Resolve(string? folder = null)
     {
-        var folder = Locate();
-        Directory.CreateDirectory(folder);
+        folder ??= Locate();
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CannotStartException($"the data folder {folder} cannot be made ({e.Message}); the game keeps the save there");
+        }
         return folder;
     }
 }

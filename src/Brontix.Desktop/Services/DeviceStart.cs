@@ -11,22 +11,13 @@ internal static class DeviceStart
 {
     /// <summary>
     /// Reads the files of <paramref name="outlets"/>' data folder into them. <paramref name="adjust"/> may change the
-    /// settings once they are read (the driver's overrides). Throws <see cref="SettingsException"/>, logged, when the
-    /// settings file does not read.
+    /// settings once they are read (the driver's overrides). Throws <see cref="SettingsException"/> when the settings
+    /// file gives no settings.
     /// </summary>
     public static DeviceServices Open(DeviceServices outlets, Action<Settings>? adjust = null)
     {
-        Settings settings;
-        try
-        {
-            settings = Settings.Load(Path.Combine(outlets.DataFolder, Settings.FileName));
-        }
-        catch (SettingsException e)
-        {
-            // A broken settings file may hold the save's key, so it must not be mistaken for the defaults.
-            Log.Error($"Brontix : cannot start: {e.Message}");
-            throw;
-        }
+        // A broken settings file may hold the save's key, so it must not be mistaken for the defaults.
+        var settings = Settings.Load(Path.Combine(outlets.DataFolder, Settings.FileName));
         adjust?.Invoke(settings);
         return outlets with
         {
