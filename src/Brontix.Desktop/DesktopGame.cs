@@ -7,6 +7,7 @@ using Brontix.Desktop.Services;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
 using Brontix.Platform.Rendering;
+using Brontix.Platform.Scenes;
 using SDL;
 using static SDL.SDL3;
 
@@ -22,31 +23,80 @@ internal sealed unsafe class DesktopGame
     private const double Step = 1.0 / 60.0;
     private const int MaxCatchUp = 5;
 
+    private readonly Stopwatch started = Stopwatch.StartNew();
+    private SDL_Window* window;
+    private SDL_Renderer* handle;
+    private bool engineQuit;
+
+    /// <summary>Starts, plays until the player or the game quits, and ends; the program's exit code.</summary>
     public int Run()
     {
-        var started = Stopwatch.StartNew();
-        var data = DataFolder.Resolve();
-        using var log = new BoundedFileLog(Path.Combine(data, "brontix.log"));
-        Log.Attach(log);
+        // Warnings and errors reach the terminal from the first line on, also when no log file can be had.
         Log.Attach(new ConsoleErrors());
-        Log.Info($"Brontix : starting, data folder {data}");
-
-        Settings settings;
+        BoundedFileLog? log = null;
         try
         {
-            settings = Settings.Load(Path.Combine(data, Settings.FileName));
+            var data = DataFolder.Resolve();
+            log = StartLog(data);
+            var device = OpenDevice(data);
+            if (!OpenWindow()) return 1;
+            try
+            {
+                Play(device);
+            }
+            finally
+            {
+                CloseWindow();
+            }
+            return 0;
         }
-        catch (SettingsException e)
+        catch (CannotStartException e)
         {
-            // Before anything touches the save: a broken settings file may hold the save's key, so it must not be
-            // mistaken for the defaults.
-            // The error reaches the console through the log.
-            Log.Error($"Brontix : cannot start: {e.Message}");
-            return 2;
+            return CannotStart(e.Message);
         }
+        finally
+        {
+            log?.Dispose();
+        }
+    }
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+    /// <summary>
+    /// Says why the game does not start: on the terminal and in the log (through the log), and in a message box
+    /// when there is a display to show one. Exit code 2.
+    /// </summary>
+    private int CannotStart(string reason)
+    {
+        Log.Error($"Brontix : cannot start: {reason}");
+        if (HasDisplay())
+        {
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Brontix cannot start", reason, window);
+        }
+        return 2;
+    }
+
+    /// <summary>The log file in the data folder, and warnings and errors on the terminal too.</summary>
+    private static BoundedFileLog StartLog(string data)
+    {
+        var log = new BoundedFileLog(Path.Combine(data, "brontix.log"));
+        Log.Attach(log);
+        Log.Info($"Brontix : starting, data folder {data}");
+        return log;
+    }
+
+    /// <summary>The settings and preferences of the data folder, and the desktop's answers to the game's requests.</summary>
+    private DeviceServices OpenDevice(string data) => DeviceStart.Open(new DeviceServices
+    {
+        DataFolder = data,
+        Language = SystemLanguage(),
+        OpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
+        Quit = () => engineQuit = true,
+        Http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) },
+    });
+
+    /// <summary>The window and its renderer; false, with the reason on the terminal, when there is none to be had.</summary>
+    private bool OpenWindow()
+    {
+        if (!HasDisplay())
         {
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
         }
@@ -54,49 +104,56 @@ internal sealed unsafe class DesktopGame
         {
             Log.Error($"Brontix : no video: {SDL_GetError()}");
             Console.Error.WriteLine($"Brontix cannot open a window: {SDL_GetError()}");
-            return 1;
+            return false;
         }
 
-        var window = SDL_CreateWindow("Brontix", 1280, 720, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        window = SDL_CreateWindow("Brontix", 1280, 720, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         if (window is null)
         {
             Console.Error.WriteLine($"Brontix cannot open a window: {SDL_GetError()}");
             SDL_Quit();
-            return 1;
+            return false;
         }
         SDL_SetWindowMinimumSize(window, 320, 180);
-        var handle = SDL_CreateRenderer(window, (byte*)null);
+        handle = SDL_CreateRenderer(window, (byte*)null);
         if (handle is null)
         {
             Console.Error.WriteLine($"Brontix cannot draw: {SDL_GetError()}");
             SDL_DestroyWindow(window);
+            window = null;
             SDL_Quit();
-            return 1;
+            return false;
         }
         SDL_SetRenderVSync(handle, 1);
+        return true;
+    }
 
+    /// <summary>Makes the game on <paramref name="device"/>, boots its main scene and runs the loop until it ends.</summary>
+    private void Play(DeviceServices device)
+    {
         var assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
-        var renderer = new SdlRenderer(handle, assets);
+        using var renderer = new SdlRenderer(handle, assets);
         var queue = new DeviceInputQueue();
-        var input = new SdlInput(queue);
-        input.ToScreen = p => WindowToScreen(window, handle, p);
-        input.WindowPixels = () => WindowSize(window);
-        var engineQuit = false;
-        var device = new DeviceServices
+        var input = new SdlInput(queue)
         {
-            DataFolder = data,
-            Preferences = Preferences.Load(Path.Combine(data, Preferences.FileName)),
-            Settings = settings,
-            Language = SystemLanguage(),
-            OpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
-            Quit = () => engineQuit = true,
-            Http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) },
+            ToScreen = p => WindowToScreen(window, handle, p),
+            WindowPixels = () => WindowSize(window),
         };
 
         using var engine = BrontixGame.Create(device, new SystemClock(), new SeededRandom((ulong)DateTime.UtcNow.Ticks), assets);
         // No sound device is no reason not to play: the game goes on in silence.
-        var sound = SdlAudioOutput.TryOpen(engine.Audio.Mixer);
+        using var sound = SdlAudioOutput.TryOpen(engine.Audio.Mixer);
         engine.Boot(BrontixGame.MainSceneIndex);
+        Loop(engine, queue, input, renderer);
+        Log.Info("Brontix : quitting");
+    }
+
+    /// <summary>
+    /// Steps the game in frames of 1/60 s as the clock allows, five at most at a time; in the background only the
+    /// pause itself is delivered. Draws after every step.
+    /// </summary>
+    private void Loop(Engine engine, DeviceInputQueue queue, SdlInput input, SdlRenderer renderer)
+    {
         var frameInput = new FrameInput();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -150,14 +207,17 @@ internal sealed unsafe class DesktopGame
                 SDL_DelayNS(input.Paused ? 10_000_000UL : 1_000_000UL);
             }
         }
+    }
 
-        Log.Info("Brontix : quitting");
-        sound?.Dispose();
-        renderer.Dispose();
+    private static bool HasDisplay() =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private void CloseWindow()
+    {
         SDL_DestroyRenderer(handle);
         SDL_DestroyWindow(window);
         SDL_Quit();
-        return 0;
     }
 
     private static Vector2 WindowSize(SDL_Window* window)

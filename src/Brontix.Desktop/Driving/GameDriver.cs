@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontix.Content;
 using Brontix.Desktop.Sdl;
+using Brontix.Desktop.Services;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
 using Brontix.Platform.Interface;
@@ -64,33 +65,32 @@ public sealed class GameDriver : IDisposable
         foreach (var (name, bytes) in setup.Files) System.IO.File.WriteAllBytes(Path.Combine(dataFolder, name), bytes);
         Clock = new ManualClock(setup.StartTime);
         Assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
-        Settings settings;
         try
         {
-            settings = Settings.Load(Path.Combine(dataFolder, Settings.FileName));
+            Device = DeviceStart.Open(new DeviceServices
+            {
+                DataFolder = dataFolder,
+                Language = setup.Language,
+                OpenUrl = url => OpenedUrls.Add(url),
+                Vibrate = ms => Vibrations.Add(ms),
+                Quit = () => QuitAsked = true,
+                Http = setup.Http is { } handler ? new HttpClient(handler) : null,
+                NetworkReachable = () => setup.NetworkReachable(),
+            }, settings =>
+            {
+                foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);
+            });
+            Engine = BrontixGame.Create(Device, Clock, new SeededRandom(setup.Seed), Assets, setup.Scenes);
+            Engine.Boot(setup.FirstScene);
         }
-        catch (SettingsException e)
+        catch (CannotStartException e)
         {
-            // As the program does: the start stops here, before anything touches the save.
+            // As the program does: the start stops here, says why, and nothing more is read or written.
             Log.Error($"Brontix : cannot start: {e.Message}");
+            Engine?.Dispose();
             Log.Detach(MemoryLog);
             throw;
         }
-        foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);
-        Device = new DeviceServices
-        {
-            DataFolder = dataFolder,
-            Preferences = Preferences.Load(Path.Combine(dataFolder, Preferences.FileName)),
-            Settings = settings,
-            Language = setup.Language,
-            OpenUrl = url => OpenedUrls.Add(url),
-            Vibrate = ms => Vibrations.Add(ms),
-            Quit = () => QuitAsked = true,
-            Http = setup.Http is { } handler ? new HttpClient(handler) : null,
-            NetworkReachable = () => setup.NetworkReachable(),
-        };
-        Engine = BrontixGame.Create(Device, Clock, new SeededRandom(setup.Seed), Assets, setup.Scenes);
-        Engine.Boot(setup.FirstScene);
     }
 
     /// <summary>Starts the game in a new, empty data folder (or one that <paramref name="setup"/> seeds).</summary>

@@ -2,9 +2,10 @@ namespace Brontix.Platform.Device;
 
 /// <summary>
 /// What the game asks of the machine it runs on. The desktop program fills it with the real thing; tests and the
-/// Lab fill it with stand-ins that record what was asked.
+/// Lab fill it with stand-ins that record what was asked. A record, so that a start can put the files it read from
+/// the data folder into the outlets it was given (<c>with</c>).
 /// </summary>
-public sealed class DeviceServices
+public sealed record DeviceServices
 {
     /// <summary>The per-user folder where the save, preferences and logs live.</summary>
     public required string DataFolder { get; init; }

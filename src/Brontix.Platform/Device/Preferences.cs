@@ -14,12 +14,22 @@ public sealed class Preferences
     private readonly JsonObject values;
     private readonly string? path;
 
+    // A file that was there and not read is moved aside before the first write, not written over.
+    private bool keepAside;
+
     public const string FileName = "preferences.json";
 
-    private Preferences(JsonObject values, string? path)
+    /// <summary>A preferences file is a few lines; anything larger is not one.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    /// <summary>Where a preferences file that was not read is kept: beside it, under this ending and the time.</summary>
+    public const string UnreadSuffix = ".unread-";
+
+    private Preferences(JsonObject values, string? path, bool keepAside = false)
     {
         this.values = values;
         this.path = path;
+        this.keepAside = keepAside;
     }
 
     /// <summary>Preferences kept only in memory (tests, or a data folder that cannot be written).</summary>
@@ -27,13 +37,23 @@ public sealed class Preferences
 
     public static Preferences Load(string path)
     {
-        if (!File.Exists(path)) return new Preferences([], path);
+        string? text;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject o) return new Preferences(o, path);
+            text = DeviceFile.ReadText(path, MaxBytes);
+        }
+        catch (DeviceFileException e)
+        {
+            Log.Warning($"Preferences : {e.Message}; starting from defaults, and it is kept aside at the first change");
+            return new Preferences([], path, keepAside: true);
+        }
+        if (text is null) return new Preferences([], path);
+        try
+        {
+            if (JsonNode.Parse(text) is JsonObject o) return new Preferences(o, path);
             Log.Warning($"Preferences : {path} is not an object; starting from defaults");
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (JsonException e)
         {
             Log.Warning($"Preferences : {path} cannot be read ({e.Message}); starting from defaults");
         }
@@ -90,10 +110,26 @@ public sealed class Preferences
         if (path is null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, values.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(temp, path, overwrite: true);
+            var temp = DeviceFile.WriteTemporary(path, System.Text.Encoding.UTF8.GetBytes(values.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
+            try
+            {
+                var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+                if (keepAside && Path.Exists(path))
+                {
+                    Log.Warning($"Preferences : the unread {FileName} is kept as {Path.GetFileName(DeviceFile.MoveAside(path, UnreadSuffix + stamp))}");
+                }
+                else if (DeviceFile.MoveStrayAside(path, UnreadSuffix + stamp) is { } aside)
+                {
+                    Log.Warning($"Preferences : what stood in the place of {FileName} is kept as {Path.GetFileName(aside)}");
+                }
+                keepAside = false;
+                File.Move(temp, path, overwrite: true);
+            }
+            catch
+            {
+                File.Delete(temp);
+                throw;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -13,6 +13,9 @@ public sealed class Settings
 
     public const string FileName = "settings.json";
 
+    /// <summary>A settings file is a few lines; anything larger is not one.</summary>
+    public const int MaxBytes = 64 * 1024;
+
     public static Settings Defaults { get; } = new();
 
     public IReadOnlyDictionary<string, string> Overrides => values;
@@ -29,15 +32,25 @@ public sealed class Settings
 
     /// <summary>
     /// Reads the overrides from <paramref name="path"/>: a JSON object of strings, numbers or booleans. A missing
-    /// file means no overrides; a file that does not parse throws <see cref="SettingsException"/> with the reason.
+    /// file means no overrides; a file that does not parse, cannot be read, is not a file or is larger than
+    /// <see cref="MaxBytes"/> throws <see cref="SettingsException"/> with the reason.
     /// </summary>
     public static Settings Load(string path)
     {
         var settings = new Settings();
-        if (!File.Exists(path)) return settings;
+        string? text;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            text = DeviceFile.ReadText(path, MaxBytes);
+        }
+        catch (DeviceFileException e)
+        {
+            throw new SettingsException(e.Message);
+        }
+        if (text is null) return settings;
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new SettingsException($"{path}: expected a JSON object of settings");
@@ -58,12 +71,16 @@ public sealed class Settings
         {
             throw new SettingsException($"{path}: not valid JSON (line {e.LineNumber + 1}): {e.Message}");
         }
-        catch (IOException e)
-        {
-            throw new SettingsException($"{path}: cannot be read: {e.Message}");
-        }
         return settings;
     }
 }
 
-public sealed class SettingsException(string message) : Exception(message);
+/// <summary>The settings file is there but gives no settings: the start stops before anything touches the save.</summary>
+public sealed class SettingsException(string message) : CannotStartException(message);
+
+/// <summary>
+/// A start that must not go on: what the player has could be lost or mistaken (a settings file that holds the
+/// save's key and does not read, a save that the system will not let the game read, no data folder). The program
+/// says why and ends with exit code 2, having moved and written nothing; the hosts let it through.
+/// </summary>
+public class CannotStartException(string message) : Exception(message);

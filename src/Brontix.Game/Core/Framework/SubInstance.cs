@@ -41,7 +41,7 @@ public abstract class SubInstance<T> : Singleton<T> where T : SubInstance<T>, ne
     /// <summary>
     /// Registers under the concrete type and initialises at once; the first system of a type wins. A system whose
     /// initialisation fails is logged and left out, so the rest of the list still registers and nothing runs on a
-    /// half-made system.
+    /// half-made system. Only a start that must not go on (<see cref="CannotStartException"/>) passes through.
     /// </summary>
     public void RegisterSubSystem(SubSystem system)
     {
@@ -52,7 +52,7 @@ public abstract class SubInstance<T> : Singleton<T> where T : SubInstance<T>, ne
         {
             system.Initialize(this);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not CannotStartException)
         {
             Log.Error($"{GetType().Name} : {key.Name} failed to initialise and is left out: {e}");
             subSystems.Remove(key);

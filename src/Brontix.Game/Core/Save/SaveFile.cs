@@ -102,26 +102,38 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
             return false;
         }
 
+        string? temp = null;
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            // A temporary file of this write's own, so nothing left in the folder can stand in its way.
+            temp = DeviceFile.WriteTemporary(FilePath, bytes);
+            // An entry that is no file where the save or its copy belongs would fail every write: it goes aside.
+            var stamp = now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            foreach (var path in (ReadOnlySpan<string>)[FilePath, BackupPath])
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                if (DeviceFile.MoveStrayAside(path, STRAY_SUFFIX + stamp) is { } aside)
+                {
+                    Log.Warning($"PlayerDataSubSystem : {Path.GetFileName(path)} was not a file; it is kept as {Path.GetFileName(aside)}");
+                }
             }
-            if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, FilePath);
+            if (File.Exists(FilePath)) File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
+            else File.Move(temp, FilePath);
             Writes++;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"PlayerDataSubSystem : the save could not be written ({e.Message}); the game goes on with what it holds and the last file is kept");
-            TryDelete(TempPath);
+            if (temp is not null) TryDelete(temp);
             return false;
         }
     }
+
+    /// <summary>A save is a few kilobytes; a file larger than this is not one.</summary>
+    public const int MAX_BYTES = 1 << 20;
+
+    /// <summary>Where an entry that is no file, found where the save or its copy belongs, is kept: this and the time.</summary>
+    public const string STRAY_SUFFIX = ".stray-";
 
     /// <summary>Decrypts and parses one file; the problem, in a few words, when it is not a save.</summary>
     public SaveOpening<T> TryOpen<T>(string path, Func<JObject, SaveOpening<T>> open) where T : class
@@ -129,11 +141,17 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
         string text;
         try
         {
-            text = File.ReadAllText(path, Encoding.ASCII);
+            text = DeviceFile.Read(path, MAX_BYTES) is { } bytes ? Encoding.ASCII.GetString(bytes) : "";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (DeviceFileException e) when (e.Problem == DeviceFileProblem.Unreadable)
         {
-            return SaveOpening<T>.Refused($"it cannot be opened: {e.Message}");
+            // The progress in it may be whole: it is neither moved aside nor written over, and the game does not
+            // start on a new save in its place.
+            throw new CannotStartException($"{e.Message}; nothing was moved or written. Let the game read the file and start it again");
+        }
+        catch (DeviceFileException e)
+        {
+            return SaveOpening<T>.Refused($"it {e.Reason}");
         }
         if (string.IsNullOrWhiteSpace(text)) return SaveOpening<T>.Refused("the file is empty");
 

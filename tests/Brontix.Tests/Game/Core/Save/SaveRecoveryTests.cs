@@ -83,16 +83,18 @@ public class SaveRecoveryTests
     {
         using var world = SaveWorld.Start();
         var before = File.ReadAllText(world.FilePath);
-        // A folder where the temporary file would go: the write fails even for a user who may write anywhere.
-        Directory.CreateDirectory(world.FilePath + ".tmp");
+        // A file where the data folder was: the write fails even for a user who may write anywhere.
+        Directory.Move(world.Folder, world.Folder + ".away");
+        File.WriteAllText(world.Folder, "");
 
         Assert.True(world.Player.SetMoney(MoneyType.GEM, 40, CalcMode.ADD, true));
 
         Assert.Equal(40ul, world.Player.Gem);
-        Assert.Equal(before, File.ReadAllText(world.FilePath));
         Assert.True(world.Log.Contains("the save could not be written", LogLevel.Error));
+        File.Delete(world.Folder);
+        Directory.Move(world.Folder + ".away", world.Folder);
+        Assert.Equal(before, File.ReadAllText(world.FilePath));
 
-        Directory.Delete(world.FilePath + ".tmp");
         world.Player.SetBooster(1, true);
         Assert.Equal(40, (int)world.SavedPlayer["gem"]!);
     }
