@@ -123,8 +123,9 @@ public sealed partial class PlayerData
     // ---- changes ----
 
     /// <summary>
-    /// Adds or takes coins or gems. Taking more than is held changes nothing and answers false; so does any other
-    /// kind, which has its own setter. The coin balance's band is reported to analytics when it changes.
+    /// Adds or takes coins or gems. Taking more than is held changes nothing and answers false. Any other kind has
+    /// its own setter: here it changes nothing and writes nothing, but its amount is told again and the answer is
+    /// true. The coin balance's band is reported to analytics when it changes.
     /// </summary>
     public bool SetMoney(MoneyType type, ulong value, CalcMode mode, bool save)
     {
@@ -138,8 +139,8 @@ public sealed partial class PlayerData
                 SendCoinBand();
                 break;
             default:
-                Log.Warning($"PlayerData : SetMoney changes coins and gems only, not {type}");
-                return false;
+                save = false;
+                break;
         }
         if (save) Save();
         Systems.Hub?.UpdateMoney(type, GetMoneyStr(type));

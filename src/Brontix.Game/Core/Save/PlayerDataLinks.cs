@@ -6,8 +6,9 @@ namespace Brontix.Game.Core.Save;
 
 /// <summary>
 /// What the player data reads from the application shell and reports to the services, where those do not carry it
-/// themselves yet: the running app version, the network day, and the analytics, leaderboard, achievement and
-/// reward-window outlets. One set per game; each outlet that is not set is skipped.
+/// themselves yet: the running app version, the network day, and the leaderboard, achievement and reward-window
+/// outlets. One set per game; each outlet that is not set is skipped. Analytics is not among them: the player data
+/// sends its events to the app host's <c>AnalyticsSubSystem</c> itself.
 /// </summary>
 public sealed class PlayerDataLinks
 {
@@ -24,7 +25,6 @@ public sealed class PlayerDataLinks
     /// <summary>The day the attendance calendar uses: the network day, unless a developer moved it on.</summary>
     public DateTime AttendanceToday { get; set; } = DateTime.MinValue;
 
-    public Action<string>? SendLog { get; set; }
     public Action<ulong>? ReportNormalGameRanking { get; set; }
     public Action<int>? UnlockAchievement { get; set; }
 

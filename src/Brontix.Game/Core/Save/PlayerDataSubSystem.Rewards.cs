@@ -12,7 +12,7 @@ public sealed partial class PlayerDataSubSystem
 {
     /// <summary>
     /// Grants one reward through the player-data setters. False for the kinds that grant nothing (none, a trophy),
-    /// so a caller that must still write its claim knows to.
+    /// which write nothing either.
     /// </summary>
     public bool GrantReward(UserLevelRewardType type, int value, bool save)
     {
@@ -77,7 +77,8 @@ public sealed partial class PlayerDataSubSystem
     /// <summary>
     /// The day's attendance claim (<paramref name="dayAddtive"/> set), or the bonus claim after an advertisement,
     /// which pays the same day once more; day 7's bonus pays from the week just completed. The claim is written
-    /// with the reward, also when the reward grants nothing.
+    /// with the reward; a reward that grants nothing (none, a trophy) writes nothing, and the staged claim goes with
+    /// the next write.
     /// </summary>
     public void GetAttendanceReward(int dayNum, DateTime today, bool dayAddtive, bool save)
     {
@@ -98,7 +99,7 @@ public sealed partial class PlayerDataSubSystem
 
         attendance.ReceiveAttendanceReward(today, dayAddtive, true, false);
         UpdateNextWeek(dayNum, today, week);
-        if (!GrantReward(reward.RewardType, reward.Value, save) && save) SaveData();
+        GrantReward(reward.RewardType, reward.Value, save);
     }
 
     /// <summary>After day 7, moves the attendance section to the next week (staged, not written).</summary>

@@ -3,6 +3,7 @@ using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Progress;
+using Brontix.Game.Services.Analytics;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 
@@ -27,8 +28,8 @@ internal static class Systems
     public static DateTime Today => Links?.Today ?? DateTime.MinValue;
     public static DateTime AttendanceToday => Links?.AttendanceToday ?? DateTime.MinValue;
 
-    /// <summary>Sends one analytics event when analytics runs; skipped otherwise.</summary>
-    public static void SendLog(string message) => Links?.SendLog?.Invoke(message);
+    /// <summary>Sends one analytics event through the app host's analytics system; skipped when it does not run.</summary>
+    public static void SendLog(string message) => Valid(GameInstance.GetSubSystem<AnalyticsSubSystem>())?.SendLog(message);
 
     public static void ReportNormalGameRanking(ulong point) => Links?.ReportNormalGameRanking?.Invoke(point);
 

@@ -26,7 +26,9 @@ public sealed class UserCoroutine : Behaviour
     private readonly Action<bool> gamePauseHandler;
     private bool appPause;
     private bool gamePause;
-    private bool stepping;
+    // Above 0 while a routine's own code may run (a frame step, a start's first step, its end callback): routines
+    // that end meanwhile are only marked, and swept once it is back at 0, so none is handed out again while in use.
+    private int busy;
     private bool anyDone;
 
     public UserCoroutine()
@@ -163,8 +165,8 @@ public sealed class UserCoroutine : Behaviour
     {
         foreach (var routine in running) routine.Done = true;
         coroutineDictionary.Clear();
-        if (stepping) anyDone = true;
-        else Sweep();
+        anyDone = true;
+        SweepWhenIdle();
         appPause = false;
     }
 
@@ -201,23 +203,32 @@ public sealed class UserCoroutine : Behaviour
     {
         var frame = Engine.Time.FrameCount;
         var count = running.Count;
-        stepping = true;
-        for (var i = 0; i < count; i++)
+        busy++;
+        try
         {
-            var routine = running[i];
-            if (routine.Done || routine.StartFrame == frame) continue;
-            if (routine.Step(this) && !routine.Done) Finish(routine);
+            for (var i = 0; i < count; i++)
+            {
+                var routine = running[i];
+                if (routine.Done || routine.StartFrame == frame) continue;
+                if (routine.Step(this) && !routine.Done) Finish(routine);
+            }
         }
-        stepping = false;
-        if (anyDone)
+        finally
         {
-            Sweep();
-            anyDone = false;
+            busy--;
         }
+        SweepWhenIdle();
     }
 
     private FrameRoutine Frame(FrameRoutine.Kind kind, Action? endCallback, float speed = 1f) =>
         spareFrames.TryPop(out var spare) ? spare.Reset(kind, endCallback, speed) : new FrameRoutine(kind, endCallback, speed);
+
+    private void SweepWhenIdle()
+    {
+        if (busy > 0 || !anyDone) return;
+        anyDone = false;
+        Sweep();
+    }
 
     /// <summary>Drops the finished routines, keeping the per-frame ones for the next start.</summary>
     private void Sweep()
@@ -244,7 +255,18 @@ public sealed class UserCoroutine : Behaviour
         routine.StartFrame = Engine.Time.FrameCount;
         coroutineDictionary.Add(owner, routine);
         running.Add(routine);
-        if (routine.First(this) && !routine.Done) Finish(routine);
+        busy++;
+        try
+        {
+            // The first step may end every routine (a condition that resets the timer or switches it off); this one
+            // stays out of the spares until it is through.
+            if (routine.First(this) && !routine.Done) Finish(routine);
+        }
+        finally
+        {
+            busy--;
+        }
+        SweepWhenIdle();
     }
 
     private void Finish(TimerRoutine routine)

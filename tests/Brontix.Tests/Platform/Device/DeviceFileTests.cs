@@ -1,7 +1,7 @@
 using Brontix.Platform.Device;
 using Brontix.Tests.Support;
 
-namespace Brontix.Tests.Services;
+namespace Brontix.Tests.Platform.Device;
 
 public sealed class DeviceFileTests : IDisposable
 {

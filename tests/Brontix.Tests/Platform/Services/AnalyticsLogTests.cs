@@ -1,5 +1,7 @@
 using Brontix.Desktop.Driving;
+using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Save;
 using Brontix.Game.Services.Analytics;
 using Brontix.Platform.Services;
 
@@ -41,6 +43,27 @@ public class AnalyticsLogTests
         Assert.InRange(events.Length, 1, AnalyticsSubSystem.MaxQueue);
         Assert.Equal(Enumerable.Range(0, events.Length).Select(i => $"e{i}"), events);
         Assert.Equal(AnalyticsSubSystem.MaxQueue, Events(game).Length);
+    }
+
+    // The save code finds the analytics of the game's own app host: a new player's first character, the first
+    // experience and the levels gained, a coin band, a boss ticket used, all in analytics.log, in order.
+    [Fact]
+    public void The_save_codes_events_reach_the_log_of_the_game_as_it_starts()
+    {
+        using var game = GameDriver.Start();
+        var data = GameInstance.GetSubSystem<PlayerDataSubSystem>()!;
+        var levels = data.LevelInfoData!;
+        game.Advance(2);
+        Assert.True(Analytics.IsReady);
+
+        data.AddExp(1, true);
+        data.AddExp(levels.GetLevelInfo(1).Exp - 1 + levels.GetLevelInfo(2).Exp, true);
+        data.UserData!.SetMoney(MoneyType.COIN, 1001, CalcMode.ADD, true);
+        data.UserData.SetBossTicket(-1, true);
+
+        Assert.Equal(3, data.UserData.Level);
+        string[] sent = ["cha_NONE_NONE_lv01", "userlevel001", "userlevel002", "userlevel003", "coin_001001_002000", "boss_ep1_EASY_use_ticket"];
+        Assert.Equal(sent, Events(game).Where(sent.Contains));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
+using Brontix.Game.Attendance;
 using Brontix.Game.Boss;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Save;
+using Brontix.Game.Progress;
 using Brontix.Game.StarterPackage;
 using Brontix.Game.Tutorials;
 
@@ -235,18 +237,46 @@ public class PlayerDataOperationTests
         Assert.Equal(8, (int)world.SavedFile["PlayerAttendanceData"]!["attendanceWeekID"]!);
     }
 
-    [Fact]
-    public void A_claim_whose_reward_grants_nothing_still_writes_its_date()
+    // The claim is staged and goes out with the reward's own write; a reward that grants nothing (none,
+    // a trophy) writes nothing, and the staged claim reaches the file with the next write.
+    [Theory]
+    [InlineData(UserLevelRewardType.NONE, 0, 0)]
+    [InlineData(UserLevelRewardType.TROPHY, 1, 0)]
+    [InlineData(UserLevelRewardType.COIN, 100, 1)]
+    [InlineData(UserLevelRewardType.GEM, 5, 1)]
+    [InlineData(UserLevelRewardType.BOOSTER, 2, 1)]
+    [InlineData(UserLevelRewardType.HEART, 1, 1)]
+    [InlineData(UserLevelRewardType.BOSS_TICKET, 1, 1)]
+    [InlineData(UserLevelRewardType.CHARACTER, (int)CharacterType.FLOWER_SHOP_GIRL, 1)]
+    public void A_days_claim_is_written_with_its_reward_and_a_reward_of_nothing_writes_nothing(UserLevelRewardType type, int value, int writes)
     {
-        using var world = SaveWorld.Start(s => s.Today = Monday);
-        var week = world.Data.PlayerAttendanceData!;
-        for (var d = 1; d <= 4; d++) week.ReceiveAttendanceReward(Monday.AddDays(d - 1), true, false, false);
-        var writes = world.Writes;
+        var calendar = new AttendanceData([new AttendanceWrapper([.. Enumerable.Range(1, 7).Select(d =>
+            d == 1 ? new AttendanceInfo(d, type, value) : new AttendanceInfo(d, UserLevelRewardType.COIN, 100))], AttendanceLoopType.ONCE, false)]);
+        using var world = SaveWorld.Start(s =>
+        {
+            s.Today = Monday;
+            s.System = () => new PlayerDataSubSystem
+            {
+                LevelInfoData = TestTables.DefaultLevels(),
+                RankInfoData = TestTables.Ranks(0, 1000, 5000),
+                CharacterInfoData = TestTables.Characters(),
+                CharacterOrderData = TestTables.Orders(),
+                AttendanceData = calendar,
+            };
+        });
+        var before = world.Writes;
+        var savedClaim = () => (string)world.SavedFile["PlayerAttendanceData"]!["rewardReceiveList"]![0]!;
 
-        world.Data.GetAttendanceReward(5, Monday.AddDays(4), true, true);
+        world.Data.GetAttendanceReward(1, Monday, true, true);
 
-        Assert.Equal(writes + 1, world.Writes);
-        Assert.StartsWith("2026-03-06T09:00:00", (string)world.SavedFile["PlayerAttendanceData"]!["rewardReceiveList"]![4]!, StringComparison.Ordinal);
+        Assert.Equal(before + writes, world.Writes);
+        Assert.Equal((Monday, 2), (world.Data.PlayerAttendanceData!.RewardReceiveList[0], world.Data.PlayerAttendanceData.DayCount));
+        if (writes == 0)
+        {
+            Assert.StartsWith("0001-01-01", savedClaim(), StringComparison.Ordinal);
+            world.Player.SetBooster(1, true);
+        }
+        Assert.StartsWith("2026-03-02T09:00:00", savedClaim(), StringComparison.Ordinal);
     }
 
     [Fact]

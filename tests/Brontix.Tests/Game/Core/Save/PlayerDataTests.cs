@@ -28,21 +28,30 @@ public class PlayerDataTests
         Assert.Equal(done ? 2 : 1, world.Writes);
     }
 
+    // A kind with a setter of its own is not changed here, nothing is written, its amount is told again
+    // and the answer is true.
     [Theory]
-    [InlineData(MoneyType.HEART)]
-    [InlineData(MoneyType.DASH)]
-    [InlineData(MoneyType.BOSS_TICKET)]
-    [InlineData(MoneyType.NONE)]
-    public void Setting_money_of_a_kind_with_its_own_setter_reports_failure_and_changes_nothing(MoneyType type)
+    [InlineData(MoneyType.HEART, CalcMode.ADD, "3")]
+    [InlineData(MoneyType.HEART, CalcMode.SUBTRACT, "3")]
+    [InlineData(MoneyType.DASH, CalcMode.ADD, "1")]
+    [InlineData(MoneyType.BOSS_TICKET, CalcMode.SUBTRACT, "2")]
+    [InlineData(MoneyType.NONE, CalcMode.ADD, "")]
+    public void Setting_money_of_a_kind_with_its_own_setter_changes_nothing_writes_nothing_and_tells_its_amount(MoneyType type, CalcMode mode, string text)
     {
         using var world = SaveWorld.Start();
+        world.Player.SetNormalHeart(3, false);
+        world.Player.SetBooster(1, false);
+        world.Clear();
+        var writes = world.Writes;
 
-        Assert.False(world.Player.SetMoney(type, 5, CalcMode.ADD, true));
+        Assert.True(world.Player.SetMoney(type, 5, mode, true));
 
-        Assert.Empty(world.Events);
-        Assert.Equal(1, world.Writes);
-        Assert.Equal((0, 0, 2), (world.Player.NormalGameHeart, world.Player.Booster, world.Player.BossTicket));
-        Assert.True(world.Log.Contains($"SetMoney changes coins and gems only, not {type}", LogLevel.Warning));
+        Assert.Equal([$"Money {type} {text}"], world.Events);
+        Assert.Equal(writes, world.Writes);
+        Assert.Equal((0ul, 0ul), (world.Player.Coin, world.Player.Gem));
+        Assert.Equal((3, 1, 2), (world.Player.NormalGameHeart, world.Player.Booster, world.Player.BossTicket));
+        Assert.Equal(0, (int)world.SavedPlayer["normalGameHeart"]!);
+        Assert.Empty(world.Sent);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Brontix.Game.Core.Save;
 using Brontix.Platform.Device;
 using Brontix.Tests.Support;
 
-namespace Brontix.Tests.Core.Save;
+namespace Brontix.Tests.Game.Core.Save;
 
 /// <summary>The save and its copy when something that is not a save stands in their place, or cannot be read.</summary>
 public class SaveFileEntryTests

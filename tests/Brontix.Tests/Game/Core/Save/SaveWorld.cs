@@ -3,8 +3,10 @@ using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
+using Brontix.Game.Services.Analytics;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
+using Brontix.Platform.Services;
 using Newtonsoft.Json.Linq;
 
 namespace Brontix.Tests.Game.Core.Save;
@@ -95,7 +97,8 @@ internal sealed class SaveWorld : IDisposable
     private GameDriver Boot(List<(string Name, string Text)> files)
     {
         Clear();
-        return GameDriver.StartIn(Folder, s =>
+        AnalyticsSubSystem? analytics = null;
+        var game = GameDriver.StartIn(Folder, s =>
         {
             foreach (var (name, text) in files) s.File(name, text);
             foreach (var (key, value) in setup.Settings) s.Settings.With(key, value);
@@ -103,14 +106,28 @@ internal sealed class SaveWorld : IDisposable
             {
                 Link(PlayerDataLinks.Of(Engine.Current));
                 Data = setup.System();
+                // In the game's order: the hub, the application, analytics before the player data, which reports to
+                // it. The player data finds the analytics itself, as in the game; what reaches the sink is heard.
                 List<SubSystem?> systems = [];
                 if (setup.WithHub) systems.Add(Hub());
                 if (setup.WithApp) systems.Add(new AppSubSystem());
+                if (setup.WithServices) systems.Add(analytics = new AnalyticsSubSystem { OpenSink = () => new HeardSink(Sent) });
                 systems.Add(Data);
                 scene.Add(new SceneObject("GameInstance", new GameInstance { TargetSystems = systems }));
                 scene.Add(new SceneObject("WorldInstance", new WorldInstance()));
             });
         });
+        // The sink answers at once; its answer is taken on the next frame, and then what waited goes out.
+        if (analytics is not null && !game.AdvanceUntil(() => analytics.IsReady, 3)) throw new InvalidOperationException("analytics did not start");
+        return game;
+    }
+
+    /// <summary>An analytics sink that is ready at once and writes down what it is sent.</summary>
+    private sealed class HeardSink(List<string> sent) : IAnalyticsSink
+    {
+        public Task<int> CheckAsync() => Task.FromResult(0);
+
+        public void Send(string eventName) => sent.Add(eventName);
     }
 
     private void Link(PlayerDataLinks links)
@@ -118,7 +135,6 @@ internal sealed class SaveWorld : IDisposable
         links.AppVersion = setup.Version;
         links.Today = links.AttendanceToday = setup.Today;
         if (!setup.WithServices) return;
-        links.SendLog = Sent.Add;
         links.ReportNormalGameRanking = p => Social.Add($"rank {p}");
         links.UnlockAchievement = i => Social.Add($"achievement {i}");
         links.ShowReward = (type, value, level) => Windows.Add($"Reward {type} {value} {level}");
