@@ -70,6 +70,9 @@ internal sealed class Autopilot
         }
     }
 
+    /// <summary>The character it plays, once found.</summary>
+    public Player? Player => player;
+
     /// <summary>Jumps started, on plan or at random.</summary>
     public int Jumps { get; private set; }
 

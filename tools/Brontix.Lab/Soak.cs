@@ -1,5 +1,6 @@
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.States;
 using Brontix.Game.Run.Level;
 using Brontix.Platform.Device;
 using Brontix.Platform.Physics;
@@ -10,7 +11,8 @@ namespace Brontix.Lab;
 /// <summary>
 /// Half an hour of play on the manual clock, as fast as it goes: the autopilot runs, falls and starts again. Samples
 /// the scene's objects, the pools and the managed heap (after a full collection) every game minute, prints one figure a
-/// line, and fails when objects or pools keep growing or anything is logged as an error or thrown.
+/// line, and fails when objects or pools keep growing, anything is logged as an error or thrown, or play stops: a game
+/// minute without a jump, a death or any distance gained.
 /// <c>dotnet run --project tools/Brontix.Lab -c Release -- soak [frames] [seed]</c>.
 /// </summary>
 internal static class Soak
@@ -46,6 +48,7 @@ internal static class Soak
         var samples = new List<Sample>();
         var exceptions = 0;
         var maxStage = 0;
+        var stall = new StallWatch();
         samples.Add(Take(game));
         for (var i = 1; i <= frames; i++)
         {
@@ -58,6 +61,7 @@ internal static class Soak
             {
                 if (++exceptions <= 5) Console.Error.WriteLine($"frame {game.Frames}: {e}");
             }
+            stall.Watch(pilot, i);
             if (WorldInstance.GetSubSystem<LevelSubSystem>() is { } level) maxStage = Math.Max(maxStage, level.CurrentSetterIndex + 1);
             if (i % SampleEvery == 0)
             {
@@ -88,6 +92,9 @@ internal static class Soak
         Bench.Print("soak_managed_mb_max", samples.Max(s => s.Megabytes), "MB");
         Bench.Print("soak_exceptions_logged", exceptions, "exceptions");
         Bench.Print("soak_errors_logged", errors.Count, "errors");
+        Bench.Print("soak_stalls", stall.Count, "stalls");
+        Bench.Print("soak_stalled_minutes", stall.StalledFrames / 3600.0, "min");
+        Bench.Print("soak_last_takeoff_minute", stall.LastTakeOff / 3600.0, "min");
         foreach (var line in errors.First) Console.Error.WriteLine($"error: {line}");
         // Which kinds of object the growth since the first minute of play is made of.
         var grown = last.Groups!.Select(g => (g.Key, Added: g.Value - samples[1].Groups!.GetValueOrDefault(g.Key)))
@@ -96,7 +103,7 @@ internal static class Soak
         Console.Error.WriteLine("objects each minute: " + string.Join(' ', samples.Select(s => s.Objects)));
         Console.Error.WriteLine("managed MB each minute: " + string.Join(' ', samples.Select(s => s.Megabytes.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture))));
 
-        var failed = exceptions > 0 || errors.Count > 0;
+        var failed = exceptions > 0 || errors.Count > 0 || stall.Count > 0;
         failed |= Grows(samples, s => s.Objects, "live objects", floor: 50);
         failed |= Grows(samples, s => s.Pooled, "pooled objects", floor: 50);
         failed |= Grows(samples, s => s.Colliders, "colliders", floor: 20);
@@ -157,6 +164,61 @@ internal static class Soak
             objects - active,
             PhysicsWorld.Of(game.Engine).ColliderCount,
             GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0));
+    }
+
+    /// <summary>
+    /// Tells when play has stopped: a game minute in which the character neither took off, nor died, nor got any
+    /// further. Says so once a stall, on the error stream, with the state the character is held in.
+    /// </summary>
+    private sealed class StallWatch
+    {
+        /// <summary>Less than any jump or dash moves the character: standing, or pressed against a wall, gains no
+        /// more than this.</summary>
+        private const float Gain = 0.5f;
+
+        private int lastProgress;
+        private int deaths;
+        private float furthest = float.MinValue;
+        private UnitState state = UnitState.IDLE;
+        private bool stalled;
+
+        public int Count { get; private set; }
+
+        /// <summary>The frame of the character's last take-off.</summary>
+        public int LastTakeOff { get; private set; }
+
+        /// <summary>Frames spent stalled, each stall counted from its last progress.</summary>
+        public int StalledFrames { get; private set; }
+
+        public void Watch(Autopilot pilot, int frame)
+        {
+            if (pilot.Player is not { } player || !player.Owner.IsLive) return;
+            var now = player.StateMachine.CurrentState;
+            var x = player.Owner.Position.X;
+            var tookOff = now == UnitState.JUMP && state != UnitState.JUMP;
+            state = now;
+            if (tookOff) LastTakeOff = frame;
+            if (tookOff || pilot.Deaths != deaths || x > furthest + Gain)
+            {
+                deaths = pilot.Deaths;
+                furthest = x;
+                lastProgress = frame;
+                stalled = false;
+                return;
+            }
+            if (stalled)
+            {
+                StalledFrames++;
+                return;
+            }
+            if (frame - lastProgress < SampleEvery) return;
+            stalled = true;
+            StalledFrames += frame - lastProgress;
+            if (++Count > 5) return;
+            var abilities = player.AbilityCtrl.Abilities.Count == 0 ? "none" : string.Join(", ", player.AbilityCtrl.Abilities.Keys);
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"stalled: no jump, death or distance since game minute {lastProgress / 3600.0:0.00} (frame {lastProgress}); the character is in {now} at {player.Owner.Position}, velocity {player.Movement.Velocity}, booster {player.IsBooster}, abilities {abilities}, alive {player.IsAlive}, run started {player.RunStarted}"));
+        }
     }
 
     private readonly record struct Sample(Dictionary<string, int>? Groups, Dictionary<string, int>? Instances, int Objects, int Active, int Pooled, int Colliders, double Megabytes);

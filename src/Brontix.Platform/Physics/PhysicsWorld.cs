@@ -31,6 +31,10 @@ public sealed partial class PhysicsWorld : IFrameModule
     /// the solver allows, so a box on the ground floats 0.015 above it.</summary>
     public const float DefaultContactOffset = 0.01f;
 
+    /// <summary>How far apart two outlines still touch: the contact offsets of both. A box that stands less than this
+    /// past the edge of another is held up by that edge's corner.</summary>
+    public const float ContactReach = 2f * DefaultContactOffset;
+
     /// <summary>A body rubbing a still body sideways below this depth under the other's top is only grazing a corner
     /// (a seam between two ground boxes), not meeting a wall.</summary>
     private const float SeamDepth = 0.04f;

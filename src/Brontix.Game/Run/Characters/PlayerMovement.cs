@@ -224,10 +224,13 @@ public sealed class PlayerMovement : Behaviour
     public static bool CheckCollsionTopContacted(BoxCollider coll, BoxCollider otherColl) => Bottom(coll) > Top(otherColl);
 
     /// <summary>The feet test: a ray just under the feet, a little wider than the box, meets <paramref name="tag"/> first.</summary>
+    /// <remarks>The ray reaches as far past each side as a contact holds the box up, so a character standing on the
+    /// very corner of a ground counts as grounded. A narrower ray left a dash that ended there waiting for a landing
+    /// that never came.</remarks>
     public bool CheckTopContacted(int layer, string tag)
     {
         if (boxColl is null) return false;
-        var w = boxColl.Size.X + 2f * PhysicsWorld.DefaultContactOffset;
+        var w = boxColl.Size.X + 2f * PhysicsWorld.ContactReach;
         var origin = new Vector2(Owner.Position.X + boxColl.Offset.X - w * Constants.HALF, Bottom(boxColl) - GROUND_CHECK_RAY_OFFSET);
         return PhysicsWorld.Current.RayCast(origin, Vector2.UnitX, w, out var hit, layer) && hit.Collider.Owner.Tag == tag;
     }

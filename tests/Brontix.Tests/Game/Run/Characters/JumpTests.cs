@@ -125,4 +125,34 @@ public class JumpTests
         Assert.True(game.Driver.AdvanceUntil(() => game.OnGround, 120));
         Assert.Equal(20f, game.Player.Owner.Position.Y, 0.03f);
     }
+
+    /// <summary>A dash that ends with the box just past a ground's edge. Up to two contact offsets past it the
+    /// ground's corner still holds the character up, and that must count as ground: the dash's end hears nothing
+    /// but a landing. Further out it drops onto the parked dash ground.</summary>
+    [Theory]
+    [InlineData(0.012f, 20f)]
+    [InlineData(0.014f, 20f)]
+    [InlineData(0.017f, -3.1f)]
+    public void A_dash_that_ends_just_past_a_ground_edge_lands_and_plays_on(float past, float standsAt)
+    {
+        using var game = RunGame.Running();
+        var ledge = new SceneObject("Ledge", new BoxCollider(new Vector2(6f, 2.5f), new Vector2(-3f, -1.25f)))
+        {
+            Tag = "Ground",
+            Layer = 9,
+        };
+        game.Driver.Engine.ActiveScene.Add(ledge).Position = new Vector2(60f, 20f);
+        game.Player.Owner.Position = new Vector2(60f + past + game.Player.BoxColl!.Size.X / 2f, 20.015f);
+        // A dash of no time ends at its first step, before the physics moves the character on.
+        game.Player.AbilityCtrl.ActiveNormalGameItemAbility(new LevelItemData(LevelItemType.BOOSTER, EffectType.NONE, 1.5f, 0f));
+        game.Driver.Advance();
+        Assert.Equal(60f + past, game.Player.BoxColl.Bounds.Min.X, 0.001f);
+
+        Assert.True(game.Driver.AdvanceUntil(() => game.OnGround, 120), $"still {game.State} at {game.Player.Owner.Position}");
+        Assert.Equal(standsAt, game.Player.Owner.Position.Y, 0.03f);
+        Assert.False(game.Player.IsBooster);
+        game.Driver.AdvanceUntil(() => game.State == UnitState.IDLE, 120);
+        game.Driver.SpaceDown().Advance();
+        Assert.Equal(UnitState.JUMP, game.State);
+    }
 }
