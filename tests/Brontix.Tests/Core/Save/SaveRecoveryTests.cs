@@ -1,4 +1,5 @@
 using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Save;
 using Brontix.Platform.Device;
 
@@ -18,7 +19,8 @@ public class SaveRecoveryTests
         { SaveFiles.EncryptText("[1,2,3]"), "not a JSON object" },
         { SaveFiles.EncryptText("""{"PlayerData":{"coin":5}}"""), "it has no AppVersion" },
         { SaveFiles.EncryptText("""{"AppVersion":"1.1.0","RemoveAds":"false"}"""), "it has no PlayerData" },
-        { SaveFiles.EncryptText("""{"AppVersion":"1.1.0","PlayerData":{"coin":"lots"}}"""), "PlayerData does not read" },
+        { SaveFiles.EncryptText("""{"AppVersion":"1.1.0","PlayerData":{"coin":"lots"}}"""), "nothing in its PlayerData reads" },
+        { SaveFiles.EncryptText("""{"AppVersion":"1.1.0","PlayerData":{}}"""), "nothing in its PlayerData reads" },
     };
 
     [Theory]
@@ -29,11 +31,13 @@ public class SaveRecoveryTests
 
         Assert.Single(world.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("XRB.json cannot be read (", StringComparison.Ordinal)
             && l.Text.Contains(reason, StringComparison.Ordinal) && l.Text.Contains($"moved aside to {MovedAside}", StringComparison.Ordinal));
-        Assert.True(world.Log.Contains("there is no backup of XRB.json; a new save is made", LogLevel.Error));
+        Assert.True(world.Log.Contains("there is no backup of XRB.json", LogLevel.Error));
+        Assert.True(world.Log.Contains("none of the 1 files kept aside reads either; a new save is made", LogLevel.Error));
         Assert.Equal(text, File.ReadAllText(Path.Combine(world.Folder, MovedAside)));
         Assert.Equal(["XRB.json", MovedAside], world.FilesInFolder);
         Assert.Equal(1, (int)world.SavedPlayer["level"]!);
         Assert.Equal(0ul, world.Player.Gem);
+        Assert.Equal([TextLocalization.SAVE_NEW], world.Told);
     }
 
     [Fact]
@@ -73,7 +77,7 @@ public class SaveRecoveryTests
     {
         using var world = SaveWorld.Start(s => s.Save("bad one").File("XRB.json.bak", SaveFiles.EncryptText("{}")));
 
-        Assert.True(world.Log.Contains("XRB.json.bak cannot be read either (it has no AppVersion); moved aside to XRB.json.bak.corrupt-20260302-090000; a new save is made", LogLevel.Error));
+        Assert.True(world.Log.Contains("XRB.json.bak cannot be read either (it has no AppVersion); moved aside to XRB.json.bak.corrupt-20260302-090000", LogLevel.Error));
         Assert.Equal(["XRB.json", "XRB.json.bak.corrupt-20260302-090000", MovedAside], world.FilesInFolder);
         Assert.Equal(1, world.Writes);
     }
