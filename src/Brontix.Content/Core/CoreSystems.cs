@@ -50,10 +50,10 @@ public sealed class CoreSystems
 
     /// <summary>One window stack for every scene: what it keeps beyond a scene (the first attendance notice) is the
     /// process's.</summary>
-    public MainUISubSystem WindowStack => windowStack ??= new MainUISubSystem { AllowUpdate = true, MainButtonEvents = Buttons };
+    public MainUISubSystem WindowStack => windowStack ??= new MainUISubSystem { AllowUpdate = true, MainButtonEvents = Buttons, Texts = Texts };
 
     // Each scene has its own window pool, whose first window is that scene's.
-    public WindowSubSystem MainWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Main()] };
+    public WindowSubSystem MainWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Main(), SceneWindows.SystemMessage()] };
 
     public WindowSubSystem BossWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Boss()] };
 

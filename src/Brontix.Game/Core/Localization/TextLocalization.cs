@@ -11,6 +11,11 @@ namespace Brontix.Game.Core.Localization;
 /// </summary>
 public sealed class TextLocalization
 {
+    /// <summary>The messages of the save's start, raised before any window exists and shown by the first one that can.</summary>
+    public const string SAVE_NEW = "system.save_new";
+    public const string SAVE_RESTORED = "system.save_restored";
+    public const string SAVE_FAILED = "system.save_failed";
+
     public readonly TextContainer exitText;
     public readonly TextContainer normalGameExitText;
     public readonly TextContainer[] jumperText;
@@ -25,6 +30,7 @@ public sealed class TextLocalization
     public readonly TextContainer coinBonusText;
     public readonly TextContainer packageGrantText;
     public readonly TextContainer internetConnection;
+    public readonly TextContainer[] saveTexts;
     public readonly TextContainer charGemPurchase;
     public readonly TextContainer shopPresentBtn;
     public readonly TextContainer shopResourceBtn;
@@ -74,6 +80,7 @@ public sealed class TextLocalization
         exitText = T("system.exit");
         normalGameExitText = T("system.leave_run");
         internetConnection = T("system.no_connection");
+        saveTexts = [T(SAVE_NEW), T(SAVE_RESTORED), T(SAVE_FAILED)];
         jumperText = ByEnum<CharacterType>(table, t => $"character.{Key(t)}.name");
         lockConditionText = ByEnum<CharacterType>(table, t => $"character.{Key(t)}.lock");
         characterAbilityText = ByEnum<CharacterAbilityType>(table, t => $"ability.{Key(t)}");

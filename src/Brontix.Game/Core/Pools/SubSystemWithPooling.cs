@@ -64,6 +64,9 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         }
     }
 
+    /// <summary>Whether this scene's pool has a template of <paramref name="kind"/>; asks without a warning.</summary>
+    public bool Holds(T kind) => refDictionary.ContainsKey(kind);
+
     /// <summary>Hands out the oldest queued copy of <paramref name="kind"/>, or a new one when none is queued. The copy
     /// is inactive.</summary>
     public virtual bool GetObject(T kind, [NotNullWhen(true)] out U? instance)

@@ -42,9 +42,10 @@ public sealed partial class PlayerDataSubSystem
 
     /// <summary>
     /// Checks every value that indexes a table and sizes every array to its table, on every load. A section that
-    /// needed mending is staged, so the next write carries the repair; the repairs are logged once.
+    /// needed mending is staged, so the next write carries the repair; the repairs are logged once. True when
+    /// anything was mended.
     /// </summary>
-    private void FitSections()
+    private bool FitSections()
     {
         var notes = new List<string>();
         Fit(KEY_PLAYER_DATA, userData, n => userData!.FitTo(LevelInfoData, RankInfoData, CharacterInfoData, n), notes);
@@ -53,6 +54,7 @@ public sealed partial class PlayerDataSubSystem
         Fit(KEY_PLAYER_STARTER_PACKAGE, playerStarterPackData, n => playerStarterPackData!.FitTo(n), notes);
         Fit(KEY_PLAYER_BOSS, playerBossData, n => playerBossData!.FitTo(BossData, n), notes);
         if (notes.Count > 0) Log.Warning($"PlayerDataSubSystem : the save was mended to fit the tables: {string.Join("; ", notes)}");
+        return notes.Count > 0;
     }
 
     private void Fit(string key, object? section, Action<List<string>> fit, List<string> notes)

@@ -3,6 +3,7 @@ using Brontix.Game.Boss;
 using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Tables;
 using Brontix.Game.Progress;
 using Brontix.Game.Shop;
@@ -38,8 +39,14 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     /// <summary>The setting that holds the save key; its built-in value is <see cref="AES.KEY"/>.</summary>
     public const string SAVE_KEY_SETTING = "saveKey";
 
+    /// <summary>At most this many mended values are logged one by one; the rest are counted.</summary>
+    public const int MENDS_LOGGED = 20;
+
     private JObject? jsonObj;
     private SaveFile? file;
+
+    // The file a mended save was read from, until a copy of it is kept aside before it is first written over.
+    private string? originalToKeep;
     private PlayerData? userData;
     private PlayerShopData? playerShopData;
     private PlayerTutorial? playerTutorialData;
@@ -126,8 +133,23 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     public override void Initialize(Behaviour outer)
     {
         base.Initialize(outer);
+        try
+        {
+            Load();
+        }
+        catch
+        {
+            // The host leaves a system out whose start fails, and the game would play on saving nothing: say so.
+            Systems.Tell(TextLocalization.SAVE_FAILED);
+            throw;
+        }
+    }
+
+    private void Load()
+    {
         jsonObj = null;
         file = null;
+        originalToKeep = null;
         userData = null;
         playerShopData = null;
         playerTutorialData = null;
@@ -154,27 +176,53 @@ public sealed partial class PlayerDataSubSystem : SubSystem
         {
             CreateSave();
             SaveData();
+            // Only a first start begins anew without a word; over a save that did not read, the player is told.
+            if (reading.Source == SaveSource.Unreadable) Systems.Tell(TextLocalization.SAVE_NEW);
             return;
         }
 
         Apply(loaded);
+        LogMends(loaded.Mends);
+        StageMended(loaded.Mends);
         AddMissingSections();
         var running = Systems.AppVersion;
         Log.Info($"{running} / {loaded.Version}");
         var versionChanged = !string.Equals(loaded.Version, running, StringComparison.Ordinal);
         if (versionChanged) Migrate(loaded.Version);
-        FitSections();
+        var fitted = FitSections();
+        // A copy kept aside is never written over, so only the save and its backup need a copy of what they held.
+        if ((loaded.Mends.Count > 0 || fitted) && reading.Source is SaveSource.File or SaveSource.Backup) originalToKeep = reading.Path;
         if (versionChanged)
         {
             UpdateData(KEY_APP_VERSION, running);
             SaveData();
         }
-        else if (reading.Source == SaveSource.Backup)
+        else if (reading.Source is SaveSource.Backup or SaveSource.KeptAside)
         {
             // The file itself was moved aside: put the restored save back in its place at once.
             SaveData();
         }
+        if (reading.Source == SaveSource.KeptAside) Systems.Tell(TextLocalization.SAVE_RESTORED);
         playerStarterPackData?.AddConditionCount(true, true);
+    }
+
+    /// <summary>A mended section is staged as it now is, so the next write carries the defaults in place of what did not read.</summary>
+    private void StageMended(IReadOnlyList<string> mends)
+    {
+        bool Mended(string key) => mends.Any(m => m.StartsWith(key, StringComparison.Ordinal) && m.Length > key.Length && m[key.Length] is '.' or '[' or ' ');
+        if (Mended(KEY_PLAYER_DATA)) UpdateData(KEY_PLAYER_DATA, userData);
+        if (Mended(KEY_REMOVE_ADS)) UpdateData(KEY_REMOVE_ADS, adRemoved ? "true" : "false");
+        if (Mended(KEY_PLAYER_SHOP_DATE)) UpdateData(KEY_PLAYER_SHOP_DATE, playerShopData);
+        if (Mended(KEY_PLAYER_TUTORIAL)) UpdateData(KEY_PLAYER_TUTORIAL, playerTutorialData);
+        if (Mended(KEY_PLAYER_ATTENDANCE)) UpdateData(KEY_PLAYER_ATTENDANCE, playerAttendanceData);
+        if (Mended(KEY_PLAYER_STARTER_PACKAGE)) UpdateData(KEY_PLAYER_STARTER_PACKAGE, playerStarterPackData);
+        if (Mended(KEY_PLAYER_BOSS)) UpdateData(KEY_PLAYER_BOSS, playerBossData);
+    }
+
+    private static void LogMends(IReadOnlyList<string> mends)
+    {
+        foreach (var mend in mends.Take(MENDS_LOGGED)) Log.Warning($"PlayerDataSubSystem : {mend}");
+        if (mends.Count > MENDS_LOGGED) Log.Warning($"PlayerDataSubSystem : {mends.Count - MENDS_LOGGED} more values of the save were mended");
     }
 
     /// <summary>A new player's save: every section in the order a new file has them.</summary>
@@ -218,8 +266,20 @@ public sealed partial class PlayerDataSubSystem : SubSystem
 
     // ---- the file ----
 
-    /// <summary>Writes the whole save object as it is staged. False when it could not be written (logged).</summary>
-    public bool SaveData() => file is not null && jsonObj is not null && file.Write(jsonObj);
+    /// <summary>
+    /// Writes the whole save object as it is staged. False when it could not be written (logged). Over a file whose
+    /// values were mended when it was read, a copy of it as it was is kept aside first, or nothing is written.
+    /// </summary>
+    public bool SaveData()
+    {
+        if (file is null || jsonObj is null) return false;
+        if (originalToKeep is { } original)
+        {
+            if (!file.KeepCopy(original)) return false;
+            originalToKeep = null;
+        }
+        return file.Write(jsonObj);
+    }
 
     /// <summary>Reads the file as it is, without the checks of start-up; false when there is none or it does not decrypt.</summary>
     public bool LoadData(ref JObject? save)
@@ -247,57 +307,63 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     // ---- reading a loaded file ----
 
     private sealed record LoadedSave(JObject Save, string Version, PlayerData PlayerData, bool AdRemoved, PlayerShopData? Shop,
-        PlayerTutorial? Tutorial, UserAttendanceData? Attendance, UserStarterPackageData? StarterPackage, UserBossData? Boss);
+        PlayerTutorial? Tutorial, UserAttendanceData? Attendance, UserStarterPackageData? StarterPackage, UserBossData? Boss,
+        IReadOnlyList<string> Mends);
 
     /// <summary>
-    /// Accepts a decrypted object only when it holds an app version and a player-data section and every section
-    /// reads; anything else is treated as a damaged file.
+    /// Accepts a decrypted object when it holds an app version and a player-data section of which something reads;
+    /// anything else is treated as a damaged file. Within that, every value is read on its own: one that does not
+    /// read takes its default and is noted in <see cref="LoadedSave.Mends"/>, and a section that is not an object
+    /// is made anew like one an older save lacks.
     /// </summary>
     private static SaveOpening<LoadedSave> Open(JObject save)
     {
         if (save[KEY_APP_VERSION] is not JValue { Type: not JTokenType.Null } version) return SaveOpening<LoadedSave>.Refused("it has no AppVersion");
         if (save[KEY_PLAYER_DATA] is not JObject playerData) return SaveOpening<LoadedSave>.Refused("it has no PlayerData");
-        try
-        {
-            var player = Section<PlayerData>(save, KEY_PLAYER_DATA) ?? new PlayerData();
-            return SaveOpening<LoadedSave>.Opened(new LoadedSave(save, VersionText(version), player, ReadRemoveAds(save),
-                Section<PlayerShopData>(save, KEY_PLAYER_SHOP_DATE), Section<PlayerTutorial>(save, KEY_PLAYER_TUTORIAL),
-                Section<UserAttendanceData>(save, KEY_PLAYER_ATTENDANCE), Section<UserStarterPackageData>(save, KEY_PLAYER_STARTER_PACKAGE),
-                Section<UserBossData>(save, KEY_PLAYER_BOSS)));
-        }
-        catch (SectionException e)
-        {
-            return SaveOpening<LoadedSave>.Refused(e.Message);
-        }
+        var mends = SaveJson.DuplicatesOf(save).Select(p => $"{p} is written twice; the last one is read").ToList();
+        var player = SectionReader.Read<PlayerData>(playerData, KEY_PLAYER_DATA, mends, out var read);
+        // Nothing of the player's own progress: not a save to carry on from while another may still read.
+        if (read == 0) return SaveOpening<LoadedSave>.Refused("nothing in its PlayerData reads");
+        return SaveOpening<LoadedSave>.Opened(new LoadedSave(save, VersionText(version), player, ReadRemoveAds(save, mends),
+            Section<PlayerShopData>(save, KEY_PLAYER_SHOP_DATE, mends), Section<PlayerTutorial>(save, KEY_PLAYER_TUTORIAL, mends),
+            Section<UserAttendanceData>(save, KEY_PLAYER_ATTENDANCE, mends), Section<UserStarterPackageData>(save, KEY_PLAYER_STARTER_PACKAGE, mends),
+            Section<UserBossData>(save, KEY_PLAYER_BOSS, mends), mends));
     }
 
-    private static T? Section<T>(JObject save, string key) where T : class
+    /// <summary>The stored section, or none when the save lacks it or holds something else there (then noted).</summary>
+    private static T? Section<T>(JObject save, string key, List<string> mends) where T : class
     {
-        var token = save[key];
-        if (token is null || token.Type == JTokenType.Null) return null;
-        if (token is not JObject) throw new SectionException($"{key} is not an object");
-        try
+        switch (save[key])
         {
-            return SaveJson.ToSection<T>(token);
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or OverflowException or InvalidCastException)
-        {
-            throw new SectionException($"{key} does not read: {e.Message}");
+            case null:
+                return null;
+            case JObject section:
+                return SectionReader.Read<T>(section, key, mends, out _);
+            case var other:
+                mends.Add($"{key} is not an object ({other.Type}); it is made anew");
+                return null;
         }
     }
-
-    private sealed class SectionException(string message) : Exception(message);
 
     // Old builds sometimes wrote the version with its quotes; they compare equal without them.
     private static string VersionText(JValue version) =>
         (version.Type == JTokenType.String ? (string)version! : version.ToString(Formatting.None)).Trim('"');
 
-    private static bool ReadRemoveAds(JObject save) => save[KEY_REMOVE_ADS] switch
+    private static bool ReadRemoveAds(JObject save, List<string> mends)
     {
-        JValue { Type: JTokenType.Boolean } b => (bool)b,
-        JValue { Type: JTokenType.String } s => bool.TryParse((string?)s, out var v) && v,
-        _ => false,
-    };
+        switch (save[KEY_REMOVE_ADS])
+        {
+            case JValue { Type: JTokenType.Boolean } b:
+                return (bool)b;
+            case JValue { Type: JTokenType.String } s when bool.TryParse((string?)s, out var v):
+                return v;
+            case null:
+                return false;
+            case var other:
+                mends.Add($"{KEY_REMOVE_ADS} is not \"true\" or \"false\" ({other.Type}); it keeps false");
+                return false;
+        }
+    }
 
     private void Apply(LoadedSave loaded)
     {

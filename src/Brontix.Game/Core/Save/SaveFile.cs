@@ -15,6 +15,9 @@ internal enum SaveSource
     File,
     Backup,
 
+    /// <summary>The save and its backup did not read; a copy kept aside by an earlier start did.</summary>
+    KeptAside,
+
     /// <summary>Something was there but nothing could be read; what there was has been moved aside.</summary>
     Unreadable,
 }
@@ -27,19 +30,28 @@ internal readonly record struct SaveOpening<T>(T? Value, string? Problem) where 
     public static SaveOpening<T> Refused(string problem) => new(null, problem);
 }
 
-internal readonly record struct SaveReading<T>(T? Value, SaveSource Source) where T : class;
+/// <summary>A save read at start-up, the file it was read from and which of the candidates that was.</summary>
+internal readonly record struct SaveReading<T>(T? Value, SaveSource Source, string? Path = null) where T : class;
 
 /// <summary>
 /// The save file on disk and the copy kept beside it. A write goes to a temporary file in the same folder, is
 /// flushed to disk and then renamed over the old file, whose last good version stays as the backup; so a crash at
 /// any moment leaves either the old save or the new one, whole. A file that cannot be read is never written over:
-/// it is moved aside under a dated name, the backup is tried, and only when that fails too does the game start anew.
+/// it is moved aside under a dated name, the backup is tried, then the files kept aside by earlier starts, newest
+/// first, and only when none of them reads does the game start anew.
 /// </summary>
 internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
 {
     public const string BACKUP_SUFFIX = ".bak";
     public const string TEMP_SUFFIX = ".tmp";
     public const string CORRUPT_SUFFIX = ".corrupt-";
+
+    /// <summary>A save that was read with some of its values mended is copied under this name before it is first
+    /// written over.</summary>
+    public const string ORIGINAL_SUFFIX = ".original-";
+
+    /// <summary>How many files kept aside a start tries at most, newest first.</summary>
+    public const int KEPT_ASIDE_TRIES = 32;
 
     public string FilePath { get; } = Path.Combine(folder, PlayerDataSubSystem.KEY_PLAYER_DAT_FILE);
     public string BackupPath => FilePath + BACKUP_SUFFIX;
@@ -49,8 +61,8 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
     public int Writes { get; private set; }
 
     /// <summary>
-    /// Reads the save, falling back on the backup. <paramref name="open"/> checks the decrypted object and makes the
-    /// save from it; what it refuses is treated like a file that does not decrypt.
+    /// Reads the save, falling back on the backup and then on the files kept aside. <paramref name="open"/> checks
+    /// the decrypted object and makes the save from it; what it refuses is treated like a file that does not decrypt.
     /// </summary>
     public SaveReading<T> Read<T>(Func<JObject, SaveOpening<T>> open) where T : class
     {
@@ -58,7 +70,7 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
         if (File.Exists(FilePath))
         {
             var main = TryOpen(FilePath, open);
-            if (main.Value is not null) return new(main.Value, SaveSource.File);
+            if (main.Value is not null) return new(main.Value, SaveSource.File, FilePath);
             Log.Error($"PlayerDataSubSystem : {name} cannot be read ({main.Problem}); {MoveAside(FilePath)}");
         }
         else if (File.Exists(BackupPath))
@@ -72,17 +84,80 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
 
         if (!File.Exists(BackupPath))
         {
-            Log.Error($"PlayerDataSubSystem : there is no backup of {name}; a new save is made");
-            return new(null, SaveSource.Unreadable);
+            Log.Error($"PlayerDataSubSystem : there is no backup of {name}");
+            return FromKeptAside(open);
         }
         var backup = TryOpen(BackupPath, open);
         if (backup.Value is not null)
         {
             Log.Warning($"PlayerDataSubSystem : the save was restored from {name}{BACKUP_SUFFIX}");
-            return new(backup.Value, SaveSource.Backup);
+            return new(backup.Value, SaveSource.Backup, BackupPath);
         }
-        Log.Error($"PlayerDataSubSystem : {name}{BACKUP_SUFFIX} cannot be read either ({backup.Problem}); {MoveAside(BackupPath)}; a new save is made");
+        Log.Error($"PlayerDataSubSystem : {name}{BACKUP_SUFFIX} cannot be read either ({backup.Problem}); {MoveAside(BackupPath)}");
+        return FromKeptAside(open);
+    }
+
+    /// <summary>
+    /// The last resort before a new game: what earlier starts kept aside, newest first, since a save that did not
+    /// read one day (a wrong key in the settings, say) may read again once its cause is mended.
+    /// </summary>
+    private SaveReading<T> FromKeptAside<T>(Func<JObject, SaveOpening<T>> open) where T : class
+    {
+        var tried = 0;
+        foreach (var path in KeptAside())
+        {
+            tried++;
+            var opened = TryOpen(path, open);
+            if (opened.Value is null) continue;
+            Log.Warning($"PlayerDataSubSystem : the save was restored from {Path.GetFileName(path)}, kept aside by an earlier start");
+            return new(opened.Value, SaveSource.KeptAside, path);
+        }
+        Log.Error(tried == 0
+            ? "PlayerDataSubSystem : nothing was kept aside either; a new save is made"
+            : $"PlayerDataSubSystem : none of the {tried} files kept aside reads either; a new save is made");
         return new(null, SaveSource.Unreadable);
+    }
+
+    /// <summary>The files kept aside beside the save, newest content first (a move keeps a file's time).</summary>
+    public IReadOnlyList<string> KeptAside()
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return [];
+            return [.. Directory.EnumerateFiles(folder, PlayerDataSubSystem.KEY_PLAYER_DAT_FILE + "*")
+                .Where(p => Path.GetFileName(p) is var n && (n.Contains(CORRUPT_SUFFIX, StringComparison.Ordinal) || n.Contains(ORIGINAL_SUFFIX, StringComparison.Ordinal)))
+                .Select(p => (Path: p, Time: File.GetLastWriteTimeUtc(p)))
+                .OrderByDescending(f => f.Time).ThenByDescending(f => f.Path, StringComparer.Ordinal)
+                .Take(KEPT_ASIDE_TRIES)
+                .Select(f => f.Path)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"PlayerDataSubSystem : the files kept aside cannot be listed ({e.Message})");
+            return [];
+        }
+    }
+
+    /// <summary>
+    /// Copies <paramref name="path"/> under a dated name beside it, with its time, before it is written over for the
+    /// first time. False, logged, when the copy cannot be made: the caller must then not write over it.
+    /// </summary>
+    public bool KeepCopy(string path)
+    {
+        if (!File.Exists(path)) return true;
+        var target = AsideName(path, ORIGINAL_SUFFIX);
+        try
+        {
+            File.Copy(path, target);
+            File.SetLastWriteTimeUtc(target, File.GetLastWriteTimeUtc(path));
+            Log.Warning($"PlayerDataSubSystem : {Path.GetFileName(path)} as it was read is kept as {Path.GetFileName(target)} before its mended form is written");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"PlayerDataSubSystem : {Path.GetFileName(path)} could not be copied aside ({e.Message}); it is not written over");
+            return false;
+        }
     }
 
     /// <summary>
@@ -138,21 +213,8 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
     /// <summary>Decrypts and parses one file; the problem, in a few words, when it is not a save.</summary>
     public SaveOpening<T> TryOpen<T>(string path, Func<JObject, SaveOpening<T>> open) where T : class
     {
-        string text;
-        try
-        {
-            text = DeviceFile.Read(path, MAX_BYTES) is { } bytes ? Encoding.ASCII.GetString(bytes) : "";
-        }
-        catch (DeviceFileException e) when (e.Problem == DeviceFileProblem.Unreadable)
-        {
-            // The progress in it may be whole: it is neither moved aside nor written over, and the game does not
-            // start on a new save in its place.
-            throw new CannotStartException($"{e.Message}; nothing was moved or written. Let the game read the file and start it again");
-        }
-        catch (DeviceFileException e)
-        {
-            return SaveOpening<T>.Refused($"it {e.Reason}");
-        }
+        var read = ReadText(path);
+        if (read.Value is not { } text) return SaveOpening<T>.Refused(read.Problem!);
         if (string.IsNullOrWhiteSpace(text)) return SaveOpening<T>.Refused("the file is empty");
 
         string json;
@@ -185,11 +247,40 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
         return open(save);
     }
 
-    private string MoveAside(string path)
+    /// <summary>
+    /// Every save file, backup or copy kept aside is read through here, whole, as text: only a regular file, and
+    /// no more than <see cref="MAX_BYTES"/>. One that the game may not read stops the start instead.
+    /// </summary>
+    private static SaveOpening<string> ReadText(string path)
+    {
+        try
+        {
+            return SaveOpening<string>.Opened(DeviceFile.Read(path, MAX_BYTES) is { } bytes ? Encoding.ASCII.GetString(bytes) : "");
+        }
+        catch (DeviceFileException e) when (e.Problem == DeviceFileProblem.Unreadable)
+        {
+            // The progress in it may be whole: it is neither moved aside nor written over, and the game does not
+            // start on a new save in its place.
+            throw new CannotStartException($"{e.Message}; nothing was moved or written. Let the game read the file and start it again");
+        }
+        catch (DeviceFileException e)
+        {
+            return SaveOpening<string>.Refused($"it {e.Reason}");
+        }
+    }
+
+    /// <summary>A free name beside <paramref name="path"/> with the suffix and the time of day.</summary>
+    private string AsideName(string path, string suffix)
     {
         var stamp = now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = path + CORRUPT_SUFFIX + stamp;
-        for (var n = 1; File.Exists(target); n++) target = $"{path}{CORRUPT_SUFFIX}{stamp}-{n}";
+        var target = path + suffix + stamp;
+        for (var n = 1; Path.Exists(target); n++) target = $"{path}{suffix}{stamp}-{n}";
+        return target;
+    }
+
+    private string MoveAside(string path)
+    {
+        var target = AsideName(path, CORRUPT_SUFFIX);
         try
         {
             File.Move(path, target);

@@ -65,6 +65,35 @@ internal static class SaveJson
         {
             if (reader.TokenType != JsonToken.Comment) throw new JsonReaderException("text follows the save object");
         }
+        if (Duplicates(text) is { Count: > 0 } twice) save.AddAnnotation(new WrittenTwice(twice));
         return save;
+    }
+
+    /// <summary>The paths of members that <see cref="Read"/> found written twice in one object; the last is what was read.</summary>
+    public static IReadOnlyList<string> DuplicatesOf(JObject save) => save.Annotation<WrittenTwice>()?.Paths ?? [];
+
+    private sealed record WrittenTwice(IReadOnlyList<string> Paths);
+
+    private static List<string> Duplicates(string text)
+    {
+        var found = new List<string>();
+        var names = new Stack<HashSet<string>>();
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = 32 };
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonToken.StartObject:
+                    names.Push(new HashSet<string>(StringComparer.Ordinal));
+                    break;
+                case JsonToken.EndObject:
+                    names.Pop();
+                    break;
+                case JsonToken.PropertyName when !names.Peek().Add((string)reader.Value!):
+                    found.Add(reader.Path);
+                    break;
+            }
+        }
+        return found;
     }
 }

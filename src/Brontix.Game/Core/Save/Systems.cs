@@ -4,6 +4,7 @@ using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Progress;
 using Brontix.Game.Services.Analytics;
+using Brontix.Game.UI.Windows;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 
@@ -37,6 +38,12 @@ internal static class Systems
     public static bool ReportsAchievements => Links?.UnlockAchievement is not null;
 
     public static void UnlockAchievement(int index) => Links?.UnlockAchievement?.Invoke(index);
+
+    /// <summary>Tells the player something in a message box, as soon as a scene can show one.</summary>
+    public static void Tell(string textKey)
+    {
+        if (Engine.IsRunning) SystemNotices.Of(Engine.Current).Raise(textKey);
+    }
 
     public static void ShowReward(UserLevelRewardType type, int value, int level) => Links?.ShowReward?.Invoke(type, value, level);
 

@@ -1,5 +1,6 @@
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Sound;
 using Brontix.Platform.Device;
 using Brontix.Platform.Interface;
@@ -33,6 +34,9 @@ public sealed class MainUISubSystem : SubSystem
 
     /// <summary>The handlers the back key calls.</summary>
     public MainButtonEvents? MainButtonEvents { get; init; }
+
+    /// <summary>The texts of the messages the game raises for the player (<see cref="SystemNotices"/>).</summary>
+    public TextTable? Texts { get; init; }
 
     public int StackCount => windowStack.Count;
     public bool IsInputActive => eventSystem?.Enabled ?? false;
@@ -76,6 +80,7 @@ public sealed class MainUISubSystem : SubSystem
 
     public override void Update()
     {
+        ShowNextNotice();
         if (!Engine.Current.Input.BackPressed || !IsInputActive || IsTutorialOpen || IsFadeWindowOpen) return;
         if (WorldInstance.GetSubSystem<WindowSubSystem>() is null) return;
         switch (windowStack.Count > 0 ? windowStack.Peek().Type : WindowType.NONE)
@@ -98,6 +103,27 @@ public sealed class MainUISubSystem : SubSystem
                 ExitWindow(WindowExitType.EscapeEvent);
                 break;
         }
+    }
+
+    // ---- messages for the player ----
+
+    /// <summary>
+    /// Shows the oldest waiting message in the scene's message box, one at a time, once nothing animates and no fade
+    /// covers the scene. A scene without a message box keeps the messages for the next one.
+    /// </summary>
+    private void ShowNextNotice()
+    {
+        var notices = SystemNotices.Of(Engine.Current);
+        if (notices.Count == 0 || !IsInputActive || IsFadeWindowOpen || GetPeekWindowType() == WindowType.SYSTEM_MESSAGE) return;
+        if (WorldInstance.GetSubSystem<WindowSubSystem>() is not { } pool || !pool.Holds(WindowType.SYSTEM_MESSAGE)) return;
+        if (!pool.GetObject(WindowType.SYSTEM_MESSAGE, out var box) || !notices.TryTake(out var key)) return;
+        box.BindSystemWindow(Texts?.Get(key) ?? key, CloseNotice, null, default, default);
+        box.Open();
+    }
+
+    private void CloseNotice()
+    {
+        if (PeekWindow(WindowType.SYSTEM_MESSAGE, out var box)) box!.CloseWithAnim();
     }
 
     // ---- the application pause ----

@@ -1,4 +1,5 @@
 using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Save;
 using Brontix.Platform.Device;
 
@@ -18,7 +19,8 @@ public class SaveRecoveryTests
         { SaveFiles.EncryptText("[1,2,3]"), "not a JSON object" },
         { SaveFiles.EncryptText("""{"PlayerData":{"coin":5}}"""), "it has no AppVersion" },
         { SaveFiles.EncryptText("""{"AppVersion":"1.1.0","RemoveAds":"false"}"""), "it has no PlayerData" },
-        { SaveFiles.EncryptText("""{"AppVersion":"1.1.0","PlayerData":{"coin":"lots"}}"""), "PlayerData does not read" },
+        { SaveFiles.EncryptText("""{"AppVersion":"1.1.0","PlayerData":{"coin":"lots"}}"""), "nothing in its PlayerData reads" },
+        { SaveFiles.EncryptText("""{"AppVersion":"1.1.0","PlayerData":{}}"""), "nothing in its PlayerData reads" },
     };
 
     [Theory]
@@ -29,11 +31,13 @@ public class SaveRecoveryTests
 
         Assert.Single(world.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("XRB.json cannot be read (", StringComparison.Ordinal)
             && l.Text.Contains(reason, StringComparison.Ordinal) && l.Text.Contains($"moved aside to {MovedAside}", StringComparison.Ordinal));
-        Assert.True(world.Log.Contains("there is no backup of XRB.json; a new save is made", LogLevel.Error));
+        Assert.True(world.Log.Contains("there is no backup of XRB.json", LogLevel.Error));
+        Assert.True(world.Log.Contains("none of the 1 files kept aside reads either; a new save is made", LogLevel.Error));
         Assert.Equal(text, File.ReadAllText(Path.Combine(world.Folder, MovedAside)));
         Assert.Equal(["XRB.json", MovedAside], world.FilesInFolder);
         Assert.Equal(1, (int)world.SavedPlayer["level"]!);
         Assert.Equal(0ul, world.Player.Gem);
+        Assert.Equal([TextLocalization.SAVE_NEW], world.Told);
     }
 
     [Fact]
@@ -52,6 +56,56 @@ public class SaveRecoveryTests
         Assert.True(world.Log.Contains("the save was restored from XRB.json.bak", LogLevel.Warning));
         Assert.Equal(500, (int)world.SavedPlayer["gem"]!);
         Assert.Equal("garbage", File.ReadAllText(Path.Combine(world.Folder, MovedAside)));
+        Assert.Empty(world.Told);
+    }
+
+    [Fact]
+    public void A_wrong_save_key_starts_anew_and_says_so_and_the_right_key_brings_the_progress_back_from_the_file_kept_aside()
+    {
+        using var world = SaveWorld.Start();
+        world.Player.SetMoney(MoneyType.COIN, 1200, CalcMode.ADD, true);
+
+        world.Restart(s => s.Settings["saveKey"] = "WrongKey12345678");
+        Assert.Equal(0ul, world.Player.Coin);
+        Assert.Equal([TextLocalization.SAVE_NEW], world.Told);
+        world.Player.SetBooster(1, true);
+
+        world.Restart(s => s.Settings.Remove("saveKey"));
+        Assert.Equal(1200ul, world.Player.Coin);
+        Assert.True(world.Log.Contains($"the save was restored from {MovedAside}, kept aside by an earlier start", LogLevel.Warning));
+        Assert.Equal([TextLocalization.SAVE_RESTORED], world.Told);
+        Assert.Equal(1200, (int)world.SavedPlayer["coin"]!);
+        // What the wrong key wrote is kept aside too, and nothing is deleted.
+        Assert.Equal(["XRB.json", "XRB.json.bak.corrupt-20260302-090000", "XRB.json.bak.corrupt-20260302-090000-1", MovedAside, MovedAside + "-1"],
+            world.FilesInFolder.Where(f => f.StartsWith("XRB", StringComparison.Ordinal)));
+
+        world.Restart();
+        Assert.Equal(1200ul, world.Player.Coin);
+        Assert.Empty(world.Told);
+    }
+
+    [Fact]
+    public void Of_the_files_kept_aside_the_one_last_written_that_reads_is_taken()
+    {
+        using var world = SaveWorld.Start();
+        File.WriteAllText(world.FilePath, "damaged");
+        var day = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        void Keep(string name, string text, int hour)
+        {
+            File.WriteAllText(Path.Combine(world.Folder, name), text);
+            File.SetLastWriteTimeUtc(Path.Combine(world.Folder, name), day.AddHours(hour));
+        }
+        string Gems(int gems) => SaveFiles.Old(TestTables.Running, SaveFiles.OldPlayer(p => p["gem"] = gems));
+        Keep("XRB.json.bak.corrupt-20250101-080000", Gems(3), 3);
+        Keep("XRB.json.original-20250101-090000", Gems(2), 2);
+        Keep("XRB.json.corrupt-20250101-100000", Gems(1), 1);
+        Keep("XRB.json.corrupt-20250101-110000", "damaged too", 4);
+        Keep("XRB.json.elsewhere", Gems(4), 5);
+
+        world.Restart();
+
+        Assert.Equal(3ul, world.Player.Gem);
+        Assert.Equal([TextLocalization.SAVE_RESTORED], world.Told);
     }
 
     [Fact]
@@ -73,7 +127,7 @@ public class SaveRecoveryTests
     {
         using var world = SaveWorld.Start(s => s.Save("bad one").File("XRB.json.bak", SaveFiles.EncryptText("{}")));
 
-        Assert.True(world.Log.Contains("XRB.json.bak cannot be read either (it has no AppVersion); moved aside to XRB.json.bak.corrupt-20260302-090000; a new save is made", LogLevel.Error));
+        Assert.True(world.Log.Contains("XRB.json.bak cannot be read either (it has no AppVersion); moved aside to XRB.json.bak.corrupt-20260302-090000", LogLevel.Error));
         Assert.Equal(["XRB.json", "XRB.json.bak.corrupt-20260302-090000", MovedAside], world.FilesInFolder);
         Assert.Equal(1, world.Writes);
     }

@@ -4,6 +4,7 @@ using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Services.Analytics;
+using Brontix.Game.UI.Windows;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 using Brontix.Platform.Services;
@@ -67,6 +68,9 @@ internal sealed class SaveWorld : IDisposable
     public string Folder { get; }
     public string FilePath => Path.Combine(Folder, PlayerDataSubSystem.KEY_PLAYER_DAT_FILE);
     public int Writes => Data.SaveCount;
+
+    /// <summary>The messages waiting for the player, by text key: no scene of this world shows them.</summary>
+    public IReadOnlyCollection<string> Told => SystemNotices.Of(Game.Engine).Pending;
 
     /// <summary>The save as it stands on disk, decrypted without the game's code.</summary>
     public JObject SavedFile => SaveFiles.Read(FilePath);
