@@ -23,20 +23,7 @@ public sealed class Hierarchy
     }
 
     /// <summary>Runs the creation step of every behaviour in a live tree, whether or not it is active.</summary>
-    internal static void CreateAll(SceneObject obj)
-    {
-        if (!obj.IsLive) return;
-        var list = obj.Behaviours;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (b.Created) continue;
-            b.Created = true;
-            b.OnCreate();
-        }
-        var kids = obj.Children;
-        for (var i = 0; i < kids.Count; i++) CreateAll(kids[i]);
-    }
+    internal static void CreateAll(SceneObject obj) => Create(obj, activeOnly: false);
 
     internal void Deactivate(SceneObject root)
     {
@@ -68,9 +55,11 @@ public sealed class Hierarchy
         else if (!now && wasActive) Deactivate(obj);
     }
 
-    private static void CreateTree(SceneObject obj)
+    private static void CreateTree(SceneObject obj) => Create(obj, activeOnly: true);
+
+    private static void Create(SceneObject obj, bool activeOnly)
     {
-        if (!obj.ActiveInHierarchy || !obj.IsLive) return;
+        if (!obj.IsLive || (activeOnly && !obj.ActiveInHierarchy)) return;
         var list = obj.Behaviours;
         for (var i = 0; i < list.Count; i++)
         {
@@ -80,7 +69,7 @@ public sealed class Hierarchy
             b.OnCreate();
         }
         var kids = obj.Children;
-        for (var i = 0; i < kids.Count; i++) CreateTree(kids[i]);
+        for (var i = 0; i < kids.Count; i++) Create(kids[i], activeOnly);
     }
 
     private void ActivateTree(SceneObject obj)
