@@ -14,10 +14,10 @@ namespace Brontix.Game.UI.Windows;
 public class UserPopupWindow : UserWindow
 {
     /// <summary>The full-screen backdrop.</summary>
-    public UiImage? Background { get; init; }
+    public UiImage? Background { get; set; }
 
     /// <summary>The frame, parent of all the popup's content.</summary>
-    public SceneObject? WindowRect { get; init; }
+    public SceneObject? WindowRect { get; set; }
 
     public override void PlayOpenAnim(float elapsed)
     {
