@@ -1,7 +1,7 @@
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Sound;
-using Brontix.Game.Core.Localization;
 using Brontix.Game.Run.Scoring;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
