@@ -40,12 +40,12 @@ public static class Controls
         {
             var iconSpace = IconSize + 28;
             button.Add(Ui.Image("Icon", icon, new Vector2(0, 0.5f), new Vector2(22, lift), new Vector2(IconSize)));
-            button.Add(Ui.Label("Label", label!, size: textSize, anchor: new Vector2(0, 0.5f), position: new Vector2(iconSpace, lift),
+            button.Add(Ui.Label("Label", label!, size: textSize, anchor: new Vector2(0, 0.5f), position: new Vector2(iconSpace, lift + 4),
                 width: width - iconSpace - 18, height: height - 24));
         }
         else if (label is not null)
         {
-            button.Add(Ui.Label("Label", label, size: textSize, position: new Vector2(0, lift), width: width - 36, height: height - 24));
+            button.Add(Ui.Label("Label", label, size: textSize, position: new Vector2(0, lift + 4), width: width - 36, height: height - 24));
         }
         return Clickable(button, onClick);
     }

@@ -14,7 +14,7 @@ namespace Brontix.Content.UI.Windows;
 public static class PauseLayout
 {
     private const float Width = 560;
-    private const float Height = 500;
+    private const float Height = 440;
 
     public static PoolTemplate<UserWindow> Pause() => new(static () =>
     {
@@ -29,7 +29,7 @@ public static class PauseLayout
             ConfirmButton = resume.Get<NewButton>(),
         }, Width, Height,
             Title(texts.Get(Texts.Run.Pause), Width),
-            Ui.Column("Buttons", new Vector2(0.5f), new Vector2(0, 40), new Vector2(400, 320), spacing: 20, children:
+            Ui.Column("Buttons", new Vector2(0.5f), new Vector2(0, 36), new Vector2(400, 300), spacing: 20, children:
             [
                 resume,
                 Button("Home Button", ButtonLook.Gold, Art.Ui.Icons.Home, texts.Get(Texts.Run.ToMain), buttons.OpenNormalGameExitSystemWindow, width: 380),
