@@ -192,8 +192,10 @@ internal sealed unsafe class DesktopGame
                 if (accumulator >= Step) accumulator = 0;
             }
 
-            if (frames > 0)
+            // A paused game has no new frame, but a window shown or resized again still shows its last one.
+            if (frames > 0 || (firstDrawn && input.NeedsRedraw))
             {
+                input.NeedsRedraw = false;
                 renderer.Render(engine.DrawList);
                 SDL_RenderPresent(handle);
                 if (!firstDrawn)

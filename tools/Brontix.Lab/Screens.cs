@@ -1,6 +1,8 @@
 using System.Globalization;
 using Brontix.Desktop.Driving;
+using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Scenes;
+using Brontix.Game.UI.Windows;
 using Brontix.Platform.Interface;
 
 namespace Brontix.Lab;
@@ -21,6 +23,9 @@ internal static class Screens
         ("star-gate-filling", game => CharacterSheet.StarGate(game, full: false)),
         ("star-gate-firing", game => CharacterSheet.StarGate(game, full: true)),
         ("effects-close", game => EffectSheet.Play(game, 0.12, zoom: 2f)),
+        ("quit-question", game => game.Advance(30).Back().AdvanceSeconds(0.3)),
+        ("pause", game => OpenPause(game).AdvanceSeconds(0.3)),
+        ("leave-run-question", game => OpenPause(game).AdvanceSeconds(0.3).Tap("Home Button").AdvanceSeconds(0.3)),
         ("leaving-main", game => game.Advance(30).Tap("Scene Button").AdvanceSeconds(0.3)),
         ("loading", game =>
         {
@@ -36,6 +41,13 @@ internal static class Screens
             game.AdvanceSeconds(1);
         }),
     ];
+
+    private static GameDriver OpenPause(GameDriver game)
+    {
+        game.Advance(30);
+        if (WorldInstance.GetSubSystem<WindowSubSystem>()!.GetObject(WindowType.PAUSE, out var pause)) pause.Open();
+        return game;
+    }
 
     public static int Run(string folder)
     {

@@ -33,6 +33,11 @@ public sealed class GameSetup
     /// <summary>Whether the device reports a network; the game asks again every few seconds while it does not.</summary>
     public Func<bool> NetworkReachable { get; set; } = () => true;
 
+    /// <summary>The screen's uncovered part and size in pixels, and how it is held; a test may turn the screen.</summary>
+    public (RectF Area, Vector2 Screen) SafeArea { get; set; } = (new RectF(0, 0, 1280, 720), new Vector2(1280, 720));
+
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Landscape;
+
     /// <summary>Puts a file into the data folder before the game starts (a save, preferences, settings).</summary>
     public GameSetup File(string name, string text) => File(name, System.Text.Encoding.UTF8.GetBytes(text));
 
@@ -76,6 +81,8 @@ public sealed class GameDriver : IDisposable
                 Quit = () => QuitAsked = true,
                 Http = setup.Http is { } handler ? new HttpClient(handler) : null,
                 NetworkReachable = () => setup.NetworkReachable(),
+                SafeArea = () => setup.SafeArea,
+                Orientation = () => setup.Orientation,
             }, settings =>
             {
                 foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);

@@ -27,6 +27,12 @@ internal sealed class SdlInput(DeviceInputQueue queue)
 
     public bool Paused => !focused || minimised;
 
+    /// <summary>
+    /// Set when the window was shown, uncovered or resized: what it showed is gone and must be drawn again, even
+    /// while the game stands still in the background.
+    /// </summary>
+    public bool NeedsRedraw { get; set; }
+
     public void Handle(in SDL_Event e)
     {
         switch ((SDL_EventType)e.type)
@@ -86,6 +92,13 @@ internal sealed class SdlInput(DeviceInputQueue queue)
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
                 SetPause(() => minimised = false);
+                NeedsRedraw = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                NeedsRedraw = true;
                 break;
         }
     }

@@ -1,4 +1,15 @@
+using System.Numerics;
+using Brontix.Platform.Rendering;
+
 namespace Brontix.Platform.Device;
+
+public enum ScreenOrientation
+{
+    Landscape,
+    LandscapeUpsideDown,
+    Portrait,
+    PortraitUpsideDown,
+}
 
 /// <summary>
 /// What the game asks of the machine it runs on. The desktop program fills it with the real thing; tests and the
@@ -27,6 +38,15 @@ public sealed record DeviceServices
 
     /// <summary>Whether the network can be reached; the desktop answers true.</summary>
     public Func<bool> NetworkReachable { get; init; } = () => true;
+
+    /// <summary>
+    /// The part of the screen nothing covers (a notch, rounded corners), in pixels from the top-left, with the
+    /// screen's size in pixels. A desktop window is safe all over.
+    /// </summary>
+    public Func<(RectF Area, Vector2 Screen)> SafeArea { get; init; } = static () => (new RectF(0, 0, 1280, 720), new Vector2(1280, 720));
+
+    /// <summary>How the screen is held; the safe area is fitted again when it changes. A desktop stays landscape.</summary>
+    public Func<ScreenOrientation> Orientation { get; init; } = static () => ScreenOrientation.Landscape;
 
     /// <summary>The HTTP client for outside requests, or none in tests that must not reach out.</summary>
     public HttpClient? Http { get; init; }
