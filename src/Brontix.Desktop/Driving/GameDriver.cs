@@ -7,6 +7,7 @@ using Brontix.Platform.Input;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
+using Brontix.Platform.Services;
 
 namespace Brontix.Desktop.Driving;
 
@@ -32,6 +33,9 @@ public sealed class GameSetup
 
     /// <summary>Whether the device reports a network; the game asks again every few seconds while it does not.</summary>
     public Func<bool> NetworkReachable { get; set; } = () => true;
+
+    /// <summary>The device's rewarded advertisements; none, as on the desktop, unless a test brings its own.</summary>
+    public Func<IRewardedAds>? RewardedAds { get; set; }
 
     /// <summary>Puts a file into the data folder before the game starts (a save, preferences, settings).</summary>
     public GameSetup File(string name, string text) => File(name, System.Text.Encoding.UTF8.GetBytes(text));
@@ -76,6 +80,7 @@ public sealed class GameDriver : IDisposable
                 Quit = () => QuitAsked = true,
                 Http = setup.Http is { } handler ? new HttpClient(handler) : null,
                 NetworkReachable = () => setup.NetworkReachable(),
+                RewardedAds = setup.RewardedAds ?? (static () => new NoRewardedAds()),
             }, settings =>
             {
                 foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);

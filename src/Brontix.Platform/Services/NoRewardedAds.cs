@@ -1,0 +1,23 @@
+namespace Brontix.Platform.Services;
+
+/// <summary>A device with no advertisements: every load answers that none came, so nothing is ever ready to show.</summary>
+public sealed class NoRewardedAds : IRewardedAds
+{
+    public const string Reason = "no advertisements on this device";
+
+    public bool CanShow => false;
+
+    public void Load(string unitId) => LoadFailed?.Invoke(Reason);
+
+    public void Show() => ShowFailed?.Invoke(Reason);
+
+    public event Action? Loaded { add { } remove { } }
+
+    public event Action<string>? LoadFailed;
+
+    public event Action? Closed { add { } remove { } }
+
+    public event Action<string>? ShowFailed;
+
+    public event Action<string, double>? Earned { add { } remove { } }
+}
