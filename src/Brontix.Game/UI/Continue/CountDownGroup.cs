@@ -43,7 +43,11 @@ public sealed class CountDownGroup : Behaviour
 
     public bool IsCounting => userCoroutine is not null && userCoroutine.IsRunning(this);
 
-    protected override void OnCreate() => userCoroutine = GetBehaviour<UserCoroutine>() ?? Owner.Parent?.Get<UserCoroutine>();
+    /// <summary>Its own timer, or the window's it sits in.</summary>
+    protected override void OnCreate()
+    {
+        for (var at = Owner; at is not null && userCoroutine is null; at = at.Parent) userCoroutine = at.Get<UserCoroutine>();
+    }
 
     protected override void OnBecameActive()
     {
