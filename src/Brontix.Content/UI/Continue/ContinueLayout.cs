@@ -32,7 +32,7 @@ public static class ContinueLayout
 
         var score = NormalGameLayout.ScoreGroup("Current Score", new(0.5f), new(-150, -96), new(380, 64), textSize: 56, allowEvent: true);
         var best = Ui.Node("Best Score", new(0.5f), new(-150, -36), new(380, 44),
-            Ui.Label("Best Label", texts.Get(Texts.Continue.Best), size: 28, anchor: new(0.5f), position: new(-70, 0), width: 150, height: 40,
+            Ui.Label("Best Label", texts.Get(Texts.Continue.Best), size: 28, anchor: new(0.5f), position: new(-82, 0), width: 150, height: 40,
                 color: Ui.Ink, outline: false, align: TextAlign.Right),
             Ui.Label("Best", "0", size: 30, anchor: new(0.5f), position: new(70, 0), width: 130, height: 40, color: Ui.GoldShade, outline: false,
                 align: TextAlign.Left));
@@ -44,10 +44,12 @@ public static class ContinueLayout
 
         var ring = Ui.Image("Countdown Ring", Art.Effects.Ring, anchor: new(0.5f), position: Vector2.Zero, size: new(190, 190),
             fill: ImageFill.Radial, color: Ui.Red);
-        var number = Ui.Label("Countdown", "5", size: CountDownGroup.MAX_TEXT_SIZE, anchor: new(0.5f), position: new(0, -6), width: 190, height: 190);
+        // The count's sizes are those of a screen twice as fine: the label draws at half scale.
+        var number = Ui.Label("Countdown", "5", size: CountDownGroup.MAX_TEXT_SIZE, anchor: new(0.5f), position: new(0, -4), width: 340, height: 340);
         number.Get<UiLabel>()!.ShrinkToFit = false;
+        number.LocalScale = new Vector2(0.5f);
         var countdown = Ui.Node("Countdown Group", new(0.5f), new(ContinueWindow.COUNTDOWN_X, -84), new(200, 200),
-            Ui.Image("Countdown Disc", Art.Effects.Halo, anchor: new(0.5f), position: Vector2.Zero, size: new(176, 176), color: Ui.Ink with { A = 0.8f }),
+            Ui.Image("Countdown Disc", Art.Ui.Icons.Coin, anchor: new(0.5f), position: Vector2.Zero, size: new(150, 150), color: Ui.Ink),
             ring, number);
         countdown.Get<RectNode>()!.Pivot = new(0.5f);
         var countDown = new CountDownGroup { Guage = ring.Get<UiImage>()!, Text = number.Get<UiLabel>()! };
@@ -71,7 +73,7 @@ public static class ContinueLayout
         heart.Get<PointerArea>()!.Clicked += _ => heartRevive.Revive();
         heart.With(heartHolding, new SceneObject("Heart Blink", new UserCoroutine { IgnoreGamePause = true }, heartRevive));
 
-        var close = Button.Icon("Give Up Button", Art.Ui.Buttons.Grey, Art.Ui.Icons.Close, anchor: new(1, 0), position: new(-16, 16),
+        var close = Button.Icon("Give Up Button", Art.Ui.Buttons.Grey, Art.Ui.Icons.Close, anchor: new(1, 0), position: new(18, -18),
             size: new(80, 80), onClick: buttons.CloseContinueWindow);
 
         var frame = Ui.Image("Continue Frame", Art.Ui.Panels.Panel, new(0.5f), new(0, -30), new(860, 480), ImageFill.Sliced, null,

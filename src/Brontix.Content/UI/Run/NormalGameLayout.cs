@@ -48,10 +48,10 @@ public static class NormalGameLayout
         gaugeRow.Get<RectNode>()!.Pivot = Vector2.Zero;
 
         var score = ScoreGroup("Score Group", new(0.5f, 0), new(0, 52), new(560, 72), textSize: 60, allowEvent: true);
-        var meters = Ui.Label("Meters", "0", size: 34, anchor: new(0.5f, 0), position: new(-14, 108), width: 240, height: 44,
+        var meters = Ui.Label("Meters", "0", size: 34, anchor: new(0.5f, 0), position: new(-4, 126), width: 240, height: 44,
             color: Ui.Gold, align: TextAlign.Right);
         meters.Get<RectNode>()!.Pivot = new(1f, 0.5f);
-        var unit = Ui.Label("Meter Unit", texts.Get(Texts.Run.MeterUnit), size: 34, anchor: new(0.5f, 0), position: new(-6, 108),
+        var unit = Ui.Label("Meter Unit", texts.Get(Texts.Run.MeterUnit), size: 34, anchor: new(0.5f, 0), position: new(2, 126),
             width: 60, height: 44, color: Ui.Gold, align: TextAlign.Left);
         unit.Get<RectNode>()!.Pivot = new(0f, 0.5f);
 
@@ -89,8 +89,9 @@ public static class NormalGameLayout
             children:
             [
                 Ui.Image("Coin", Art.Ui.Icons.Coin, anchor: new(0, 0.5f), position: new(4, 0), size: new(54, 54)),
-                Ui.Label("Count", "0", size: 32, anchor: new(1, 0.5f), position: new(-70, -1), width: 120, height: 44, align: TextAlign.Right),
+                Ui.Label("Count", "0", size: 32, anchor: new(1, 0.5f), position: new(-20, -1), width: 120, height: 44, align: TextAlign.Right),
             ]);
+        counter.Find("Count")!.Get<RectNode>()!.Pivot = new(1, 0.5f);
         counter.Get<RectNode>()!.Pivot = Vector2.Zero;
         counter.Find("Coin")!.Get<RectNode>()!.Pivot = new(0, 0.5f);
         return counter;

@@ -23,8 +23,10 @@ public static class Button
         var iconSize = size.Y * 0.58f;
         var picture = Ui.Image("Icon", icon, anchor: new(0, 0.5f), position: new(18 + iconSize / 2, -3), size: new(iconSize, iconSize));
         picture.Get<UiImage>()!.PreserveAspect = true;
-        var label = Ui.Label("Label", text, size: textSize, anchor: new(0, 0.5f), position: new(30 + iconSize + (size.X - iconSize - 48) / 2, -3),
-            width: size.X - iconSize - 48, height: size.Y * 0.7f, wrap: true);
+        var left = 18 + iconSize + 10;
+        var label = Ui.Label("Label", text, size: textSize, anchor: new(0, 0.5f), position: new(left, -3),
+            width: size.X - left - 14, height: size.Y * 0.7f, wrap: true);
+        label.Get<RectNode>()!.Pivot = new(0, 0.5f);
         return Make(name, body, anchor, position, size, onClick, picture, label);
     }
 
