@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Brontix.Desktop.Driving;
 using Brontix.Content.Core;
+using Brontix.Desktop.Driving;
 using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
@@ -20,6 +20,12 @@ internal static class RunBench
     private const int Frames = 10_000;
 
     public static void Run(Action<string, double, string> print)
+    {
+        Plain(print);
+        print("run_with_display_realtime_multiple", WithDisplay(), "x");
+    }
+
+    private static void Plain(Action<string, double, string> print)
     {
         using var game = GameDriver.Start(s => s.Seed = 11);
         var pilot = new Autopilot(game, seed: 11, randomShare: 0.0);
@@ -65,7 +71,6 @@ internal static class RunBench
         print("run_deaths", pilot.Deaths, "deaths");
         print("run_hazard_kinds_met", pilot.KindsMet.Hazards, "kinds");
         print("run_volley_kinds_met", pilot.KindsMet.Volleys, "kinds");
-        print("run_with_display_realtime_multiple", WithDisplay(), "x");
         print("run_live_bundles", WorldInstance.GetSubSystem<LevelSubSystem>()?.OutputBundles.Count ?? 0, "bundles");
         print("run_pooled_objects", WorldInstance.GetSubSystem<LevelSubSystem>()?.Outer?.Owner.Children.Count ?? 0, "objects");
     }

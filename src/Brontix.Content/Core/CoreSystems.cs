@@ -51,14 +51,14 @@ public sealed class CoreSystems
     public TextTable Texts => texts ??= TextTable.Load(Engine.Current.Assets.Root);
 
     /// <summary>The handlers of the game's buttons; one object serves every scene.</summary>
-    public MainButtonEvents Buttons { get; } = new() { SuccessClip = Sounds.Effects.Reward };
+    public MainButtonEvents Buttons => buttons ??= new MainButtonEvents { TextLocalization = new TextLocalization(Texts), SuccessClip = Sounds.Effects.Reward };
 
     /// <summary>One window stack for every scene: what it keeps beyond a scene (the first attendance notice) is the
     /// process's.</summary>
     public MainUISubSystem WindowStack => windowStack ??= new MainUISubSystem { AllowUpdate = true, MainButtonEvents = Buttons, Texts = Texts };
 
     // Each scene has its own window pool, whose first window is that scene's.
-    public WindowSubSystem MainWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Main(), SceneWindows.SystemMessage(),
+    public WindowSubSystem MainWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause(),
         NormalGameLayout.Window(), ContinueLayout.Window()] };
 
     public WindowSubSystem BossWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Boss()] };
@@ -67,6 +67,7 @@ public sealed class CoreSystems
 
     private MainUISubSystem? windowStack;
     private TextTable? texts;
+    private MainButtonEvents? buttons;
 
     /// <summary>The hub first, so every system can subscribe while it initialises; then the application, whose
     /// version the player data reads; analytics before the player data, which reports to it.</summary>

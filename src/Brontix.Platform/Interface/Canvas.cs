@@ -78,7 +78,7 @@ public sealed class Canvas : Behaviour
         var node = obj.Get<RectNode>();
         if (node is null) return null;
         var area = obj.Get<PointerArea>();
-        if (area is { IsActiveAndEnabled: true } && node.Contains(point, area.Padding))
+        if (area is { IsActiveAndEnabled: true } && area.Contains(point))
         {
             blocked = true;
             return area;

@@ -63,8 +63,7 @@ public sealed class InterfaceInput
                 case PointerPhase.Cancel:
                     pressedAt.Remove(e.Id);
                     if (!captured.Remove(e.Id, out var holder)) break;
-                    var inside = e.Phase == PointerPhase.Up && holder.IsActiveAndEnabled &&
-                                 holder.Owner.Get<RectNode>() is { } node && node.Contains(e.Position, holder.Padding);
+                    var inside = e.Phase == PointerPhase.Up && holder.IsActiveAndEnabled && holder.Contains(e.Position);
                     holder.RaiseReleased(e, inside);
                     break;
             }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brontix.Platform.Input;
 using Brontix.Platform.Scenes;
 
@@ -12,6 +13,12 @@ namespace Brontix.Platform.Interface;
 public sealed class PointerArea : Behaviour
 {
     public float Padding { get; set; }
+
+    /// <summary>
+    /// More room on each side, added to <see cref="Padding"/>, in the element's own units before its scale. A button
+    /// that shrinks while held widens this so its touch area keeps its size.
+    /// </summary>
+    public Inset Grow { get; set; }
 
     /// <summary>
     /// Takes over a finger that pressed a button inside it and then moved: a scroll view's area does, so a list of
@@ -29,6 +36,10 @@ public sealed class PointerArea : Behaviour
 
     /// <summary>Fingers held on this area right now.</summary>
     public int HeldCount { get; internal set; }
+
+    /// <summary>Whether a screen point falls on this area's element, grown by its padding.</summary>
+    public bool Contains(Vector2 screen) =>
+        Owner.Get<RectNode>() is { } node && node.Contains(screen, new Inset(Padding + Grow.Left, Padding + Grow.Top, Padding + Grow.Right, Padding + Grow.Bottom));
 
     internal void RaisePressed(PointerEvent e)
     {

@@ -87,9 +87,14 @@ public sealed class RectNode : Behaviour
     }
 
     /// <summary>Whether a screen point falls on this element (grown by <paramref name="padding"/>).</summary>
-    public bool Contains(Vector2 screen, float padding = 0)
+    public bool Contains(Vector2 screen, float padding = 0) => Contains(screen, Inset.All(padding));
+
+    /// <summary>Whether a screen point falls on this element, grown on each side by <paramref name="grow"/>.</summary>
+    public bool Contains(Vector2 screen, Inset grow)
     {
         if (!Matrix3x2.Invert(Visual, out var inverse)) return false;
-        return Rect.Inflate(padding).Contains(Vector2.Transform(screen, inverse));
+        var r = Rect;
+        var grown = new RectF(r.X - grow.Left, r.Y - grow.Top, r.Width + grow.Left + grow.Right, r.Height + grow.Top + grow.Bottom);
+        return grown.Contains(Vector2.Transform(screen, inverse));
     }
 }

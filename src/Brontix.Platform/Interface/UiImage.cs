@@ -19,7 +19,7 @@ public enum ImageFill
 }
 
 /// <summary>A picture (or, with no sprite, a plain colour) over its rectangle.</summary>
-public sealed class UiImage : Behaviour, IInterfaceDrawable
+public sealed class UiImage : Behaviour, IInterfaceGraphic
 {
     private SpriteId sprite;
     private Sprite? resolved;

@@ -10,7 +10,7 @@ namespace Brontix.Platform.Interface;
 /// so a longer translation never spills. A picture can stand in the text as <c>&lt;sprite=name&gt;</c>: it is as
 /// high as the text and, with <see cref="TintSprites"/>, takes the text's colour.
 /// </summary>
-public sealed class UiLabel : Behaviour, IInterfaceDrawable
+public sealed class UiLabel : Behaviour, IInterfaceGraphic
 {
     private readonly List<(int Start, int Length, float Width)> lines = new(4);
     private const string SpriteTag = "<sprite=";

@@ -17,6 +17,8 @@ public sealed class ScoreTextGroup : Behaviour
 
     private readonly Action<string> scoreHandler;
     private RectNode? groupRect;
+    private string? laidOutText;
+    private float laidOutWidth = -1f;
 
     public ScoreTextGroup() => scoreHandler = SetRecordText;
 
@@ -37,6 +39,7 @@ public sealed class ScoreTextGroup : Behaviour
     protected override void OnBecameActive()
     {
         Symbol.Size = STAR_SIZE;
+        laidOutText = null;
         if (!AllowEvent) return;
         if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is { } run) SetRecordText(run.GetCurrentPoint());
         if (GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub) hub.OnNormalGameScoreUpdated += scoreHandler;
@@ -56,9 +59,14 @@ public sealed class ScoreTextGroup : Behaviour
     protected override void LateStep()
     {
         if (Text.Owner.Get<RectNode>() is not { } textRect) return;
+        // Measuring text is the costly part, and the number changes a few times a second at most.
+        var width = groupRect?.Rect.Width ?? 0f;
+        if (ReferenceEquals(laidOutText, Text.Text) && laidOutWidth == width) return;
+        laidOutText = Text.Text;
+        laidOutWidth = width;
         var lead = Symbol.Size.X + Spacing;
         var total = lead + Text.PreferredWidth;
-        if (AllowFit && groupRect is not null) total = Math.Clamp(total, 0f, groupRect.Rect.Width);
+        if (AllowFit && groupRect is not null) total = Math.Clamp(total, 0f, width);
         var height = AllowFit ? Text.PreferredHeight(total - lead) : textRect.Size.Y;
         textRect.Size = new Vector2(total - lead, height);
         Symbol.Position = new Vector2(-Spacing, 0f);
