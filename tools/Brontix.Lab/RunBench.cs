@@ -1,7 +1,11 @@
 using System.Diagnostics;
+using Brontix.Content.Core;
 using Brontix.Desktop.Driving;
+using Brontix.Game.Core.App;
+using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Level;
+using Brontix.Game.UI.Windows;
 
 namespace Brontix.Lab;
 
@@ -16,6 +20,12 @@ internal static class RunBench
     private const int Frames = 10_000;
 
     public static void Run(Action<string, double, string> print)
+    {
+        Plain(print);
+        print("run_with_display_realtime_multiple", WithDisplay(), "x");
+    }
+
+    private static void Plain(Action<string, double, string> print)
     {
         using var game = GameDriver.Start(s => s.Seed = 11);
         var pilot = new Autopilot(game, seed: 11, randomShare: 0.0);
@@ -63,5 +73,49 @@ internal static class RunBench
         print("run_volley_kinds_met", pilot.KindsMet.Volleys, "kinds");
         print("run_live_bundles", WorldInstance.GetSubSystem<LevelSubSystem>()?.OutputBundles.Count ?? 0, "bundles");
         print("run_pooled_objects", WorldInstance.GetSubSystem<LevelSubSystem>()?.Outer?.Owner.Children.Count ?? 0, "objects");
+    }
+
+    /// <summary>
+    /// The same run with the in-run display on, started the menu's way; after a fall the run starts again as the
+    /// result's restart would, the display staying up. Only the frames are timed.
+    /// </summary>
+    private static double WithDisplay()
+    {
+        using var game = GameDriver.Start(s => s.Seed = 11);
+        var pilot = new Autopilot(game, seed: 11, randomShare: 0.0);
+        game.Advance(10);
+        // The first-touch stand-in covers the menu until the main menu replaces it.
+        game.Object("Stand-in Canvas")?.SetActive(false);
+        CoreSystems.Of(game.Engine).Buttons.StartNormalGame();
+        var dead = 0;
+        void Step()
+        {
+            pilot.Step();
+            if (pilot.Player is { IsAlive: false, RunStarted: true } && ++dead >= 45) Restart();
+            else if (pilot.Player is { IsAlive: true }) dead = 0;
+        }
+        void Restart()
+        {
+            dead = 0;
+            if (WorldInstance.GetSubSystem<MainUISubSystem>() is { } stack && stack.PeekWindow(WindowType.CONTINUE, out var popup)) popup!.Close(false);
+            GameInstance.GetSubSystem<AppSubSystem>()?.ReleaseGamePause();
+            GameInstance.GetSubSystem<GameEventSubSystem>()?.RestartGame();
+        }
+        for (var i = 0; i < WarmUp; i++)
+        {
+            Step();
+            game.Advance();
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long spent = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            Step();
+            var start = Stopwatch.GetTimestamp();
+            game.Advance();
+            spent += Stopwatch.GetTimestamp() - start;
+        }
+        return Frames / 60.0 / (spent / (double)Stopwatch.Frequency);
     }
 }

@@ -15,6 +15,9 @@ internal static class Screens
     private static readonly (string Name, Action<GameDriver> Reach)[] All =
     [
         ("main", game => game.Advance(30)),
+        ("run-display-start", game => RunWindowShots.Display(game, touched: false)),
+        ("run-display", game => RunWindowShots.Display(game, touched: true)),
+        ("continue", RunWindowShots.Continue),
         ("effects-early", game => EffectSheet.Play(game, 0.1)),
         ("effects-mid", game => EffectSheet.Play(game, 0.25)),
         ("characters-0", game => CharacterSheet.Play(game, 0)),

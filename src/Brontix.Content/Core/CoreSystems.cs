@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 using Brontix.Content.Run.Course;
 using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
+using Brontix.Content.UI.Continue;
+using Brontix.Content.UI.Run;
 using Brontix.Content.UI.Windows;
 using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
@@ -11,6 +13,7 @@ using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.Run.Effects;
+using Brontix.Game.Services.Ads;
 using Brontix.Game.Services.Analytics;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Scenes;
@@ -32,6 +35,8 @@ public sealed class CoreSystems
 
     public AnalyticsSubSystem Analytics { get; } = new();
 
+    public AdSubSystem Ads { get; } = new();
+
     public PlayerDataSubSystem PlayerData { get; } = PlayerDataSubSystem.FromBakedTables(Engine.Current.Assets.Root);
 
     public SceneSubSystem Scenes { get; } = new();
@@ -46,14 +51,15 @@ public sealed class CoreSystems
     public TextTable Texts => texts ??= TextTable.Load(Engine.Current.Assets.Root);
 
     /// <summary>The handlers of the game's buttons; one object serves every scene.</summary>
-    public MainButtonEvents Buttons => buttons ??= new MainButtonEvents { TextLocalization = new TextLocalization(Texts) };
+    public MainButtonEvents Buttons => buttons ??= new MainButtonEvents { TextLocalization = new TextLocalization(Texts), SuccessClip = Sounds.Effects.Reward };
 
     /// <summary>One window stack for every scene: what it keeps beyond a scene (the first attendance notice) is the
     /// process's.</summary>
     public MainUISubSystem WindowStack => windowStack ??= new MainUISubSystem { AllowUpdate = true, MainButtonEvents = Buttons, Texts = Texts };
 
     // Each scene has its own window pool, whose first window is that scene's.
-    public WindowSubSystem MainWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause()] };
+    public WindowSubSystem MainWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause(),
+        NormalGameLayout.Window(), ContinueLayout.Window()] };
 
     public WindowSubSystem BossWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Boss()] };
 
@@ -65,7 +71,7 @@ public sealed class CoreSystems
 
     /// <summary>The hub first, so every system can subscribe while it initialises; then the application, whose
     /// version the player data reads; analytics before the player data, which reports to it.</summary>
-    public IReadOnlyList<SubSystem?> AppHost => [Events, App, Analytics, PlayerData, Scenes, Sound];
+    public IReadOnlyList<SubSystem?> AppHost => [Events, App, Analytics, PlayerData, Scenes, Sound, Ads];
 
     /// <summary>The main scene's host. Pools first, the window stack last: it opens the scene's first window as it
     /// registers.</summary>

@@ -7,6 +7,7 @@ using Brontix.Platform.Input;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
+using Brontix.Platform.Services;
 
 namespace Brontix.Desktop.Driving;
 
@@ -37,6 +38,9 @@ public sealed class GameSetup
     public (RectF Area, Vector2 Screen) SafeArea { get; set; } = (new RectF(0, 0, 1280, 720), new Vector2(1280, 720));
 
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Landscape;
+
+    /// <summary>The device's rewarded advertisements; none, as on the desktop, unless a test brings its own.</summary>
+    public Func<IRewardedAds>? RewardedAds { get; set; }
 
     /// <summary>Puts a file into the data folder before the game starts (a save, preferences, settings).</summary>
     public GameSetup File(string name, string text) => File(name, System.Text.Encoding.UTF8.GetBytes(text));
@@ -83,6 +87,7 @@ public sealed class GameDriver : IDisposable
                 NetworkReachable = () => setup.NetworkReachable(),
                 SafeArea = () => setup.SafeArea,
                 Orientation = () => setup.Orientation,
+                RewardedAds = setup.RewardedAds ?? (static () => new NoRewardedAds()),
             }, settings =>
             {
                 foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);

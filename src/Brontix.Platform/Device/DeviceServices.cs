@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontix.Platform.Rendering;
+using Brontix.Platform.Services;
 
 namespace Brontix.Platform.Device;
 
@@ -50,4 +51,7 @@ public sealed record DeviceServices
 
     /// <summary>The HTTP client for outside requests, or none in tests that must not reach out.</summary>
     public HttpClient? Http { get; init; }
+
+    /// <summary>Opens the device's rewarded advertisements, once per game; the desktop has none yet.</summary>
+    public Func<IRewardedAds> RewardedAds { get; init; } = static () => new NoRewardedAds();
 }

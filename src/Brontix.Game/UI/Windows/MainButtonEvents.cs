@@ -1,8 +1,16 @@
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Localization;
+using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.Run.Scoring;
+using Brontix.Game.Services.Ads;
+using Brontix.Game.Services.Analytics;
+using Brontix.Game.Shop;
+using Brontix.Game.UI.Continue;
+using Brontix.Platform.Audio;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 
@@ -92,6 +100,100 @@ public sealed class MainButtonEvents
     {
         PlayButtonSound();
         if (WorldInstance.GetSubSystem<WindowSubSystem>() is { } pool && pool.GetObject(type, out var window)) window.Open();
+    }
+
+    // ---- the run: its start, the start dash and the continue ----
+
+    /// <summary>The jingle of a start dash taken.</summary>
+    public SoundId SuccessClip { get; init; }
+
+    public void PlaySuccessSound()
+    {
+        if (SuccessClip.Name is not null) GameInstance.GetSubSystem<SoundSubSystem>()?.PlayUIEffect(SuccessClip);
+    }
+
+    public static void SendLog(string message) => GameInstance.GetSubSystem<AnalyticsSubSystem>()?.SendLog(message);
+
+    public void StartNormalGame()
+    {
+        GameInstance.GetSubSystem<GameEventSubSystem>()?.StartNormalGame();
+        SendLog(Constants.PLAY_NORMAL_GAME);
+        OpenWindow(WindowType.NORMAL_GAME);
+    }
+
+    public void OpenNormalGameWindow() => OpenWindow(WindowType.NORMAL_GAME);
+
+    /// <summary>Spends a start dash; with none, the shop's resources instead.</summary>
+    public void ActiveStartDash()
+    {
+        PlayButtonSound();
+        if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.UserData is not { } data) return;
+        if (data.Booster <= 0)
+        {
+            if (WorldInstance.GetSubSystem<WindowSubSystem>() is { } pool && pool.GetObject(WindowType.SHOP, out var shop))
+            {
+                shop.BindShopOpenMode(ShopOpenMode.RESOURCES);
+                shop.Open();
+            }
+            return;
+        }
+        if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
+        PlaySuccessSound();
+        data.SetBooster(-1, true);
+        hub.ActiveStartDash();
+        SendLog(Constants.ITEM_START_DASH);
+    }
+
+    /// <summary>
+    /// A start dash for an advertisement. The advertisement's own pause must not open the pause window, so the block
+    /// is set first; when no advertisement shows, no pause is coming, and the block goes at once.
+    /// </summary>
+    public void ActiveStartDashByRewardAd()
+    {
+        PlayButtonSound();
+        if (GameInstance.GetSubSystem<AdSubSystem>() is not { } ads || WorldInstance.GetSubSystem<MainUISubSystem>() is not { } stack) return;
+        stack.SetPauseWindowBlock();
+        var shown = ads.ShowReward(() =>
+        {
+            PlaySuccessSound();
+            GameInstance.GetSubSystem<GameEventSubSystem>()?.ActiveStartDash();
+            SendLog(Constants.AD_START_DASH);
+        });
+        if (!shown) stack.ReleasePauseWindowBlock();
+    }
+
+    /// <summary>
+    /// A revive for an advertisement. The reward comes back later; it revives only while the same showing of the
+    /// continue popup still waits, never a run that has ended or been revived meanwhile.
+    /// </summary>
+    public void ShowContinueReward()
+    {
+        PlayButtonSound();
+        if (GameInstance.GetSubSystem<AdSubSystem>() is not { } ads) return;
+        if (WorldInstance.GetSubSystem<MainUISubSystem>()?.PeekWindow(WindowType.CONTINUE, out var top) != true || top is not ContinueWindow popup) return;
+        var showing = popup.Showing;
+        ads.ShowReward(() =>
+        {
+            if (!popup.IsOffering(showing))
+            {
+                Log.Info("MainButtonEvents : the continue was over before its reward came, nothing revives");
+                return;
+            }
+            GameInstance.GetSubSystem<GameEventSubSystem>()?.RevivePlayer();
+            SendLog(WorldInstance.GetSubSystem<NormalGameSubSystem>() is not null ? Constants.CONTINUE_REWARD_AD : Constants.BOSS_REVIVE_AD);
+        });
+    }
+
+    /// <summary>Gives up the continue: the run's result, or the fight's in the boss scene.</summary>
+    public void CloseContinueWindow()
+    {
+        if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is null)
+        {
+            OpenWindow(WindowType.BOSS_RESULT);
+            return;
+        }
+        SendLog(Constants.CONTINUE_CLOSE);
+        OpenWindow(WindowType.RESULT);
     }
 
     // ---- scenes ----

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Brontix.Game.Core.Events;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Run.Scoring;
+using Brontix.Platform.Interface;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Game.UI.Run;
+
+/// <summary>
+/// A number with a star before it, kept centred as a group however wide the number grows: the run's score, or a
+/// number given to it. The star's size follows the text's height.
+/// </summary>
+public sealed class ScoreTextGroup : Behaviour
+{
+    public static readonly Vector2 STAR_SIZE = new(47.5f, 47.5f);
+
+    private readonly Action<string> scoreHandler;
+    private RectNode? groupRect;
+    private string? laidOutText;
+    private float laidOutWidth = -1f;
+
+    public ScoreTextGroup() => scoreHandler = SetRecordText;
+
+    public required RectNode Symbol { get; init; }
+    public required UiLabel Text { get; init; }
+
+    /// <summary>Keeps the group within its own width, shrinking the text.</summary>
+    public bool AllowFit { get; init; }
+
+    /// <summary>Follows the run's score.</summary>
+    public bool AllowEvent { get; init; } = true;
+
+    public float OriginHeight { get; init; } = 56f;
+    public float Spacing { get; init; } = 10f;
+
+    protected override void OnCreate() => groupRect = GetBehaviour<RectNode>();
+
+    protected override void OnBecameActive()
+    {
+        Symbol.Size = STAR_SIZE;
+        laidOutText = null;
+        if (!AllowEvent) return;
+        if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is { } run) SetRecordText(run.GetCurrentPoint());
+        if (GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub) hub.OnNormalGameScoreUpdated += scoreHandler;
+    }
+
+    protected override void OnBecameInactive()
+    {
+        if (AllowEvent && GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub) hub.OnNormalGameScoreUpdated -= scoreHandler;
+    }
+
+    /// <summary>Shows <paramref name="text"/>; the same text again changes nothing.</summary>
+    public void SetRecordText(string text)
+    {
+        if (Text.Text != text) Text.Text = text;
+    }
+
+    protected override void LateStep()
+    {
+        if (Text.Owner.Get<RectNode>() is not { } textRect) return;
+        // Measuring text is the costly part, and the number changes a few times a second at most.
+        var width = groupRect?.Rect.Width ?? 0f;
+        if (ReferenceEquals(laidOutText, Text.Text) && laidOutWidth == width) return;
+        laidOutText = Text.Text;
+        laidOutWidth = width;
+        var lead = Symbol.Size.X + Spacing;
+        var total = lead + Text.PreferredWidth;
+        if (AllowFit && groupRect is not null) total = Math.Clamp(total, 0f, width);
+        var height = AllowFit ? Text.PreferredHeight(total - lead) : textRect.Size.Y;
+        textRect.Size = new Vector2(total - lead, height);
+        Symbol.Position = new Vector2(-Spacing, 0f);
+        textRect.Position = new Vector2(total / 2f - textRect.Size.X / 2f, 0f);
+        Symbol.Size = textRect.Size.Y / OriginHeight * STAR_SIZE;
+    }
+}
