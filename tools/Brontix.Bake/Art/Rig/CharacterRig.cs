@@ -246,12 +246,14 @@ internal sealed class CharacterRig
     /// </summary>
     public IEnumerable<BakedSprite> BakePicture(Character character, RigPicture picture)
     {
-        var density = ArtBaker.InterfacePixelsPerUnit * picture.Width / picture.View.W;
+        // Idle frames are many: they get a little over the density a 1080p screen needs, the single pictures more.
+        var pixelsPerUnit = picture.Animated ? 1.6f : ArtBaker.InterfacePixelsPerUnit;
+        var density = pixelsPerUnit * picture.Width / picture.View.W;
         var pw = (int)MathF.Round(picture.View.W * density);
         var ph = (int)MathF.Round(picture.View.H * density);
-        var height = picture.Width * picture.View.H / picture.View.W;
         var card = picture.Card ? character.Card : null;
         var drawn = new Dictionary<string, RgbaImage>(StringComparer.Ordinal);
+        var frames = new List<(string Name, RgbaImage Image)>();
         for (var f = 0; f < picture.Pose.Frames; f++)
         {
             var name = picture.Animated ? $"ui/characters/{character.Name}/{picture.Name}_{f:00}" : $"ui/characters/{character.Name}/{picture.Name}";
@@ -261,7 +263,26 @@ internal sealed class CharacterRig
                 image = SvgSource.Parse(markup, $"{character.Where} ({name})", character.Context).Render(pw, ph);
                 drawn[markup] = image;
             }
-            yield return new BakedSprite(name, image, picture.Width, height, 0.5f, 0.5f);
+            frames.Add((name, image));
+        }
+        // Without a tile the empty margin goes, the same for every frame, so the frames still line up.
+        var (x0, y0, x1, y1) = (0, 0, pw, ph);
+        if (card is null)
+        {
+            (x0, y0, x1, y1) = (pw, ph, 0, 0);
+            foreach (var image in drawn.Values)
+            {
+                if (image.OpaqueBounds() is not { } b) continue;
+                (x0, y0) = (Math.Min(x0, Math.Max(0, b.X - 1)), Math.Min(y0, Math.Max(0, b.Y - 1)));
+                (x1, y1) = (Math.Max(x1, Math.Min(pw, b.X + b.W + 1)), Math.Max(y1, Math.Min(ph, b.Y + b.H + 1)));
+            }
+            if (x1 <= x0 || y1 <= y0) (x0, y0, x1, y1) = (0, 0, pw, ph);
+        }
+        var cropped = drawn.Values.Distinct().ToDictionary(i => i, i => i.Crop(x0, y0, x1 - x0, y1 - y0));
+        var unitsPerPixel = picture.Width / pw;
+        foreach (var (name, image) in frames)
+        {
+            yield return new BakedSprite(name, cropped[image], (x1 - x0) * unitsPerPixel, (y1 - y0) * unitsPerPixel, 0.5f, 0.5f);
         }
     }
 
