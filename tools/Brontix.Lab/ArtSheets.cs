@@ -25,6 +25,7 @@ internal static class ArtSheets
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
+        PortraitSheet.Write(folder);
         var catalog = AssetCatalog.Load(AssetCatalog.DefaultRoot);
         var names = catalog.Sprites.Keys.Where(n => !n.Contains('#')).Order(StringComparer.Ordinal).ToList();
         var who = names.Where(n => n.StartsWith(Characters, StringComparison.Ordinal))

@@ -34,7 +34,8 @@ public static class LoadingScene
         var percent = new UiLabel("0%", 26) { Color = Color.White, Outline = Ui.Ink };
         var dots = new UiLabel("", 40) { Color = Color.White, Outline = Ui.Ink, Align = TextAlign.Left };
         scene.Add(Ui.Canvas("Loading Canvas", 10,
-            Ui.Image("Title", Art.Ui.Title, anchor: new(0.5f, 0f), position: new(0, 40), size: new(420, 120)),
+            // The board's gold title, at the drawing's own proportions.
+            Ui.Image("Title", Art.Ui.Title, anchor: new(0.5f, 0f), position: new(0, 40), size: new(420, 133)),
             new SceneObject("Bar", new RectNode().At(new(0.5f, 0.68f), default, new(560, 48)),
                 // The frame is all border: drawn at 48 high, its corners grow with it.
                 new UiImage(Art.Ui.Gauges.Frame, ImageFill.Sliced) { BorderScale = 1.5f }).With(
@@ -50,11 +51,25 @@ public static class LoadingScene
         {
             OnProgressing = shown =>
             {
-                var share = Math.Clamp(shown, 0f, 1f);
+                var share = BarShare(shown);
                 fill.FillAmount = share;
-                percent.Text = $"{(int)MathF.Round(share * 100f)}%";
+                // Whole per cents rounded down: the bar reads 100% only once it is full and the screen moves on.
+                percent.Text = $"{(int)MathF.Floor(share * 100f)}%";
             },
         }));
+    }
+
+    /// <summary>
+    /// The bar's share for a shown progress. The load itself is mostly over while the screen is still fading in, and
+    /// the last tenth of the progress is the timed fill the player waits through, so that tenth takes the second half
+    /// of the bar: the bar keeps moving for as long as the screen is clear.
+    /// </summary>
+    public static float BarShare(float shown)
+    {
+        var p = Math.Clamp(shown, 0f, 1f);
+        return p < AsyncLoading.TARGET_PROGRESS
+            ? 0.5f * p / AsyncLoading.TARGET_PROGRESS
+            : 0.5f + 0.5f * (p - AsyncLoading.TARGET_PROGRESS) / (1f - AsyncLoading.TARGET_PROGRESS);
     }
 
     private static SceneObject Tile(SpriteId sprite, float x) =>

@@ -7,11 +7,14 @@ namespace Brontix.Desktop.Sdl;
 
 /// <summary>
 /// Draws a frame's draw list with SDL_RenderGeometry: the 1280 × 720 interface space scaled to fit the output,
-/// centred, with black bars where the window's shape differs. Drawn at the output's real resolution, so pictures
+/// centred, with bars of the board's ink where the window's shape differs. Drawn at the output's real resolution, so pictures
 /// stay sharp in a large window.
 /// </summary>
 internal sealed unsafe class SdlRenderer : IDisposable
 {
+    /// <summary>The ink every outline is drawn in, so the bars frame the picture rather than cut it off.</summary>
+    public static readonly Color Bars = Color.Hex("#2B2140");
+
     private readonly SDL_Renderer* renderer;
     private readonly List<nint> textures = [];
     private SDL_Vertex[] vertices = new SDL_Vertex[4096];
@@ -56,7 +59,7 @@ internal sealed unsafe class SdlRenderer : IDisposable
         var (scale, ox, oy) = Letterbox(w, h);
 
         SDL_SetRenderClipRect(renderer, null);
-        SDL_SetRenderDrawColorFloat(renderer, 0, 0, 0, 1);
+        SDL_SetRenderDrawColorFloat(renderer, Bars.R, Bars.G, Bars.B, 1);
         SDL_RenderClear(renderer);
         var screen = new SDL_FRect { x = ox, y = oy, w = Camera.ScreenWidth * scale, h = Camera.ScreenHeight * scale };
         var clear = list.ClearColor;

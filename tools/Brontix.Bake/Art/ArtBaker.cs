@@ -82,12 +82,14 @@ public static partial class ArtBaker
         if (rig is not null)
         {
             var jobs = new List<(Character Who, Clip Clip, int[] Frames, string Markup)>();
+            var pictures = new List<(Character Who, RigPicture Picture)>();
             foreach (var file in characters)
             {
                 try
                 {
                     var who = Character.Load(file, rig, context);
                     jobs.AddRange(rig.Jobs(who).Select(j => (who, j.Clip, j.Frames, j.Markup)));
+                    pictures.AddRange(rig.Pictures.Select(p => (who, p)));
                 }
                 catch (BakeException e)
                 {
@@ -105,12 +107,36 @@ public static partial class ArtBaker
                     failures.Enqueue(e);
                 }
             });
+            Parallel.ForEach(pictures, job =>
+            {
+                try
+                {
+                    foreach (var s in rig.BakePicture(job.Who, job.Picture)) sprites.Add(s);
+                }
+                catch (BakeException e)
+                {
+                    failures.Enqueue(e);
+                }
+            });
             foreach (var file in characters)
             {
                 var who = Path.GetFileNameWithoutExtension(file);
                 foreach (var clip in rig.Clips)
                 {
                     names.Frames($"world/characters/{who}", clip.Name, clip.FrameNames(who), file);
+                }
+                // The menus' pictures of the character: its portrait, its reward picture and its idle frames.
+                foreach (var picture in rig.Pictures)
+                {
+                    if (picture.Animated)
+                    {
+                        names.Frames($"ui/characters/{who}", picture.Name,
+                            Enumerable.Range(0, picture.Pose.Frames).Select(f => $"ui/characters/{who}/{picture.Name}_{f:00}"), file);
+                    }
+                    else
+                    {
+                        names.Sprite($"ui/characters/{who}/{picture.Name}", file);
+                    }
                 }
             }
         }

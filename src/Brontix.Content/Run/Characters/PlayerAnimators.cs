@@ -48,6 +48,10 @@ public static class PlayerAnimators
     public const string BossRoll = "BossRoll";
     public const string Death = "Death";
 
+    /// <summary>A standing character falling faster than this has gone off its ground (an edge, or a dash that ended
+    /// over a hole) and shows its fall until it stands again; slower, it rides a platform down.</summary>
+    public const float DropBlend = -2f;
+
     /// <summary>The rules, made once, with the businessman's clips; each character overrides every state.</summary>
     public static AnimatorOverrideSet<CharacterType> Set { get; } = Build();
 
@@ -96,6 +100,7 @@ public static class PlayerAnimators
             .AnyTransition(Roll, AnimatorCondition.If(HASH_JUMP_ROLL));
 
         Leave(c, Idle, ground: true, air: true);
+        c.Transition(Idle, Fall, AnimatorCondition.Less(HASH_JUMP_BLEND, DropBlend));
         Leave(c, Run, ground: true, air: true);
         c.Transition(Run, Idle, AnimatorCondition.IfNot(HASH_DASH));
         Leave(c, Dash, ground: true, air: true);
@@ -134,7 +139,9 @@ public static class PlayerAnimators
         To(Dash, AnimatorCondition.If(HASH_DASH), AnimatorCondition.IfNot(HASH_IDLE));
         if (from == Dash || from == Run) return;
         To(BossRoll, AnimatorCondition.If(HASH_BOSS_JUMP_ROLL));
-        if (ground) To(Idle, AnimatorCondition.If(HASH_IDLE));
+        // A fall that began on the ground stands only once the drop is over.
+        if (ground && from == Fall) To(Idle, AnimatorCondition.If(HASH_IDLE), AnimatorCondition.Greater(HASH_JUMP_BLEND, DropBlend));
+        else if (ground) To(Idle, AnimatorCondition.If(HASH_IDLE));
         if (!air) return;
         To(Rise, AnimatorCondition.If(HASH_JUMP), AnimatorCondition.IfNot(HASH_IDLE), AnimatorCondition.Greater(HASH_JUMP_BLEND, 0f));
         To(Fall, AnimatorCondition.If(HASH_JUMP), AnimatorCondition.IfNot(HASH_IDLE), AnimatorCondition.Less(HASH_JUMP_BLEND, 0f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brontix.Content.Characters;
 using Brontix.Content.Run.Items;
 using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
@@ -32,6 +33,7 @@ public static class RunCharacter
         MagnetClip = Content.Sounds.Loops.MagnetLoop,
         DashStart = Content.Sounds.Effects.BoosterStart,
         DashEnd = Content.Sounds.Effects.BoosterEnd,
+        CharacterAudios = CharacterAssets.Audios,
     };
 
     /// <summary>A new character. Child 0 draws it, child 1 is the magnet's catch area, child 2 the dash glow; the last
@@ -66,6 +68,7 @@ public static class RunCharacter
                 dieWithTiltState = states.DieTilt,
                 reviveState = states.Revive,
                 characterAudioClips = Sounds,
+                playerAssetData = CharacterAssets.Data,
                 reviveBoosterData = ItemTuning.ReviveBooster,
                 boosterData = ItemTuning.StartBooster,
                 magnetData = ItemTuning.Magnet,
@@ -79,7 +82,7 @@ public static class RunCharacter
                 picture,
                 new Animator(PlayerAnimators.Set.Shared),
                 new UserCoroutine(),
-                new PlayerAnimation { audioData = Sounds, controllers = PlayerAnimators.Set, coll = box }),
+                new PlayerAnimation { audioData = Sounds, assetData = CharacterAssets.Data, controllers = PlayerAnimators.Set, coll = box }),
             new SceneObject("Money Collector", new BoxCollider(new Vector2(1f, MoneyCollector.HEIGHT_SIZE)) { IsTrigger = true }, new MoneyCollector())
             {
                 Tag = EditorConstants.TAG_MONEY_COLLECTOR,

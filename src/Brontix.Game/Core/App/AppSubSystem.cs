@@ -263,7 +263,8 @@ public sealed class AppSubSystem : SubSystem
     private void RequestNotificationPermission()
     {
         if (notificationPermission) return;
-        Log.Info($"AppSubSystem : asking for {NOTIFICATION_PERMISSION}");
+        // A desktop asks no one: its reminders are lines in the log, so they are allowed from the start.
+        Log.Info("AppSubSystem : notifications need no permission here; the daily reminder is written to the log");
         notificationPermission = true;
     }
 

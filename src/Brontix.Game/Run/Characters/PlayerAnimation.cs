@@ -212,6 +212,12 @@ public sealed class PlayerAnimation : AnimatorCtrl
     /// <summary>The vertical velocity in the air: rising shows the take-off, falling the fall.</summary>
     public void UpdateJumpBlend(float v) => anim?.SetFloat(HASH_JUMP_BLEND, v);
 
+    /// <summary>
+    /// The vertical velocity of a character that its state keeps standing: one that drops (off an edge, or when a
+    /// dash ends over a hole) shows it as a fall, one at rest as the reset value.
+    /// </summary>
+    public void UpdateGroundBlend(float v) => UpdateJumpBlend(v < 0f ? v : Constants.JUMP_BLEND_RESET);
+
     /// <summary>Everything is cleared first, so the controller leaves any jump or dash for the death.</summary>
     public void ShowDead()
     {

@@ -43,6 +43,31 @@ public class SceneSwitchTests
     private static SoundSubSystem Sound => GameInstance.GetSubSystem<SoundSubSystem>()!;
 
     [Fact]
+    public void The_loading_bar_moves_for_as_long_as_the_screen_is_clear_and_reads_full_only_as_it_fades_out()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(10).Tap("Scene Button");
+        var clear = new List<string>();
+        var fadingOut = new List<string>();
+        for (var i = 0; i < 60 * 5 && game.Engine.ActiveScene.BuildIndex != SceneSubSystem.BOSS_GAME_SCENE; i++)
+        {
+            game.Advance();
+            if (game.Engine.ActiveScene.BuildIndex != Loading) continue;
+            var fade = game.Find<FadeWindow>();
+            var shown = game.Object("Percent")!.Get<UiLabel>()!.Text;
+            if (fade is not { Owner.ActiveInHierarchy: true }) clear.Add(shown);
+            else if (fade.FadeType == FadeType.OUT) fadingOut.Add(shown);
+        }
+
+        // Half a second of clear screen, and the bar climbs through all of it: it never stands near full.
+        Assert.InRange(clear.Count, 20, 40);
+        Assert.True(int.Parse(clear[0].TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture) <= 80, $"the screen cleared on {clear[0]}");
+        Assert.DoesNotContain("100%", clear);
+        Assert.True(clear.Distinct().Count() >= clear.Count / 2, $"the bar stood still: {string.Join(' ', clear)}");
+        Assert.All(fadingOut, p => Assert.Equal("100%", p));
+    }
+
+    [Fact]
     public void Main_to_boss_and_back_goes_through_the_loading_screen_with_its_fades_bar_and_dots()
     {
         using var game = GameDriver.Start();

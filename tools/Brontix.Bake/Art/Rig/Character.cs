@@ -8,7 +8,7 @@ namespace Brontix.Bake.Art.Rig;
 /// One character (<c>world/characters/NAME.json</c>): a recolouring of the rig's default drawings
 /// (<c>"recolor": {"#3D5AA8": "#FFB800"}</c>) and its own drawings for some parts (<c>"parts": {"hat": "...",
 /// "prop": null}</c>), each either inline SVG markup, a file beside it, or null for none. Keys may name a variant
-/// ("face.hurt").
+/// ("face.hurt"). <c>"card"</c> is the colour of the tile behind its portrait.
 /// </summary>
 internal sealed partial class Character
 {
@@ -26,6 +26,9 @@ internal sealed partial class Character
     public string Name { get; }
     public string Where { get; }
     public BakeContext Context { get; }
+
+    /// <summary>The tile colour behind the portrait (#RRGGBB).</summary>
+    public string Card { get; private set; } = "#CDEBFF";
 
     public static Character Load(string path, CharacterRig rig, BakeContext context)
     {
@@ -53,6 +56,12 @@ internal sealed partial class Character
                     }
                     character.recolor.Add((c.Name, to));
                 }
+            }
+            if (root.TryGetProperty("card", out var card))
+            {
+                var colour = card.GetString() ?? "";
+                if (!Hex().IsMatch(colour)) throw new BakeException(path, $"card \"{colour}\" must be one #RRGGBB colour");
+                character.Card = colour;
             }
             if (root.TryGetProperty("parts", out var parts))
             {

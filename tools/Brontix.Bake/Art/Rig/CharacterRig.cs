@@ -11,6 +11,17 @@ namespace Brontix.Bake.Art.Rig;
 internal sealed record RigPart(string Name, string Parent, Vector2 Pivot);
 
 /// <summary>
+/// An interface picture of every character (<c>"pictures"</c> in the rig): a pose, or every frame of a clip, framed by
+/// <paramref name="View"/> (SVG units, as the canvas) and drawn <paramref name="Width"/> interface units wide;
+/// a <paramref name="Card"/> picture sits on a rounded tile of the character's card colour.
+/// </summary>
+internal sealed record RigPicture(string Name, (float X, float Y, float W, float H) View, float Width, bool Card, Clip Pose, bool Animated)
+{
+    /// <summary>Parts left out of the picture (a prop that would cover a portrait's face).</summary>
+    public IReadOnlySet<string> Hidden { get; init; } = new HashSet<string>(StringComparer.Ordinal);
+}
+
+/// <summary>
 /// The one rig every character shares (<c>_rig/rig.json</c>): part slots with pivots and parents, the default part
 /// drawings (<c>_rig/parts/NAME.svg</c>, variants as <c>NAME.VARIANT.svg</c>) and the clips. Part drawings use rig
 /// units: the feet centre at the origin, y down, about 96 units tall before <see cref="Scale"/>.
@@ -31,6 +42,7 @@ internal sealed class CharacterRig
 
     public List<RigPart> Parts { get; } = [];
     public List<Clip> Clips { get; } = [];
+    public List<RigPicture> Pictures { get; } = [];
 
     /// <summary>Default drawings by "part" or "part.variant": the inner markup of each SVG.</summary>
     public Dictionary<string, string> Drawings { get; } = new(StringComparer.Ordinal);
@@ -78,6 +90,10 @@ internal sealed class CharacterRig
             foreach (var c in root.GetProperty("clips").EnumerateObject())
             {
                 rig.Clips.Add(ReadClip(c.Name, c.Value, rig, path));
+            }
+            if (root.TryGetProperty("pictures", out var pictures))
+            {
+                foreach (var p in pictures.EnumerateObject()) rig.Pictures.Add(ReadPicture(p.Name, p.Value, rig, path));
             }
         }
         var partsDir = Path.Combine(dir, "parts");
@@ -149,6 +165,29 @@ internal sealed class CharacterRig
         return new Clip(name, frames, loop, (centre[0], centre[1]), keys) { Turns = turns, Silhouette = silhouette, CloseUp = closeUp };
     }
 
+    private static RigPicture ReadPicture(string name, JsonElement e, CharacterRig rig, string path)
+    {
+        var v = Floats(e.GetProperty("view"), 4, path, name + ".view");
+        var width = e.GetProperty("width").GetSingle();
+        var card = e.TryGetProperty("card", out var c) && c.GetBoolean();
+        var hidden = new HashSet<string>(StringComparer.Ordinal);
+        if (e.TryGetProperty("hide", out var hide))
+        {
+            foreach (var h in hide.EnumerateArray())
+            {
+                rig.CheckPartKey(h.GetString() ?? "", path);
+                hidden.Add(h.GetString()!);
+            }
+        }
+        if (e.TryGetProperty("clip", out var clipName))
+        {
+            var clip = rig.Clips.FirstOrDefault(x => x.Name == clipName.GetString())
+                ?? throw new BakeException(path, $"picture {name} names clip {clipName.GetString()}, which the rig lacks");
+            return new RigPicture(name, (v[0], v[1], v[2], v[3]), width, card, clip, Animated: true) { Hidden = hidden };
+        }
+        return new RigPicture(name, (v[0], v[1], v[2], v[3]), width, card, ReadClip(name, e, rig, path), Animated: false) { Hidden = hidden };
+    }
+
     /// <summary>A part: angle or [angle, dx, dy, sx, sy]. The body: [dx, dy, angle, sx, sy].</summary>
     private static Pose ReadPose(string channel, JsonElement v, string path, string clip)
     {
@@ -199,7 +238,55 @@ internal sealed class CharacterRig
     }
 
     /// <summary>The SVG of one posed frame.</summary>
-    public string Frame(Character character, Clip clip, float phase)
+    public string Frame(Character character, Clip clip, float phase) => Frame(character, clip, phase, Canvas, null, null);
+
+    /// <summary>
+    /// The frames of an interface picture for one character: one, or one a frame of its clip, each drawn whole within
+    /// the picture's view so that the frames of a clip line up in a fixed box.
+    /// </summary>
+    public IEnumerable<BakedSprite> BakePicture(Character character, RigPicture picture)
+    {
+        // Idle frames are many: they get a little over the density a 1080p screen needs, the single pictures more.
+        var pixelsPerUnit = picture.Animated ? 1.6f : ArtBaker.InterfacePixelsPerUnit;
+        var density = pixelsPerUnit * picture.Width / picture.View.W;
+        var pw = (int)MathF.Round(picture.View.W * density);
+        var ph = (int)MathF.Round(picture.View.H * density);
+        var card = picture.Card ? character.Card : null;
+        var drawn = new Dictionary<string, RgbaImage>(StringComparer.Ordinal);
+        var frames = new List<(string Name, RgbaImage Image)>();
+        for (var f = 0; f < picture.Pose.Frames; f++)
+        {
+            var name = picture.Animated ? $"ui/characters/{character.Name}/{picture.Name}_{f:00}" : $"ui/characters/{character.Name}/{picture.Name}";
+            var markup = Frame(character, picture.Pose, picture.Pose.Phase(f), picture.View, card, picture.Hidden);
+            if (!drawn.TryGetValue(markup, out var image))
+            {
+                image = SvgSource.Parse(markup, $"{character.Where} ({name})", character.Context).Render(pw, ph);
+                drawn[markup] = image;
+            }
+            frames.Add((name, image));
+        }
+        // Without a tile the empty margin goes, the same for every frame, so the frames still line up.
+        var (x0, y0, x1, y1) = (0, 0, pw, ph);
+        if (card is null)
+        {
+            (x0, y0, x1, y1) = (pw, ph, 0, 0);
+            foreach (var image in drawn.Values)
+            {
+                if (image.OpaqueBounds() is not { } b) continue;
+                (x0, y0) = (Math.Min(x0, Math.Max(0, b.X - 1)), Math.Min(y0, Math.Max(0, b.Y - 1)));
+                (x1, y1) = (Math.Max(x1, Math.Min(pw, b.X + b.W + 1)), Math.Max(y1, Math.Min(ph, b.Y + b.H + 1)));
+            }
+            if (x1 <= x0 || y1 <= y0) (x0, y0, x1, y1) = (0, 0, pw, ph);
+        }
+        var cropped = drawn.Values.Distinct().ToDictionary(i => i, i => i.Crop(x0, y0, x1 - x0, y1 - y0));
+        var unitsPerPixel = picture.Width / pw;
+        foreach (var (name, image) in frames)
+        {
+            yield return new BakedSprite(name, cropped[image], (x1 - x0) * unitsPerPixel, (y1 - y0) * unitsPerPixel, 0.5f, 0.5f);
+        }
+    }
+
+    private string Frame(Character character, Clip clip, float phase, (float X, float Y, float W, float H) view, string? card, IReadOnlySet<string>? hidden)
     {
         var body = clip.Sample("body", phase);
         body = body with { Angle = body.Angle + 360f * clip.Turns * phase };
@@ -219,15 +306,27 @@ internal sealed class CharacterRig
         }
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture,
-            $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"{N(Canvas.X)} {N(Canvas.Y)} {N(Canvas.W)} {N(Canvas.H)}\">");
+            $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"{N(view.X)} {N(view.Y)} {N(view.W)} {N(view.H)}\">");
+        // A card: the tile, the character clipped to it, and the tile's ink edge over both.
+        var tile = card is null ? "" : string.Create(CultureInfo.InvariantCulture,
+            $"x=\"{N(view.X + 3)}\" y=\"{N(view.Y + 3)}\" width=\"{N(view.W - 6)}\" height=\"{N(view.H - 6)}\" rx=\"{N(view.W * 0.18f)}\"");
+        if (card is not null)
+        {
+            sb.Append(CultureInfo.InvariantCulture, $"<defs><clipPath id=\"tile\"><rect {tile}/></clipPath></defs><rect {tile} fill=\"{card}\"/>");
+            sb.Append(CultureInfo.InvariantCulture,
+                $"<ellipse cx=\"{N(view.X + view.W * 0.5f)}\" cy=\"{N(view.Y + view.H * 0.3f)}\" rx=\"{N(view.W * 0.42f)}\" ry=\"{N(view.H * 0.3f)}\" fill=\"#FFFFFF\" opacity=\".35\"/>");
+            sb.Append("<g clip-path=\"url(#tile)\">");
+        }
         foreach (var part in Parts)
         {
             var m = Of(part);
+            if (hidden is not null && hidden.Contains(part.Name)) continue;
             var drawing = character.Drawing(part.Name, clip.Variant(part.Name, phase));
             if (string.IsNullOrEmpty(drawing)) continue;
             sb.Append(CultureInfo.InvariantCulture,
                 $"<g transform=\"matrix({N(m.M11)} {N(m.M12)} {N(m.M21)} {N(m.M22)} {N(m.M31)} {N(m.M32)})\">{drawing}</g>");
         }
+        if (card is not null) sb.Append(CultureInfo.InvariantCulture, $"</g><rect {tile} fill=\"none\" stroke=\"#2B2140\" stroke-width=\"4\"/>");
         sb.Append("</svg>");
         return sb.ToString();
     }

@@ -1,3 +1,4 @@
+using Brontix.Game.Core.Common;
 using Brontix.Game.Core.States;
 using Brontix.Platform.Device;
 
@@ -29,9 +30,14 @@ public sealed class PlayerBoosterEnd : FSMBase<Player>
         agent.OnPlayerGrounded += grounded;
     }
 
-    public override void Execute(Player agent) { }
+    /// <summary>A dash that ran along the ground leaves the character standing; the drop still shows as a fall.</summary>
+    public override void Execute(Player agent) => agent.Anim?.UpdateGroundBlend(agent.Movement.Velocity.Y);
 
     public override void FixedExecute(Player agent) { }
 
-    public override void Exit(Player agent) => agent.OnPlayerGrounded -= grounded;
+    public override void Exit(Player agent)
+    {
+        agent.OnPlayerGrounded -= grounded;
+        agent.Anim?.UpdateJumpBlend(Constants.JUMP_BLEND_RESET);
+    }
 }

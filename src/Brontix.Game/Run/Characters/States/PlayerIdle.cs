@@ -31,7 +31,11 @@ public sealed class PlayerIdle : FSMBase<Player>
         agent.OnJumpTouchDown += touchDown;
     }
 
-    public override void Execute(Player agent) => agent.Movement.SyncDropPlatformPos();
+    public override void Execute(Player agent)
+    {
+        agent.Movement.SyncDropPlatformPos();
+        agent.Anim?.UpdateGroundBlend(agent.Movement.Velocity.Y);
+    }
 
     public override void FixedExecute(Player agent) => agent.Movement.MoveWithBooster();
 

@@ -45,7 +45,9 @@ public class NetworkDateTests
         var player = GameInstance.GetSubSystem<PlayerDataSubSystem>()!;
         Assert.Equal(2, player.UserData!.BossTicket);
         Assert.Equal(App.Today.Date, player.PlayerBossData!.TicketDate.Date);
-        Assert.True(game.MemoryLog.Contains("AppSubSystem : asking for android.permission.POST_NOTIFICATIONS"));
+        // The desktop asks for no phone's permission: it says what it does with reminders instead.
+        Assert.True(game.MemoryLog.Contains("AppSubSystem : notifications need no permission here; the daily reminder is written to the log"));
+        Assert.False(game.MemoryLog.Contains("android.permission"));
     }
 
     public static TheoryData<HttpStatusCode, string, string?> Replies => new()

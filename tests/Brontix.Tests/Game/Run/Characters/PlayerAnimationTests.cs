@@ -55,6 +55,21 @@ public class PlayerAnimationTests
     }
 
     [Fact]
+    public void A_character_that_slides_off_the_end_of_its_ground_falls_in_its_fall_pose()
+    {
+        using var game = RunGame.Running();
+        var d = game.Driver;
+        // Standing near the start ground's end and pushed over it: the state stays on the ground, the picture not.
+        game.Player.Owner.Position = new Vector2(10.6f, game.Player.Owner.Position.Y);
+        game.Player.Owner.Get<Brontix.Platform.Physics.Body>()!.Velocity = new Vector2(5f, 0f);
+        Assert.True(d.AdvanceUntil(() => game.Player.Movement.Velocity.Y < -4f, 60));
+        d.Advance();
+
+        Assert.Equal(UnitState.IDLE, game.State);
+        Assert.Equal(PlayerAnimators.Fall, Shown(game));
+    }
+
+    [Fact]
     public void Every_third_counted_jump_spins_or_rolls_and_boosted_jumps_are_not_counted()
     {
         using var game = RunGame.Running();
