@@ -4,20 +4,21 @@ using Brontix.Desktop.Services;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
 using Brontix.Platform.Device;
-using Brontix.Tests.Support;
 
 namespace Brontix.Tests.Desktop;
 
 /// <summary>The start on settings, preferences and a data folder that are not what they seem.</summary>
 public sealed class StartFilesTests : IDisposable
 {
+    public static TheoryData<string> OddKinds => [.. OddFiles.All];
+
     private readonly string folder = Path.Combine(Path.GetTempPath(), "brontix-odd-" + Guid.NewGuid().ToString("N")[..12]);
     private readonly byte[] save = [1, 2, 3];
 
     private string At(string name) => Path.Combine(folder, name);
 
     [Theory]
-    [MemberData(nameof(OddFiles.All), MemberType = typeof(OddFiles))]
+    [MemberData(nameof(OddKinds))]
     public void Settings_that_are_not_a_file_stop_the_start_at_once_with_the_reason_and_touch_nothing(string kind)
     {
         OddFiles.Make(At("settings.json"), kind, Settings.MaxBytes);

@@ -2,15 +2,16 @@ using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Save;
 using Brontix.Platform.Device;
-using Brontix.Tests.Support;
 
 namespace Brontix.Tests.Game.Core.Save;
 
 /// <summary>The save and its copy when something that is not a save stands in their place, or cannot be read.</summary>
 public class SaveFileEntryTests
 {
+    public static TheoryData<string> OddKinds => [.. OddFiles.All];
+
     [Theory]
-    [MemberData(nameof(OddFiles.All), MemberType = typeof(OddFiles))]
+    [MemberData(nameof(OddKinds))]
     public void In_place_of_the_save_it_is_refused_kept_and_the_copy_restored_and_written_back(string kind)
     {
         using var world = SaveWorld.Start();
