@@ -1,6 +1,6 @@
 using Brontix.Lab;
 
-// Usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder
+// Usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder | hostile [count] [seed] [first]
 return args.FirstOrDefault() switch
 {
     "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens"),
@@ -11,11 +11,14 @@ return args.FirstOrDefault() switch
     "hazards" => HazardScenes.Run(args.Length > 1 ? args[1] : "hazards"),
     "course" => CourseShots.Run(args.Length > 1 ? args[1] : "course"),
     "save-writer" when args.Length > 1 => SaveWriter.Run(args[1]),
+    "hostile" => Hostile.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000,
+        args.Length > 2 ? ulong.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1,
+        args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 0),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder");
+    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder | hostile [count] [seed] [first]");
     return 2;
 }

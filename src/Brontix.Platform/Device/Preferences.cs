@@ -7,7 +7,7 @@ namespace Brontix.Platform.Device;
 /// <summary>
 /// A small key-value store for the player's preferences (volumes, one-time flags), kept as
 /// <c>preferences.json</c> in the data folder and written whole after each change. A file that does not parse is
-/// logged and treated as empty; it is never what stops the game.
+/// logged, treated as empty and kept aside at the first change; it is never what stops the game.
 /// </summary>
 public sealed class Preferences
 {
@@ -50,14 +50,30 @@ public sealed class Preferences
         if (text is null) return new Preferences([], path);
         try
         {
-            if (JsonNode.Parse(text) is JsonObject o) return new Preferences(o, path);
-            Log.Warning($"Preferences : {path} is not an object; starting from defaults");
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"Preferences : {path} is not an object; starting from defaults, and it is kept aside at the first change");
+                return new Preferences([], path, keepAside: true);
+            }
+            // A name written twice counts from its last place, as the save does; the file as it was is kept aside
+            // at the first change, since the value not read may be the one that mattered.
+            var values = new JsonObject();
+            var twice = new List<string>();
+            foreach (var p in document.RootElement.EnumerateObject())
+            {
+                if (values.Remove(p.Name)) twice.Add(p.Name);
+                values[p.Name] = JsonNode.Parse(p.Value.GetRawText());
+            }
+            if (twice.Count == 0) return new Preferences(values, path);
+            Log.Warning($"Preferences : {path} names {string.Join(", ", twice.Distinct())} more than once; the last is read, and it is kept aside at the first change");
+            return new Preferences(values, path, keepAside: true);
         }
         catch (JsonException e)
         {
-            Log.Warning($"Preferences : {path} cannot be read ({e.Message}); starting from defaults");
+            Log.Warning($"Preferences : {path} cannot be read ({e.Message}); starting from defaults, and it is kept aside at the first change");
+            return new Preferences([], path, keepAside: true);
         }
-        return new Preferences([], path);
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);

@@ -4,20 +4,21 @@ using Brontix.Desktop.Services;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
 using Brontix.Platform.Device;
-using Brontix.Tests.Support;
 
 namespace Brontix.Tests.Desktop;
 
 /// <summary>The start on settings, preferences and a data folder that are not what they seem.</summary>
 public sealed class StartFilesTests : IDisposable
 {
+    public static TheoryData<string> OddKinds => [.. OddFiles.All];
+
     private readonly string folder = Path.Combine(Path.GetTempPath(), "brontix-odd-" + Guid.NewGuid().ToString("N")[..12]);
     private readonly byte[] save = [1, 2, 3];
 
     private string At(string name) => Path.Combine(folder, name);
 
     [Theory]
-    [MemberData(nameof(OddFiles.All), MemberType = typeof(OddFiles))]
+    [MemberData(nameof(OddKinds))]
     public void Settings_that_are_not_a_file_stop_the_start_at_once_with_the_reason_and_touch_nothing(string kind)
     {
         OddFiles.Make(At("settings.json"), kind, Settings.MaxBytes);
@@ -50,7 +51,15 @@ public sealed class StartFilesTests : IDisposable
         Assert.Equal(["XRB.json", "settings.json"], Entries());
     }
 
-    public static TheoryData<string> PreferenceCases => [.. OddFiles.All, "unreadable"];
+    // What a damaged preferences file may hold instead of an object: its bytes are kept, whatever they are.
+    private static readonly Dictionary<string, string> BrokenPreferences = new()
+    {
+        ["cut short"] = """{"GameBGMSound":0.2""",
+        ["not an object"] = """[0.25]""",
+        ["only spaces"] = "   ",
+    };
+
+    public static TheoryData<string> PreferenceCases => [.. OddFiles.All, "unreadable", .. BrokenPreferences.Keys];
 
     [Theory]
     [MemberData(nameof(PreferenceCases))]
@@ -62,6 +71,11 @@ public sealed class StartFilesTests : IDisposable
             Directory.CreateDirectory(folder);
             File.WriteAllText(At("preferences.json"), """{"GameBGMSound":0.25}""");
             File.SetUnixFileMode(At("preferences.json"), UnixFileMode.None);
+        }
+        else if (BrokenPreferences.TryGetValue(kind, out var broken))
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(At("preferences.json"), broken);
         }
         else
         {
@@ -86,10 +100,37 @@ public sealed class StartFilesTests : IDisposable
             File.SetUnixFileMode(At(kept), UnixFileMode.UserRead);
             Assert.Equal("""{"GameBGMSound":0.25}""", File.ReadAllText(At(kept)));
         }
+        else if (BrokenPreferences.TryGetValue(kind, out var broken))
+        {
+            Assert.Equal(broken, File.ReadAllText(At(kept)));
+        }
         else
         {
             Assert.True(OddFiles.StillThere(At(kept), kind, Preferences.MaxBytes));
         }
+    }
+
+    [Fact]
+    public void Preferences_that_name_a_value_twice_are_read_from_its_last_place_and_kept_aside_at_the_first_change()
+    {
+        const string twice = """{"GameBGMSound":0.9,"GameVibration":0,"GameBGMSound":0.25}""";
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(At("preferences.json"), twice);
+
+        using (var game = GameDriver.StartIn(folder))
+        {
+            game.Advance(2);
+            Assert.Equal(0.25f, Sound.GetSoundVolume(SoundType.BGM));
+            Assert.False(SoundSubSystem.GetVibrationState());
+            Assert.True(game.MemoryLog.Contains("names GameBGMSound more than once; the last is read", LogLevel.Warning));
+            Assert.Equal(0, game.MemoryLog.Count(LogLevel.Error));
+
+            Sound.SetAudioVolume(SoundType.EFFECT, 0.5f);
+        }
+
+        var kept = Assert.Single(Entries(), e => e.StartsWith("preferences.json.unread-", StringComparison.Ordinal));
+        Assert.Equal(twice, File.ReadAllText(At(kept)));
+        Assert.Equal(0.25, Preferences.Load(At("preferences.json")).GetFloat(SoundSubSystem.KEY_BGM, 0), 4);
     }
 
     [Fact]

@@ -67,10 +67,14 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
     public SaveReading<T> Read<T>(Func<JObject, SaveOpening<T>> open) where T : class
     {
         var name = PlayerDataSubSystem.KEY_PLAYER_DAT_FILE;
+        SaveOpening<T>? backupOpened = null;
         if (File.Exists(FilePath))
         {
             var main = TryOpen(FilePath, open);
             if (main.Value is not null) return new(main.Value, SaveSource.File, FilePath);
+            // The backup is opened before anything is moved: one the game may not read stops the start with both
+            // files where they were.
+            if (File.Exists(BackupPath)) backupOpened = TryOpen(BackupPath, open);
             Log.Error($"PlayerDataSubSystem : {name} cannot be read ({main.Problem}); {MoveAside(FilePath)}");
         }
         else if (File.Exists(BackupPath))
@@ -87,7 +91,7 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
             Log.Error($"PlayerDataSubSystem : there is no backup of {name}");
             return FromKeptAside(open);
         }
-        var backup = TryOpen(BackupPath, open);
+        var backup = backupOpened ?? TryOpen(BackupPath, open);
         if (backup.Value is not null)
         {
             Log.Warning($"PlayerDataSubSystem : the save was restored from {name}{BACKUP_SUFFIX}");

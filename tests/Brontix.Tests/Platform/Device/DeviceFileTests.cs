@@ -1,5 +1,5 @@
+using Brontix.Desktop.Driving;
 using Brontix.Platform.Device;
-using Brontix.Tests.Support;
 
 namespace Brontix.Tests.Platform.Device;
 

@@ -2,15 +2,16 @@ using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Save;
 using Brontix.Platform.Device;
-using Brontix.Tests.Support;
 
 namespace Brontix.Tests.Game.Core.Save;
 
 /// <summary>The save and its copy when something that is not a save stands in their place, or cannot be read.</summary>
 public class SaveFileEntryTests
 {
+    public static TheoryData<string> OddKinds => [.. OddFiles.All];
+
     [Theory]
-    [MemberData(nameof(OddFiles.All), MemberType = typeof(OddFiles))]
+    [MemberData(nameof(OddKinds))]
     public void In_place_of_the_save_it_is_refused_kept_and_the_copy_restored_and_written_back(string kind)
     {
         using var world = SaveWorld.Start();
@@ -79,6 +80,41 @@ public class SaveFileEntryTests
             Assert.Equal(entries, Directory.GetFileSystemEntries(folder).Order(StringComparer.Ordinal));
             Assert.Equal(bytes, File.ReadAllBytes(path));
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            using var again = GameDriver.StartIn(folder);
+            Assert.Equal(1200ul, Data.UserData!.Coin);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_damaged_save_beside_a_backup_the_game_may_not_read_stops_the_start_before_the_save_is_moved()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var folder = Path.Combine(Path.GetTempPath(), "brontix-locked-" + Guid.NewGuid().ToString("N")[..12]);
+        try
+        {
+            using (GameDriver.StartIn(folder))
+            {
+                Data.UserData!.SetMoney(MoneyType.COIN, 1200, CalcMode.ADD, true);
+                Data.UserData!.SetBooster(1, true);
+            }
+            var backup = Path.Combine(folder, "XRB.json.bak");
+            File.WriteAllText(Path.Combine(folder, "XRB.json"), "damaged");
+            File.SetUnixFileMode(backup, UnixFileMode.None);
+            var entries = Directory.GetFileSystemEntries(folder).Order(StringComparer.Ordinal).ToArray();
+
+            Unprivileged.Run(() =>
+            {
+                var error = Assert.Throws<CannotStartException>(() => GameDriver.StartIn(folder));
+                Assert.StartsWith($"{backup} cannot be read: Permission denied; nothing was moved or written", error.Message, StringComparison.Ordinal);
+            });
+
+            Assert.Equal(entries, Directory.GetFileSystemEntries(folder).Order(StringComparer.Ordinal));
+            Assert.Equal("damaged", File.ReadAllText(Path.Combine(folder, "XRB.json")));
+            File.SetUnixFileMode(backup, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             using var again = GameDriver.StartIn(folder);
             Assert.Equal(1200ul, Data.UserData!.Coin);
         }

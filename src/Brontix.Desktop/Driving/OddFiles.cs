@@ -1,16 +1,16 @@
 using System.Runtime.InteropServices;
 
-namespace Brontix.Tests.Support;
+namespace Brontix.Desktop.Driving;
 
 /// <summary>Things that can stand where the game expects one of its files.</summary>
-internal static class OddFiles
+public static class OddFiles
 {
     public const string Endless = "a link to an endless device";
     public const string Pipe = "a named pipe";
     public const string Folder = "a folder";
     public const string Huge = "a file too large";
 
-    public static readonly TheoryData<string> All = [Endless, Pipe, Folder, Huge];
+    public static readonly IReadOnlyList<string> All = [Endless, Pipe, Folder, Huge];
 
     /// <summary>Puts <paramref name="kind"/> at <paramref name="path"/>; a huge file is <paramref name="limit"/> + 1 bytes.</summary>
     public static void Make(string path, string kind, int limit)

@@ -1,7 +1,7 @@
 using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 
-namespace Brontix.Tests.Support;
+namespace Brontix.Desktop.Driving;
 
 /// <summary>
 /// Runs a piece of a test as a user whom file permissions stop. The tests may run as root, whom a file's mode
@@ -9,7 +9,7 @@ namespace Brontix.Tests.Support;
 /// file permissions (on Linux each thread holds its own), so a file of mode 000 is refused by the system itself,
 /// as it would be for a player. The rest of the test process keeps its rights.
 /// </summary>
-internal static class Unprivileged
+public static class Unprivileged
 {
     private const uint CapabilityVersion3 = 0x20080522;
     private const int DacOverride = 1;
