@@ -111,7 +111,18 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
         foreach (var path in KeptAside())
         {
             tried++;
-            var opened = TryOpen(path, open);
+            SaveOpening<T> opened;
+            try
+            {
+                opened = TryOpen(path, open);
+            }
+            catch (CannotStartException e)
+            {
+                // By now the save and its backup have been moved aside; a copy the game may not read is passed
+                // over rather than stopping a start that has already moved files.
+                Log.Warning($"PlayerDataSubSystem : {Path.GetFileName(path)} is passed over: {e.Message}");
+                continue;
+            }
             if (opened.Value is null) continue;
             Log.Warning($"PlayerDataSubSystem : the save was restored from {Path.GetFileName(path)}, kept aside by an earlier start");
             return new(opened.Value, SaveSource.KeptAside, path);

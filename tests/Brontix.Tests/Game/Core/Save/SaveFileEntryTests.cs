@@ -124,5 +124,40 @@ public class SaveFileEntryTests
         }
     }
 
+    [Fact]
+    public void A_kept_copy_the_game_may_not_read_is_passed_over_for_an_older_one_that_reads()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var folder = Path.Combine(Path.GetTempPath(), "brontix-locked-" + Guid.NewGuid().ToString("N")[..12]);
+        try
+        {
+            using (GameDriver.StartIn(folder))
+            {
+                Data.UserData!.SetMoney(MoneyType.COIN, 1200, CalcMode.ADD, true);
+            }
+            var save = Path.Combine(folder, "XRB.json");
+            var older = Path.Combine(folder, "XRB.json.corrupt-20260101-090000");
+            var newer = Path.Combine(folder, "XRB.json.corrupt-20260102-090000");
+            File.Copy(save, older);
+            File.SetLastWriteTimeUtc(older, new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
+            File.WriteAllText(newer, "locked");
+            File.SetLastWriteTimeUtc(newer, new DateTime(2026, 1, 2, 9, 0, 0, DateTimeKind.Utc));
+            File.SetUnixFileMode(newer, UnixFileMode.None);
+            File.WriteAllText(save, "damaged");
+            File.WriteAllText(save + ".bak", "damaged too");
+
+            Unprivileged.Run(() =>
+            {
+                using var game = GameDriver.StartIn(folder);
+                Assert.Equal(1200ul, Data.UserData!.Coin);
+            });
+            Assert.True(File.Exists(newer));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static PlayerDataSubSystem Data => Brontix.Game.Core.Framework.GameInstance.GetSubSystem<PlayerDataSubSystem>()!;
 }
