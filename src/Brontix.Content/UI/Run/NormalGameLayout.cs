@@ -4,7 +4,6 @@ using Brontix.Content.Kit;
 using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Pools;
-using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.UI.Run;
 using Brontix.Game.UI.Windows;
@@ -21,6 +20,8 @@ namespace Brontix.Content.UI.Run;
 public static class NormalGameLayout
 {
     public const int GaugeCount = 4;
+
+    private const float GaugeSize = 80;
 
     public static readonly UIAbilitySprite AbilityIcons = new()
     {
@@ -43,7 +44,7 @@ public static class NormalGameLayout
 
         var coins = Counter("Coin Counter", new(24, 22));
         var gauges = Enumerable.Range(0, GaugeCount).Select(Gauge).ToArray();
-        var gaugeRow = Ui.Row("Ability Gauges", anchor: new(0, 0), position: new(24, 84), size: new(300, 76), spacing: 10,
+        var gaugeRow = Ui.Row("Ability Gauges", anchor: new(0, 0), position: new(24, 86), size: new(360, GaugeSize), spacing: 10,
             align: LayoutAlign.Start, children: gauges);
         gaugeRow.Get<RectNode>()!.Pivot = Vector2.Zero;
 
@@ -55,16 +56,19 @@ public static class NormalGameLayout
             width: 60, height: 44, color: Ui.Gold, align: TextAlign.Left);
         unit.Get<RectNode>()!.Pivot = new(0f, 0.5f);
 
-        var pause = Button.Icon("Pause Button", Art.Ui.Buttons.Blue, Art.Ui.Icons.Pause, anchor: new(1, 0), position: new(-58, 58),
-            size: new(84, 84), onClick: buttons.OpenPauseWindow);
+        var pause = Controls.IconButton("Pause Button", ButtonLook.Blue, Art.Ui.Icons.Pause, buttons.OpenPauseWindow, size: 80,
+            anchor: new(1, 0), position: new(-24, 22));
 
-        var dash = Button.Labelled("Start Dash Button", Art.Ui.Buttons.Gold, Art.World.Items.Booster, texts.Get(Texts.Menu.StartDash),
-            anchor: new(0.5f, 1), position: new(-170, -80), size: new(310, 96), onClick: buttons.ActiveStartDash);
-        var count = Ui.Image("Booster Count Badge", Art.Ui.Panels.Counter, anchor: new(1, 0), position: new(-10, 2), size: new(66, 40),
-            fill: ImageFill.Sliced, children: [Ui.Label("Booster Count", "0", size: 26, width: 56, height: 36)]);
+        // The offer floats in the open sky over the start, clear of the character, the ground and the counters.
+        var dash = Controls.Button("Start Dash Button", ButtonLook.Gold, Art.World.Items.Booster, texts.Get(Texts.Menu.StartDash),
+            buttons.ActiveStartDash, width: 310, height: 96, position: new(-170, 40), textSize: 32);
+        var count = Ui.Image("Booster Count Badge", Art.Ui.Panels.Counter, anchor: new(1, 0), position: new(-16, 0), size: new(60, 40),
+            fill: ImageFill.Sliced, children: [Ui.Label("Booster Count", "0", size: 26, position: new(0, 2), width: 50, height: 34)]);
+        // The badge sits on the button's corner, half off its face, so it never covers the label.
+        count.Get<RectNode>()!.Pivot = new(0.5f);
         dash.Add(count);
-        var dashAd = Button.Labelled("Start Dash Ad Button", Art.Ui.Buttons.Green, Art.Ui.Icons.Play, texts.Get(Texts.Menu.StartDashAd),
-            anchor: new(0.5f, 1), position: new(170, -80), size: new(310, 96), onClick: buttons.ActiveStartDashByRewardAd);
+        var dashAd = Controls.Button("Start Dash Ad Button", ButtonLook.Green, Art.Ui.Icons.Play, texts.Get(Texts.Menu.StartDashAd),
+            buttons.ActiveStartDashByRewardAd, width: 310, height: 96, position: new(170, 40), textSize: 32);
         var offer = Ui.Fill("Start Dash Offer", 0, dash, dashAd);
         offer.Add(new StartDashButton
         {
@@ -73,13 +77,12 @@ public static class NormalGameLayout
             BoosterCountText = count.Find("Booster Count")!.Get<UiLabel>()!,
         });
 
-        var window = new SceneObject("Normal Game Window", new RectNode().Fill(), new Canvas(), new UserCoroutine { IgnoreGamePause = true });
-        window.With(surface, coins, gaugeRow, score, meters, unit, pause, offer);
         coins.Add(new GameMoneyDisplay { MoneyType = MoneyType.COIN, DisplayText = coins.Find("Count")!.Get<UiLabel>()! });
         meters.Add(new MeterDisplay { DisplayText = meters.Get<UiLabel>()! });
         gaugeRow.Add(new AbilityGuageGroupCtrl { Groups = [.. gauges.Select(g => g.Get<AbilityGuageGroup>()!)], SpriteData = AbilityIcons });
-        window.Add(new NormalGameWindow { Type = WindowType.NORMAL_GAME, GameBGMClip = Sounds.Music.RunLoop, BoosterBtnObj = offer });
-        return window.Get<NormalGameWindow>()!;
+        return Frames.Screen("Normal Game Window",
+            new NormalGameWindow { Type = WindowType.NORMAL_GAME, GameBGMClip = Sounds.Music.RunLoop, BoosterBtnObj = offer },
+            surface, coins, gaugeRow, score, meters, unit, pause, offer);
     });
 
     /// <summary>A coin on a dark counter with the number beside it.</summary>
@@ -89,7 +92,7 @@ public static class NormalGameLayout
             children:
             [
                 Ui.Image("Coin", Art.Ui.Icons.Coin, anchor: new(0, 0.5f), position: new(4, 0), size: new(54, 54)),
-                Ui.Label("Count", "0", size: 32, anchor: new(1, 0.5f), position: new(-20, -1), width: 120, height: 44, align: TextAlign.Right),
+                Ui.Label("Count", "0", size: 32, anchor: new(1, 0.5f), position: new(-20, 2), width: 120, height: 44, align: TextAlign.Right),
             ]);
         counter.Find("Count")!.Get<RectNode>()!.Pivot = new(1, 0.5f);
         counter.Get<RectNode>()!.Pivot = Vector2.Zero;
@@ -97,14 +100,15 @@ public static class NormalGameLayout
         return counter;
     }
 
-    /// <summary>One gauge: a dark disc, the ring that drains, the ability's icon.</summary>
+    /// <summary>One gauge: a white dial whose green ring drains around the ability's icon.</summary>
     private static SceneObject Gauge(int index)
     {
-        var ring = Ui.Image("Ring", Art.Effects.Ring, anchor: new(0.5f), position: Vector2.Zero, size: new(72, 72), fill: ImageFill.Radial, color: Ui.Gold);
-        var icon = Ui.Image("Icon", Art.World.Items.Magnet, anchor: new(0.5f), position: Vector2.Zero, size: new(50, 50));
+        var ring = Ui.Image("Ring", Art.Ui.Dials.Ring, anchor: new(0.5f), position: Vector2.Zero, size: new(GaugeSize, GaugeSize),
+            fill: ImageFill.Radial, color: Ui.Green);
+        var icon = Ui.Image("Icon", Art.World.Items.Magnet, anchor: new(0.5f), position: Vector2.Zero, size: new(46, 46));
         icon.Get<UiImage>()!.PreserveAspect = true;
-        var gauge = Ui.Node($"Gauge {index}", Vector2.Zero, Vector2.Zero, new(72, 72),
-            Ui.Image("Disc", Art.Effects.Halo, anchor: new(0.5f), position: Vector2.Zero, size: new(68, 68), color: Ui.Ink with { A = 0.55f }),
+        var gauge = Ui.Node($"Gauge {index}", Vector2.Zero, Vector2.Zero, new(GaugeSize, GaugeSize),
+            Ui.Image("Face", Art.Ui.Dials.Face, anchor: new(0.5f), position: Vector2.Zero, size: new(GaugeSize, GaugeSize)),
             ring, icon);
         gauge.Add(new AbilityGuageGroup { Icon = icon.Get<UiImage>()!, Guage = ring.Get<UiImage>()! });
         return gauge;

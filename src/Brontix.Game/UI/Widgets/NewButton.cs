@@ -77,9 +77,21 @@ public class NewButton : Behaviour
         if (graphics is null)
         {
             var found = new List<IInterfaceGraphic>();
-            Owner.GetAllInChildren(found);
+            Collect(Owner, found);
             graphics = found;
         }
+    }
+
+    /// <summary>The graphics of <paramref name="obj"/> and of its descendants that are switched on. A window's
+    /// buttons are made while the whole window is still off, so what counts is each object's own switch.</summary>
+    private static void Collect(SceneObject obj, List<IInterfaceGraphic> into)
+    {
+        if (!obj.ActiveSelf) return;
+        foreach (var b in obj.Behaviours)
+        {
+            if (b is IInterfaceGraphic g) into.Add(g);
+        }
+        foreach (var child in obj.Children) Collect(child, into);
     }
 
     protected override void OnBecameActive() => Listen(true);

@@ -35,10 +35,14 @@ internal sealed class RunWindowGame : IDisposable
     public static PlayerData User => GameInstance.GetSubSystem<PlayerDataSubSystem>()!.UserData!;
 
     /// <summary>On the menu, settled, with <paramref name="coins"/>, hearts and boosters held.</summary>
-    public static RunWindowGame OnMenu(ulong coins = 0, int hearts = 0, int boosters = 0, bool adsReady = false)
+    public static RunWindowGame OnMenu(ulong coins = 0, int hearts = 0, int boosters = 0, bool adsReady = false, string language = "en")
     {
         var ads = new FakeRewardedAds { Fill = adsReady };
-        var game = new RunWindowGame(GameDriver.Start(s => s.RewardedAds = () => ads), ads);
+        var game = new RunWindowGame(GameDriver.Start(s =>
+        {
+            s.RewardedAds = () => ads;
+            s.Language = language;
+        }), ads);
         var d = game.Driver;
         d.Advance(10);
         // The first-touch stand-in of the menu covers the screen until the main menu replaces it.
@@ -53,9 +57,9 @@ internal sealed class RunWindowGame : IDisposable
     }
 
     /// <summary>The run started the menu's way and the camera's move over.</summary>
-    public static RunWindowGame Running(ulong coins = 0, int hearts = 0, int boosters = 0, bool adsReady = false)
+    public static RunWindowGame Running(ulong coins = 0, int hearts = 0, int boosters = 0, bool adsReady = false, string language = "en")
     {
-        var game = OnMenu(coins, hearts, boosters, adsReady);
+        var game = OnMenu(coins, hearts, boosters, adsReady, language);
         CoreSystems.Of(game.Driver.Engine).Buttons.StartNormalGame();
         game.Driver.AdvanceSeconds(0.8);
         return game;
