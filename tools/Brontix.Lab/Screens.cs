@@ -21,23 +21,25 @@ internal static class Screens
         ("star-gate-filling", game => CharacterSheet.StarGate(game, full: false)),
         ("star-gate-firing", game => CharacterSheet.StarGate(game, full: true)),
         ("effects-close", game => EffectSheet.Play(game, 0.12, zoom: 2f)),
-        ("leaving-main", game => game.Advance(30).Tap("Scene Button").AdvanceSeconds(0.3)),
+        ("settings", game => game.Advance(30).Tap("Settings Button").AdvanceSeconds(0.5)),
+        ("leaving-main", game => game.Advance(30).Tap("Boss Button").AdvanceSeconds(0.3)),
         ("loading", game =>
         {
-            game.Advance(30).Tap("Scene Button");
+            game.Advance(30).Tap("Boss Button");
             // Just after the loading screen's fade-in, the bar filling its last tenth.
             game.AdvanceUntil(() => game.Find<AsyncLoading>() is not null);
             game.AdvanceSeconds(0.6);
         }),
         ("boss", game =>
         {
-            game.Advance(30).Tap("Scene Button");
+            game.Advance(30).Tap("Boss Button");
             game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == SceneSubSystem.BOSS_GAME_SCENE);
             game.AdvanceSeconds(1);
         }),
     ];
 
-    public static int Run(string folder)
+    /// <param name="only">The screen to take alone, or none for all.</param>
+    public static int Run(string folder, string? only = null)
     {
         Directory.CreateDirectory(folder);
         var faults = 0;
@@ -45,6 +47,7 @@ internal static class Screens
         {
             foreach (var (name, reach) in All)
             {
+                if (only is not null && name != only) continue;
                 using var game = GameDriver.Start(s => s.Language = language);
                 reach(game);
                 var path = Path.Combine(folder, $"{name}-{language}.png");

@@ -27,7 +27,5 @@ public static class MainScene
         scene.Add(CourseWorld.DeadZone());
         scene.Add(CourseWorld.GameOverTrigger());
         CourseWorld.SetLayers(PhysicsWorld.Current);
-        scene.Add(new SceneObject("Back Key", new BackKeyQuit()));
-        scene.Add(RunStandIn.Build());
     }
 }

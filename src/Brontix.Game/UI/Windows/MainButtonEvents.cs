@@ -1,7 +1,13 @@
+using System.Globalization;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Sound;
+using Brontix.Game.Services.Analytics;
 using Brontix.Platform.Device;
+using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.UI.Windows;
 
@@ -22,6 +28,69 @@ public sealed class MainButtonEvents
     {
         PlayButtonSound();
         if (WorldInstance.GetSubSystem<WindowSubSystem>() is { } pool && pool.GetObject(type, out var window)) window.Open();
+    }
+
+    // ---- the main menu and the settings ----
+
+    /// <summary>The menu's play button: the boss fight while an open episode waits to be beaten, a run otherwise.</summary>
+    public void StartGame()
+    {
+        PlayButtonSound();
+        if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.PlayerBossData is { IsCurrentEpisodeUnlock: true, IsCurrentEpisodeClear: false } boss)
+        {
+            MoveToBossGame();
+            GameInstance.GetSubSystem<AnalyticsSubSystem>()?.SendLog(string.Format(CultureInfo.InvariantCulture, Constants.BOSS_MAIN_PLAY_BTN_INTERACTION, boss.CurrentEpisodeNum));
+            return;
+        }
+        StartNormalGame();
+    }
+
+    /// <summary>Starts a run: the run hears it first, then the in-run window opens and takes the camera from the menu
+    /// framing into the run's.</summary>
+    public void StartNormalGame()
+    {
+        GameInstance.GetSubSystem<GameEventSubSystem>()?.StartNormalGame();
+        GameInstance.GetSubSystem<AnalyticsSubSystem>()?.SendLog(Constants.PLAY_NORMAL_GAME);
+        OpenWindowQuietly(WindowType.NORMAL_GAME);
+    }
+
+    /// <summary>The main menu, or the daily check-in in its place on the first visit of a new attendance day.</summary>
+    public void OpenMainWindow()
+    {
+        if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.PlayerAttendanceData is { } attendance
+            && WorldInstance.GetSubSystem<MainUISubSystem>() is { IsTutorialOpen: false, IsAttendanceFirstOpen: true } stack
+            && attendance.CheckTodayChanged() && Engine.Current.Device.NetworkReachable()
+            && WorldInstance.GetSubSystem<WindowSubSystem>() is { } pool && pool.Holds(WindowType.ATTENDANCE))
+        {
+            stack.ChangeAttendanceNoticeFlag();
+            OpenWindow(WindowType.ATTENDANCE);
+            return;
+        }
+        OpenWindow(WindowType.MAIN);
+    }
+
+    public void OpenSettingWindow() => OpenWindow(WindowType.SETTING);
+
+    public void CloseSettingWindow() => CloseWindowWithAnim(WindowType.SETTING);
+
+    /// <summary>The music slider while it moves; <see cref="SaveSoundVolume"/> keeps the value when it is let go.</summary>
+    public void ChangeBGMVolume(float volume) => GameInstance.GetSubSystem<SoundSubSystem>()?.ChangeAudioVolume(SoundType.BGM, volume);
+
+    public void ChangeEffectVolume(float volume) => GameInstance.GetSubSystem<SoundSubSystem>()?.ChangeAudioVolume(SoundType.EFFECT, volume);
+
+    /// <summary>A volume slider let go: its value is stored once, not at every step of the drag.</summary>
+    public void SaveSoundVolume(SoundType type) => GameInstance.GetSubSystem<SoundSubSystem>()?.SaveAudioVolume(type);
+
+    /// <summary>The click, then the top window of <paramref name="type"/> closes with its animation.</summary>
+    public void CloseWindowWithAnim(WindowType type)
+    {
+        PlayButtonSound();
+        if (WorldInstance.GetSubSystem<MainUISubSystem>() is { } stack && stack.PeekWindow(type, out var window)) window!.CloseWithAnim();
+    }
+
+    private static void OpenWindowQuietly(WindowType type)
+    {
+        if (WorldInstance.GetSubSystem<WindowSubSystem>() is { } pool && pool.Holds(type) && pool.GetObject(type, out var window)) window.Open();
     }
 
     // ---- scenes ----
