@@ -48,7 +48,7 @@ public sealed class CoreSystems
     public TextTable Texts => texts ??= TextTable.Load(Engine.Current.Assets.Root);
 
     /// <summary>The handlers of the game's buttons; one object serves every scene.</summary>
-    public MainButtonEvents Buttons { get; } = new();
+    public MainButtonEvents Buttons => buttons ??= new MainButtonEvents { TextLocalization = new TextLocalization(Texts) };
 
     /// <summary>One window stack for every scene: what it keeps beyond a scene (the first attendance notice) is the
     /// process's.</summary>
@@ -57,7 +57,11 @@ public sealed class CoreSystems
     // Each scene has its own window pool, whose first window is that scene's.
     public WindowSubSystem MainWindows { get; } = new()
     {
-        Targets = [SceneWindows.Fade(), MainWindowLayout.Main(), SceneWindows.SystemMessage(), SettingWindowLayout.Setting(), RunWindowStandIn.Window()],
+        Targets =
+        [
+            SceneWindows.Fade(), MainWindowLayout.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause(), SettingWindowLayout.Setting(),
+            RunWindowStandIn.Window(),
+        ],
     };
 
     public WindowSubSystem BossWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Boss()] };
@@ -66,6 +70,7 @@ public sealed class CoreSystems
 
     private MainUISubSystem? windowStack;
     private TextTable? texts;
+    private MainButtonEvents? buttons;
 
     /// <summary>The hub first, so every system can subscribe while it initialises; then the application, whose
     /// version the player data reads; analytics before the player data, which reports to it.</summary>

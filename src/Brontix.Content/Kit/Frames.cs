@@ -28,9 +28,14 @@ public static class Frames
     }
 
     /// <summary>A window over the whole screen holding <paramref name="content"/>.</summary>
-    public static T Screen<T>(string name, T window, params SceneObject[] content) where T : UserWindow
+    public static T Screen<T>(string name, T window, params SceneObject[] content) where T : UserWindow =>
+        Screen(name, window, ignoresPause: true, content);
+
+    /// <summary>A window over the whole screen whose timer stops with the game when <paramref name="ignoresPause"/>
+    /// is false (the run's own display).</summary>
+    public static T Screen<T>(string name, T window, bool ignoresPause, params SceneObject[] content) where T : UserWindow
     {
-        Root(name, window).With(content);
+        Root(name, window, ignoresPause).With(content);
         return window;
     }
 
@@ -39,6 +44,6 @@ public static class Frames
         Ui.Label("Title", text, size: 44, anchor: new Vector2(0.5f, 0), position: new Vector2(0, 28), width: panelWidth - 160, height: 64,
             color: Ui.Ink, outline: false);
 
-    private static SceneObject Root(string name, UserWindow window) =>
-        new(name, new RectNode().Fill(), new Canvas(), new UserCoroutine { IgnoreGamePause = true }, window);
+    private static SceneObject Root(string name, UserWindow window, bool ignoresPause = true) =>
+        new(name, new RectNode().Fill(), new Canvas(), new UserCoroutine { IgnoreGamePause = ignoresPause }, window);
 }

@@ -1,8 +1,8 @@
-using System.Numerics;
 using Brontix.Content.Core;
 using Brontix.Content.Kit;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Core.Timers;
+using Brontix.Game.UI.Widgets;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
@@ -42,44 +42,31 @@ public static class SceneWindows
 
     /// <summary>
     /// The message box in the game's look: a cream panel over a dimmed screen that takes every touch, the text in ink,
-    /// a gold accept button and a red reject button. Its timer ignores the game pause, since it may open over a paused
-    /// run.
+    /// a green accept button and a red reject button; Enter accepts. Its timer ignores the game pause, since it may
+    /// open over a paused run.
     /// </summary>
     public static PoolTemplate<UserWindow> SystemMessage() => new(static () =>
     {
         var texts = CoreSystems.Of(Engine.Current).Texts;
-        var backdrop = Ui.Solid("Backdrop", Color.Black.WithAlpha(0f));
-        backdrop.Add(new PointerArea());
-        var frame = Ui.Image("Message Frame", Art.Ui.Panels.Panel, new(0.5f), Vector2.Zero, new(680, 380), ImageFill.Sliced, null,
-            Ui.Label("Message", "", size: 32, anchor: new(0.5f, 0.38f), width: 600, height: 220, color: Ui.Ink, outline: false, wrap: true),
-            Button("Accept Button", Art.Ui.Buttons.Gold, texts.Get(Texts.Common.Accept)),
-            Button("Reject Button", Art.Ui.Buttons.Red, texts.Get(Texts.Common.Cancel)));
-        var accept = frame.Find("Accept Button")!;
-        var reject = frame.Find("Reject Button")!;
-        var window = new SceneObject("System Message Window",
-            new RectNode().Fill(), new Canvas(MessageOrder), new UserCoroutine { IgnoreGamePause = true },
-            new SystemMsgWindow
-            {
-                Type = WindowType.SYSTEM_MESSAGE,
-                Background = backdrop.Get<UiImage>(),
-                WindowRect = frame,
-                Text = frame.Find("Message")!.Get<UiLabel>()!,
-                AcceptButton = accept.Get<PointerArea>()!,
-                AcceptImage = accept.Get<UiImage>(),
-                RejectButton = reject.Get<PointerArea>()!,
-                RejectImage = reject.Get<UiImage>(),
-                OrderAbove = MessageOrder,
-            });
-        window.Add(backdrop);
-        window.Add(frame);
-        return window.Get<SystemMsgWindow>()!;
+        // The box hands each button its action when it opens.
+        var accept = Controls.Button("Accept Button", ButtonLook.Green, Art.Ui.Icons.Check, texts.Get(Texts.Common.Accept), Nothing,
+            width: 240, anchor: new(0.5f, 1f), position: new(0, -40));
+        var reject = Controls.Button("Reject Button", ButtonLook.Red, Art.Ui.Icons.Close, texts.Get(Texts.Common.Cancel), Nothing,
+            width: 240, anchor: new(0.5f, 1f), position: new(SystemMsgWindow.BUTTON_X_OFFSET, -40));
+        var message = Ui.Label("Message", "", size: 34, anchor: new(0.5f, 0.38f), width: 600, height: 200, color: Ui.Ink, outline: false, wrap: true);
+        var acceptButton = accept.Get<NewButton>()!;
+        return Frames.Popup("System Message Window", new SystemMsgWindow
+        {
+            Type = WindowType.SYSTEM_MESSAGE,
+            Text = message.Get<UiLabel>()!,
+            AcceptButton = acceptButton,
+            AcceptImage = accept.Get<UiImage>(),
+            RejectButton = reject.Get<NewButton>()!,
+            RejectImage = reject.Get<UiImage>(),
+            OrderAbove = MessageOrder,
+            ConfirmButton = acceptButton,
+        }, 680, 380, message, accept, reject);
     });
 
-    private static SceneObject Button(string name, SpriteId sprite, string label)
-    {
-        var button = Ui.Image(name, sprite, anchor: new(0.5f, 0.8f), position: Vector2.Zero, size: new(230, 84), fill: ImageFill.Sliced,
-            children: [Ui.Label("Label", label, size: 36, width: 200, height: 60)]);
-        button.Add(new PointerArea { Padding = 6 });
-        return button;
-    }
+    private static void Nothing() { }
 }

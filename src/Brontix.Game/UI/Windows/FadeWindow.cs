@@ -39,9 +39,10 @@ public sealed class FadeWindow : UserWindow
     public override void Open()
     {
         var stack = Stack;
-        stack?.EnqueueWindowAnim(this);
+        var animates = EnqueueAnim(stack);
         Owner.SetActive(true);
         RegisterWindow();
+        if (!animates) return;
         PlayOpenAnim(0f);
         // The first frame of the new scene is drawn under a cover that has not begun to move.
         if (userCoroutine is { IsActiveAndEnabled: true } timer) timer.PlayWaitOneFrame(this, () => Animate(PlayOpenAnim, End, FADE_SPEED));
@@ -68,6 +69,8 @@ public sealed class FadeWindow : UserWindow
         var then = callback;
         callback = null;
         then?.Invoke();
-        if (fadeType == FadeType.IN) Stack?.ReleaseFadeWindow();
+        // A fade opened while another held the place was never registered: nothing else would ever put it away.
+        if (Stack is { } stack && !stack.IsRegisteredFade(this)) ReleaseWindow();
+        else if (fadeType == FadeType.IN) Stack?.ReleaseFadeWindow();
     }
 }

@@ -2,9 +2,11 @@ using System.Globalization;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Sound;
+using Brontix.Game.Run.Scoring;
 using Brontix.Game.Services.Analytics;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
@@ -18,9 +20,76 @@ namespace Brontix.Game.UI.Windows;
 /// </summary>
 public sealed class MainButtonEvents
 {
+    /// <summary>The dialogs' texts.</summary>
+    public TextLocalization? TextLocalization { get; init; }
+
     // ---- building blocks ----
 
     public void PlayButtonSound() => GameInstance.GetSubSystem<SoundSubSystem>()?.PlayButtonSound();
+
+    /// <summary>A click, then the top window closes at once when it is of <paramref name="type"/>.</summary>
+    public void CloseWindow(WindowType type)
+    {
+        PlayButtonSound();
+        if (WorldInstance.GetSubSystem<MainUISubSystem>() is { } stack && stack.PeekWindow(type, out var top)) top!.Close(false);
+    }
+
+    /// <summary>A click, then the top window closes with its animation when it is of <paramref name="type"/>.</summary>
+    public void CloseWindowWithAnim(WindowType type)
+    {
+        PlayButtonSound();
+        if (WorldInstance.GetSubSystem<MainUISubSystem>() is { } stack && stack.PeekWindow(type, out var top)) top!.CloseWithAnim();
+    }
+
+    public void DisableUIRay() => WorldInstance.GetSubSystem<MainUISubSystem>()?.DisableEventSystem();
+
+    // ---- pause and dialogs ----
+
+    /// <summary>Pauses a run whose character is still alive.</summary>
+    public void OpenPauseWindow()
+    {
+        if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is { PlayerDead: false }) OpenWindow(WindowType.PAUSE);
+    }
+
+    /// <summary>The fight has no pause of its own yet; without its system this does nothing.</summary>
+    public void OpenPauseWindowFromBossMode() { }
+
+    public void ClosePauseWindow() => CloseWindowWithAnim(WindowType.PAUSE);
+
+    public void CloseExitWindow() => CloseWindowWithAnim(WindowType.SYSTEM_MESSAGE);
+
+    public void OpenSettingWindow() => OpenWindow(WindowType.SETTING);
+
+    /// <summary>"Quit the game?": yes quits the program, no closes the question.</summary>
+    public void OpenExitWindow()
+    {
+        PlayButtonSound();
+        OpenDialog(TextLocalization?.GetExitText(), CloseApp, CloseExitWindow);
+    }
+
+    /// <summary>"Leave this run...?": yes ends the run on its result, which closes the pause window and this
+    /// question; no closes the question.</summary>
+    public void OpenNormalGameExitSystemWindow()
+    {
+        PlayButtonSound();
+        OpenDialog(TextLocalization?.GetNormalGameExitText(), LeaveRun, CloseExitWindow);
+    }
+
+    private void LeaveRun() =>
+        OpenWindow(WorldInstance.GetSubSystem<NormalGameSubSystem>() is not null ? WindowType.RESULT : WindowType.BOSS_RESULT);
+
+    public void CloseApp()
+    {
+        PlayButtonSound();
+        Engine.Current.QuitRequested = true;
+    }
+
+    private static void OpenDialog(string? text, Action accept, Action? reject)
+    {
+        if (WorldInstance.GetSubSystem<WindowSubSystem>() is not { } pool || !pool.GetObject(WindowType.SYSTEM_MESSAGE, out var box)) return;
+        box.BindSystemWindow(text ?? string.Empty, accept, reject, default, default);
+        box.Open();
+    }
 
     /// <summary>A click, then the window of <paramref name="type"/> from this scene's pool; nothing more when the
     /// scene holds none.</summary>
@@ -69,8 +138,6 @@ public sealed class MainButtonEvents
         OpenWindow(WindowType.MAIN);
     }
 
-    public void OpenSettingWindow() => OpenWindow(WindowType.SETTING);
-
     public void CloseSettingWindow() => CloseWindowWithAnim(WindowType.SETTING);
 
     /// <summary>The music slider while it moves; <see cref="SaveSoundVolume"/> keeps the value when it is let go.</summary>
@@ -80,13 +147,6 @@ public sealed class MainButtonEvents
 
     /// <summary>A volume slider let go: its value is stored once, not at every step of the drag.</summary>
     public void SaveSoundVolume(SoundType type) => GameInstance.GetSubSystem<SoundSubSystem>()?.SaveAudioVolume(type);
-
-    /// <summary>The click, then the top window of <paramref name="type"/> closes with its animation.</summary>
-    public void CloseWindowWithAnim(WindowType type)
-    {
-        PlayButtonSound();
-        if (WorldInstance.GetSubSystem<MainUISubSystem>() is { } stack && stack.PeekWindow(type, out var window)) window!.CloseWithAnim();
-    }
 
     private static void OpenWindowQuietly(WindowType type)
     {

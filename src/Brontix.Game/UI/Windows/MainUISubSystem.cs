@@ -20,10 +20,14 @@ namespace Brontix.Game.UI.Windows;
 /// </remarks>
 public sealed class MainUISubSystem : SubSystem
 {
-    private readonly Stack<UserWindow> windowStack = new();
+    // The open windows, top last, and the drawing order of each that took one.
+    private readonly List<UserWindow> windowStack = [];
+    private readonly Dictionary<UserWindow, int> layerOrders = new(ReferenceEqualityComparer.Instance);
     private readonly List<UserWindow> windowOpenQueue = [];
     private readonly Action<bool> appPauseHandler;
     private int layerOrder;
+    private int? orderHandedOut;
+    private bool pauseWhenSettled;
     private InterfaceInput? eventSystem;
     private UserWindow? tutorialWindow;
     private UserWindow? fadeWindow;
@@ -52,11 +56,16 @@ public sealed class MainUISubSystem : SubSystem
         base.Initialize(outer);
         eventSystem = Engine.Current.Interface;
         layerOrder = 0;
+        orderHandedOut = null;
         windowStack.Clear();
+        layerOrders.Clear();
         tutorialWindow = null;
         fadeWindow = null;
         blockPauseWindow = false;
-        ForgetWindowsOfOldScenes();
+        pauseWhenSettled = false;
+        // The input switch outlives the scenes: an animation the last scene cut short must not keep it off here.
+        windowOpenQueue.Clear();
+        EnableEventSystem();
         OpenFirstWindow();
         if (GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub) hub.OnAppPause += appPauseHandler;
     }
@@ -67,29 +76,30 @@ public sealed class MainUISubSystem : SubSystem
         base.Release();
     }
 
-    /// <summary>
-    /// The input switch outlives the scenes, so an animation that its scene cut short would keep input off in the
-    /// next one: its window is gone, and so is its place in the queue.
-    /// </summary>
-    private void ForgetWindowsOfOldScenes()
-    {
-        if (windowOpenQueue.RemoveAll(static w => !w.IsValid()) > 0 && windowOpenQueue.Count == 0) EnableEventSystem();
-    }
-
     // ---- the back key ----
 
     public override void Update()
     {
+        DropStoppedAnims();
         ShowNextNotice();
+        if (pauseWhenSettled && windowOpenQueue.Count == 0) PauseRun();
+        if (Engine.Current.Input.ConfirmPressed && IsInputActive && Top is UserPopupWindow { ConfirmButton: { IsActiveAndEnabled: true } confirm })
+        {
+            confirm.OnPointerClick();
+            return;
+        }
         if (!Engine.Current.Input.BackPressed || !IsInputActive || IsTutorialOpen || IsFadeWindowOpen) return;
         if (WorldInstance.GetSubSystem<WindowSubSystem>() is null) return;
-        switch (windowStack.Count > 0 ? windowStack.Peek().Type : WindowType.NONE)
+        switch (GetPeekWindowType())
         {
-            // The leave-the-game dialog and the pause window of a run or a fight are opened by their own handlers,
-            // which come with those windows; until then the back key leaves these three screens alone.
             case WindowType.MAIN:
+                MainButtonEvents?.OpenExitWindow();
+                break;
             case WindowType.NORMAL_GAME:
+                MainButtonEvents?.OpenPauseWindow();
+                break;
             case WindowType.BOSS_GAME:
+                MainButtonEvents?.OpenPauseWindowFromBossMode();
                 break;
             case WindowType.USER_LEVEL_REWARD:
             case WindowType.CHARACTER:
@@ -133,6 +143,19 @@ public sealed class MainUISubSystem : SubSystem
     public void ReleasePauseWindowBlock() => blockPauseWindow = false;
 
     /// <summary>
+    /// Sets the block for an advertisement about to be shown by <paramref name="show"/>, which answers whether it
+    /// showed. One that did not show never sends the application away, so its block goes at once: left in place it
+    /// would swallow the pause window of the next real focus loss.
+    /// </summary>
+    public bool ShowWithPauseWindowBlock(Func<bool> show)
+    {
+        SetPauseWindowBlock();
+        var shown = show();
+        if (!shown) ReleasePauseWindowBlock();
+        return shown;
+    }
+
+    /// <summary>
     /// A pause during a run or a fight opens the pause window unless an advertisement asked for a block just before;
     /// any other pause or return clears that block, so it holds for one event only.
     /// </summary>
@@ -140,10 +163,34 @@ public sealed class MainUISubSystem : SubSystem
     {
         if (pause && !blockPauseWindow)
         {
-            // The pause window and its handlers come with the run's and the fight's windows; nothing opens yet.
+            PauseRun();
             return;
         }
         blockPauseWindow = false;
+    }
+
+    /// <summary>
+    /// Opens the pause window over a run or a fight. While a window still animates (the run's window waits for the
+    /// start camera move with input off) the pause window would open with input off and stop the very move it waits
+    /// for, so it opens once the animations are over.
+    /// </summary>
+    private void PauseRun()
+    {
+        if (windowOpenQueue.Count > 0)
+        {
+            pauseWhenSettled = true;
+            return;
+        }
+        pauseWhenSettled = false;
+        switch (GetPeekWindowType())
+        {
+            case WindowType.NORMAL_GAME:
+                MainButtonEvents?.OpenPauseWindow();
+                break;
+            case WindowType.BOSS_GAME:
+                MainButtonEvents?.OpenPauseWindowFromBossMode();
+                break;
+        }
     }
 
     // ---- the stack ----
@@ -151,12 +198,14 @@ public sealed class MainUISubSystem : SubSystem
     /// <summary>The top window when it is of <paramref name="type"/>; false, with none, otherwise.</summary>
     public bool PeekWindow(WindowType type, out UserWindow? window)
     {
-        window = windowStack.Count > 0 && windowStack.Peek().Type == type ? windowStack.Peek() : null;
+        window = Top is { } top && top.Type == type ? top : null;
         return window.IsValid();
     }
 
     /// <summary>The top window's kind; <see cref="WindowType.NONE"/> on an empty stack.</summary>
-    public WindowType GetPeekWindowType() => windowStack.Count > 0 ? windowStack.Peek().Type : WindowType.NONE;
+    public WindowType GetPeekWindowType() => Top?.Type ?? WindowType.NONE;
+
+    private UserWindow? Top => windowStack.Count > 0 ? windowStack[^1] : null;
 
     public void PlayButtonSound() => GameInstance.GetSubSystem<SoundSubSystem>()?.PlayButtonSound();
 
@@ -169,9 +218,9 @@ public sealed class MainUISubSystem : SubSystem
             Log.Warning("MainUISubSystem : window stack is empty. or eventSystem disabled");
             return;
         }
-        var top = windowStack.Peek();
+        var top = windowStack[^1];
         if (!top.CanClose) return;
-        if (exitType == WindowExitType.EscapeEvent && top.EscapeBlockType != EscapeBlockType.NONE) return;
+        if (exitType == WindowExitType.EscapeEvent && BlocksBackKey(top)) return;
         if (top is UserPopupWindow) top.CloseWithAnim();
         else top.Close(false);
     }
@@ -184,27 +233,56 @@ public sealed class MainUISubSystem : SubSystem
             Log.Warning("MainUISubSystem : window stack is empty.");
             return;
         }
-        var top = windowStack.Peek();
+        var top = windowStack[^1];
         if (top.CanClose) top.Close(skipAnimation);
     }
 
-    public void RegisterWindowStack(UserWindow window) => windowStack.Push(window);
+    /// <summary>
+    /// A run's continue and result and a scene's loading have nothing behind them to go back to, whatever a layout
+    /// says.
+    /// </summary>
+    public static bool BlocksBackKey(UserWindow window) =>
+        window.EscapeBlockType != EscapeBlockType.NONE || window.Type is WindowType.CONTINUE or WindowType.RESULT or WindowType.LOADING;
 
-    /// <summary>Pops <paramref name="window"/> and hands it back to the pool; only the top window may go.</summary>
+    /// <summary>
+    /// Puts <paramref name="window"/> on top; a window already on the stack moves up. It holds the drawing order handed
+    /// out just before, when there was one.
+    /// </summary>
+    public void RegisterWindowStack(UserWindow window)
+    {
+        windowStack.Remove(window);
+        windowStack.Add(window);
+        if (orderHandedOut is { } order) layerOrders[window] = order;
+        orderHandedOut = null;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="window"/> off the stack, wherever it is, and hands it back to the pool. A window opened
+    /// over another that was still closing sits above it by then; the one below still goes. The next drawing order
+    /// follows the highest one still held, so a window that took none (the tier update) lowers nothing.
+    /// </summary>
     public void PopWindow(UserWindow window)
     {
-        if (windowStack.Count == 0 || windowStack.Peek() != window)
+        var at = windowStack.LastIndexOf(window);
+        if (at < 0)
         {
             Log.Warning("MainUISubSystem : Window not matched each other.");
             return;
         }
-        windowStack.Pop();
+        if (at != windowStack.Count - 1) Log.Info($"MainUISubSystem : {window.Type} leaves from under {windowStack[^1].Type}");
+        windowStack.RemoveAt(at);
         window.ReleaseWindow();
-        layerOrder = Math.Max(0, layerOrder - 1);
+        if (!layerOrders.Remove(window)) return;
+        layerOrder = 0;
+        foreach (var held in layerOrders.Values) layerOrder = Math.Max(layerOrder, held + 1);
     }
 
     /// <summary>The drawing order for the window registering now.</summary>
-    public int GetLayerOrder() => layerOrder++;
+    public int GetLayerOrder()
+    {
+        orderHandedOut = layerOrder;
+        return layerOrder++;
+    }
 
     // ---- animations and input ----
 
@@ -222,16 +300,22 @@ public sealed class MainUISubSystem : SubSystem
     public void DequeueWindowAnim(UserWindow window)
     {
         if (windowOpenQueue.Count == 0) return;
-        if (windowOpenQueue[0] != window)
-        {
-            Log.Warning("MainUISubSystem : Window not matched each other.");
-            if (!windowOpenQueue.Remove(window)) return;
-        }
-        else
-        {
-            windowOpenQueue.RemoveAt(0);
-        }
-        if (windowOpenQueue.Count == 0) EnableEventSystem();
+        if (windowOpenQueue[0] != window) Log.Warning("MainUISubSystem : Window not matched each other.");
+        if (windowOpenQueue.Remove(window) && windowOpenQueue.Count == 0) EnableEventSystem();
+    }
+
+    /// <summary>Whether <paramref name="window"/> waits for an animation of its own to end.</summary>
+    public bool IsAnimating(UserWindow window) => windowOpenQueue.Contains(window);
+
+    /// <summary>
+    /// A window switched off mid-animation never reaches its end (its timer stops with it): it leaves the queue here,
+    /// and input comes back when it was the last. Every window animates while it is on, so an entry of one that is
+    /// off is one that was cut short.
+    /// </summary>
+    private void DropStoppedAnims()
+    {
+        if (windowOpenQueue.Count == 0) return;
+        if (windowOpenQueue.RemoveAll(static w => !w.IsActiveAndEnabled) > 0 && windowOpenQueue.Count == 0) EnableEventSystem();
     }
 
     public void DisableEventSystem()
@@ -272,6 +356,8 @@ public sealed class MainUISubSystem : SubSystem
     {
         if (!fadeWindow.IsValid()) fadeWindow = window;
     }
+
+    public bool IsRegisteredFade(UserWindow window) => fadeWindow.IsValid() && ReferenceEquals(fadeWindow, window);
 
     public void ReleaseFadeWindow()
     {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brontix.Platform.Input;
+using Brontix.Game.UI.Widgets;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 
@@ -14,20 +14,9 @@ public sealed class SystemMsgWindow : UserPopupWindow
     /// <summary>How far the accept button moves left of the centre when the reject button stands beside it.</summary>
     public const float BUTTON_X_OFFSET = 135f;
 
-    private readonly Action<PointerEvent> acceptClicked;
-    private readonly Action<PointerEvent> rejectClicked;
-    private Action? acceptEvent;
-    private Action? rejectEvent;
-
-    public SystemMsgWindow()
-    {
-        acceptClicked = _ => acceptEvent?.Invoke();
-        rejectClicked = _ => rejectEvent?.Invoke();
-    }
-
     public required UiLabel Text { get; init; }
-    public required PointerArea AcceptButton { get; init; }
-    public required PointerArea RejectButton { get; init; }
+    public required NewButton AcceptButton { get; init; }
+    public required NewButton RejectButton { get; init; }
     public UiImage? AcceptImage { get; init; }
     public UiImage? RejectImage { get; init; }
 
@@ -36,13 +25,6 @@ public sealed class SystemMsgWindow : UserPopupWindow
 
     public string Message => Text.Text;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        AcceptButton.Clicked += acceptClicked;
-        RejectButton.Clicked += rejectClicked;
-    }
-
     /// <summary>
     /// One centred button without a reject action; with one, both, the accept button left of the centre. A sprite
     /// that is not given leaves the button's own picture.
@@ -50,8 +32,8 @@ public sealed class SystemMsgWindow : UserPopupWindow
     public override void BindSystemWindow(string systemMessage, Action? acceptEvent, Action? rejectEvent, SpriteId acceptSprite, SpriteId rejectSprite)
     {
         Text.Text = systemMessage;
-        this.acceptEvent = acceptEvent;
-        this.rejectEvent = rejectEvent;
+        AcceptButton.ClickEvents = acceptEvent;
+        RejectButton.ClickEvents = rejectEvent;
         RejectButton.Owner.SetActive(rejectEvent is not null);
         if (AcceptButton.Owner.Get<RectNode>() is { } place) place.Position = new Vector2(rejectEvent is null ? 0f : -BUTTON_X_OFFSET, place.Position.Y);
         if (AcceptImage is not null && acceptSprite.Name is not null) AcceptImage.Sprite = acceptSprite;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontix.Game.Core.Common;
+using Brontix.Game.UI.Widgets;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -18,6 +19,9 @@ public class UserPopupWindow : UserWindow
 
     /// <summary>The frame, parent of all the popup's content.</summary>
     public SceneObject? WindowRect { get; set; }
+
+    /// <summary>The button the confirm key (Enter) presses while this popup is on top, or none.</summary>
+    public NewButton? ConfirmButton { get; set; }
 
     public override void PlayOpenAnim(float elapsed)
     {

@@ -7,6 +7,7 @@ using Brontix.Game.Core.Timers;
 using Brontix.Game.Progress;
 using Brontix.Game.Shop;
 using Brontix.Game.StarterPackage;
+using Brontix.Platform.Device;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 
@@ -46,9 +47,10 @@ public class UserWindow : Poolable<WindowType>
     public virtual void Open()
     {
         var stack = Stack;
-        stack?.EnqueueWindowAnim(this);
+        var animates = EnqueueAnim(stack);
         Owner.SetActive(true);
         RegisterWindow();
+        if (!animates) return;
         PlayOpenAnim(0f);
         Animate(PlayOpenAnim, () =>
         {
@@ -82,7 +84,7 @@ public class UserWindow : Poolable<WindowType>
     public virtual void CloseWithAnim()
     {
         var stack = Stack;
-        stack?.EnqueueWindowAnim(this);
+        if (!EnqueueAnim(stack)) return;
         PlayCloseAnim(0f);
         Animate(PlayCloseAnim, () =>
         {
@@ -127,6 +129,22 @@ public class UserWindow : Poolable<WindowType>
         if (GameInstance.GetSubSystem<SceneSubSystem>() is not { IsSceneChanged: true } scenes) return;
         scenes.TurnOffSceneChangeFlag();
         FadeWindow.Play(FadeType.IN, null);
+    }
+
+    /// <summary>
+    /// Turns input off for an animation about to start, unless this window's timer already runs a routine of its own:
+    /// the timer would refuse the animation, whose end would then never turn input back on. False in that case, and
+    /// the caller leaves the animation out.
+    /// </summary>
+    protected bool EnqueueAnim(MainUISubSystem? stack)
+    {
+        if (userCoroutine is { } timer && timer.IsRunning(this))
+        {
+            Log.Info($"{GetType().Name} : an animation of its own is running, a new one is not started");
+            return false;
+        }
+        stack?.EnqueueWindowAnim(this);
+        return true;
     }
 
     /// <summary>Runs <paramref name="step"/> with the elapsed time at the standard speed until it reaches 1, then

@@ -57,16 +57,6 @@ public class FirstPictureTests
     }
 
     [Fact]
-    public void The_back_key_on_the_main_scene_asks_the_game_to_close()
-    {
-        using var game = GameDriver.Start();
-        game.Advance(5);
-        Assert.False(game.Engine.QuitRequested);
-        game.Back().Advance(2);
-        Assert.True(game.Engine.QuitRequested);
-    }
-
-    [Fact]
     public void A_first_start_from_an_empty_data_folder_logs_no_warning()
     {
         using var game = GameDriver.Start();
