@@ -90,8 +90,11 @@ public static class SettingWindowLayout
                 anchor: new(1, 0.5f), position: new(x, 0), textSize: 28);
             chooser = new LanguageButton
             {
-                Language = language, Texts = texts, Background = button.Get<UiImage>()!,
-                OnSprite = Controls.Background(ButtonLook.Green), OffSprite = Controls.Background(ButtonLook.Grey),
+                Language = language,
+                Texts = texts,
+                Background = button.Get<UiImage>()!,
+                OnSprite = Controls.Background(ButtonLook.Green),
+                OffSprite = Controls.Background(ButtonLook.Grey),
             };
             button.Add(chooser);
             return button;

@@ -1,6 +1,6 @@
+using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Sound;
-using Brontix.Game.Core.Framework;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
