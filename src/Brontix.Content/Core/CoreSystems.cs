@@ -5,6 +5,7 @@ using Brontix.Content.Scenes;
 using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Settings;
 using Brontix.Content.UI.Windows;
+using Brontix.Content.UI.WorldTexts;
 using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
@@ -15,6 +16,7 @@ using Brontix.Game.Core.Sound;
 using Brontix.Game.Run.Effects;
 using Brontix.Game.Services.Analytics;
 using Brontix.Game.UI.Windows;
+using Brontix.Game.UI.WorldTexts;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Content.Core;
@@ -64,6 +66,9 @@ public sealed class CoreSystems
         ],
     };
 
+    /// <summary>The floating texts of the boss fight: the damage a hit does.</summary>
+    public WorldTextSubSystem WorldTexts { get; } = new() { Targets = WorldTextTemplates.All };
+
     public WindowSubSystem BossWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Boss()] };
 
     public WindowSubSystem LoadingWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneWindows.Loading()] };
@@ -80,7 +85,7 @@ public sealed class CoreSystems
     /// registers.</summary>
     public IReadOnlyList<SubSystem?> SceneHost => [Effects, .. Course.InHostOrder, MainWindows, WindowStack];
 
-    public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, BossWindows, WindowStack];
+    public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, WorldTexts, BossWindows, WindowStack];
 
     public IReadOnlyList<SubSystem?> LoadingSceneHost => [LoadingWindows, WindowStack];
 
