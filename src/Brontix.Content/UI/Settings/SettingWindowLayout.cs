@@ -33,7 +33,7 @@ public static class SettingWindowLayout
         var buttons = systems.Buttons;
         return Frames.Popup("Setting Window", new SettingWindow { Type = WindowType.SETTING }, Width, Height,
             Ribbon(NormalSpriteData.WordSprite(Texts.Word.Settings, GameLanguage.Current)),
-            Ui.Column("Rows", new(0.5f, 0), new(0, 128 + 180), new(Width - 80, 360), spacing: 16, children:
+            Ui.Column("Rows", new(0.5f, 0), new(0, 156), new(Width - 80, 344), spacing: 8, align: LayoutAlign.Start, children:
             [
                 Row("Music Row", Art.Ui.Icons.Music, texts.Get(Texts.Settings.Music),
                     VolumeSlider("Music Slider", SoundType.BGM, buttons.ChangeBGMVolume, () => buttons.SaveSoundVolume(SoundType.BGM))),
@@ -63,8 +63,8 @@ public static class SettingWindowLayout
     /// <summary>An icon and a name at the left, the control at the right.</summary>
     private static SceneObject Row(string name, SpriteId icon, string label, SceneObject control) =>
         Ui.Node(name, new(0.5f), Vector2.Zero, new(Width - 80, 76),
-            Ui.Image("Icon", icon, new(0, 0.5f), new(28, 0), new(56, 56)),
-            Ui.Label("Name", label, size: 30, anchor: new(0, 0.5f), position: new(64 + 100, 0), width: 200, height: 44, color: Ui.Ink, outline: false, align: TextAlign.Left),
+            Ui.Image("Icon", icon, new(0, 0.5f), new(16, 0), new(56, 56)),
+            Ui.Label("Name", label, size: 30, anchor: new(0, 0.5f), position: new(88, 0), width: 190, height: 44, color: Ui.Ink, outline: false, align: TextAlign.Left),
             control);
 
     private static SceneObject VolumeSlider(string name, SoundType type, Action<float> changed, Action released)
@@ -72,13 +72,14 @@ public static class SettingWindowLayout
         var fill = Ui.Image("Fill", Art.Ui.Gauges.FillGold, new(0, 0.5f), Vector2.Zero, new(SliderWidth, 20), ImageFill.Sliced);
         fill.Get<RectNode>()!.Pivot = new(0, 0.5f);
         var knob = Ui.Image("Knob", Art.Ui.Settings.Knob, new(0, 0.5f), new(SliderWidth, 0), new(48, 48));
-        var track = Ui.Image(name, Art.Ui.Gauges.Frame, new(1, 0.5f), new(-20 - SliderWidth / 2 - 8, 0), new(SliderWidth + 16, 32), ImageFill.Sliced, null,
+        knob.Get<RectNode>()!.Pivot = new(0.5f);
+        var track = Ui.Image(name, Art.Ui.Gauges.Frame, new(1, 0.5f), new(-28, 0), new(SliderWidth + 16, 32), ImageFill.Sliced, null,
             new SceneObject("Bar", new RectNode().Fill(8)).With(fill, knob));
         SliderControls.Volume(track, type, fill, knob, SliderWidth, changed, released);
         return track;
     }
 
-    private static SceneObject VibrationSwitch() => SliderControls.Vibration(Ui.Node("Vibration Switch", new(1, 0.5f), new(-20 - 60, 0), new(120, 56)));
+    private static SceneObject VibrationSwitch() => SliderControls.Vibration(Ui.Node("Vibration Switch", new(1, 0.5f), new(-20, 0), new(120, 56)));
 
     /// <summary>Each language named in its own words; the one in use is lit.</summary>
     private static SceneObject LanguageButtons(TextTable texts)
@@ -99,8 +100,8 @@ public static class SettingWindowLayout
             button.Add(chooser);
             return button;
         }
-        return Ui.Node("Language Buttons", new(1, 0.5f), new(-20 - 160, 0), new(320, 76),
-            Choice("Korean Button", LocalizationType.KO, texts.Get(Texts.Settings.Korean), -165 - 75),
-            Choice("English Button", LocalizationType.EN, texts.Get(Texts.Settings.English), -75));
+        return Ui.Node("Language Buttons", new(1, 0.5f), new(-20, 0), new(316, 76),
+            Choice("Korean Button", LocalizationType.KO, texts.Get(Texts.Settings.Korean), -166),
+            Choice("English Button", LocalizationType.EN, texts.Get(Texts.Settings.English), 0));
     }
 }
