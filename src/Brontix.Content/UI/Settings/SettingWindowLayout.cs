@@ -55,7 +55,7 @@ public static class SettingWindowLayout
         var band = Ui.Image("Ribbon", Art.Ui.Settings.Ribbon, new(0.5f, 0), new(0, 72), size + new Vector2(16, 16), ImageFill.Sliced, null,
             new SceneObject("Stripes", new RectNode().Fill(8), new UiClip(),
                 new ShaderScroller { First = first.Get<RectNode>()!, Second = second.Get<RectNode>()!, Speed = -30f }).With(first, second));
-        var word = Ui.Image("Title", title, new(0.5f, 0), new(0, 72), new(320, 64));
+        var word = Ui.Image("Settings Title", title, new(0.5f, 0), new(0, 72), new(320, 64));
         word.Get<UiImage>()!.PreserveAspect = true;
         return Ui.Fill("Header", 0, band, word);
     }
