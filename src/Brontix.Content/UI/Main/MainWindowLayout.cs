@@ -7,6 +7,7 @@ using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Run.Animation;
 using Brontix.Game.UI.Main;
+using Brontix.Game.UI.Settings;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
@@ -91,6 +92,8 @@ public static class MainWindowLayout
         var fill = Ui.Image("Exp Fill", Art.Ui.Gauges.FillGold, new(0, 0.5f), Vector2.Zero, new(PlayerSummaryInfo.EXP_GROUP_WIDTH, 20), ImageFill.Sliced);
         fill.Get<RectNode>()!.Pivot = new(0, 0.5f);
         var exp = Ui.Label("Exp", "", size: 20, width: PlayerSummaryInfo.EXP_GROUP_WIDTH, height: 26);
+        exp.Add(new LabelTintSetter { Text = exp.Get<UiLabel>()! });
+        level.Add(new LabelTintSetter { Text = level.Get<UiLabel>()! });
         var max = Ui.Label("Max Level", texts.Get(Texts.Common.Max), size: 20, width: PlayerSummaryInfo.EXP_GROUP_WIDTH, height: 26);
         var gauge = Ui.Image("Exp Gauge", Art.Ui.Gauges.Frame, new(0, 1), new(116, -18), new(PlayerSummaryInfo.EXP_GROUP_WIDTH + 8, 30), ImageFill.Sliced,
             children: [new SceneObject("Exp Fill Holder", new RectNode().Fill(4)).With(fill), exp, max]);

@@ -31,12 +31,6 @@ public sealed class PlayerSummaryInfo : MenuWidget
     public required UiLabel LevelText { get; init; }
     public required UiImage TrophyGuageImage { get; init; }
 
-    protected override void OnCreate()
-    {
-        TrophyExpText.TintSprites = true;
-        LevelText.TintSprites = true;
-    }
-
     public override void Refresh()
     {
         if (GameInstance.GetSubSystem<PlayerDataSubSystem>() is not { UserData: { } player } data) return;
