@@ -21,6 +21,14 @@ internal static class Screens
         ("star-gate-filling", game => CharacterSheet.StarGate(game, full: false)),
         ("star-gate-firing", game => CharacterSheet.StarGate(game, full: true)),
         ("effects-close", game => EffectSheet.Play(game, 0.12, zoom: 2f)),
+        ("main-boss-open", game =>
+        {
+            // An episode opened and not yet beaten: Play wears the boss look, with its sign.
+            game.Advance(10);
+            Brontix.Game.Core.Framework.GameInstance.GetSubSystem<Brontix.Game.Core.Save.PlayerDataSubSystem>()!.PlayerBossData!.UnlockEpisode();
+            Brontix.Content.Core.CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
+            game.AdvanceSeconds(1.5);
+        }),
         ("settings", game => game.Advance(30).Tap("Settings Button").AdvanceSeconds(0.5)),
         ("leaving-main", game => game.Advance(30).Tap("Boss Button").AdvanceSeconds(0.3)),
         ("loading", game =>

@@ -5,6 +5,7 @@ using Brontix.Game.Boss;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Pools;
+using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Animation;
 using Brontix.Game.UI.Main;
 using Brontix.Game.UI.Settings;
@@ -156,6 +157,8 @@ public static class MainWindowLayout
         play.Add(fire);
         play.Add(sign);
         var safe = new SceneObject("Play Safe Area", new RectNode().Fill());
+        // The fly-in and the sign's pulse run on the button's own timer.
+        play.Add(new UserCoroutine { IgnoreGamePause = true });
         play.Add(new GamePlayBtn
         {
             HitClip = Sounds.Effects.Star,

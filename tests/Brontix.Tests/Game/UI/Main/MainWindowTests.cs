@@ -1,3 +1,4 @@
+using Brontix.Content;
 using Brontix.Content.Core;
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Common;
@@ -83,6 +84,24 @@ public class MainWindowTests
         game.Advance();
         Assert.True(Stack.IsInputActive);
         Assert.Contains(Constants.PLAY_NORMAL_GAME, File.ReadAllText(Path.Combine(game.DataFolder, "analytics.log")));
+    }
+
+    [Fact]
+    public void An_open_episode_gives_Play_its_boss_look_and_sign_and_Play_then_leads_to_the_fight()
+    {
+        using var game = Menu();
+        Assert.Equal(Art.Ui.Buttons.Gold, game.Object("Play Button")!.Get<UiImage>()!.Sprite);
+        Assert.Null(game.Object("Boss Sign"));
+        Data.PlayerBossData!.UnlockEpisode();
+        Reopen(game);
+
+        Assert.Equal(Art.Ui.Menu.PlayBoss, game.Object("Play Button")!.Get<UiImage>()!.Sprite);
+        Assert.Equal("100%", Text(game, "Boss Progress"));
+        game.AdvanceSeconds(1);
+        Assert.Equal(1f, game.Object("Boss Sign")!.Get<UiImage>()!.Color.A, 0.05f);
+        game.Tap("Play Button");
+        Assert.True(Stack.IsFadeWindowOpen);
+        Assert.NotEqual(WindowType.NORMAL_GAME, Stack.GetPeekWindowType());
     }
 
     [Theory]
