@@ -61,7 +61,7 @@ public sealed class SceneSwitchStandIn : UserWindow
             ]);
         var area = new PointerArea { Padding = 6 };
         button.Add(area);
-        var window = new SceneObject(type == WindowType.MAIN ? "Main Window" : "Boss Game Window",
+        var window = new SceneObject("Boss Game Window",
             new RectNode().Fill(), new Canvas(ButtonOrder), new UserCoroutine { IgnoreGamePause = true });
         window.Add(button);
         window.Add(new SceneSwitchStandIn

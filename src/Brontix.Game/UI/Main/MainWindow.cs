@@ -58,8 +58,6 @@ public sealed class MainWindow : UserWindow
         if (!packageOpened) OfferBossProgress();
     }
 
-    public override void Close(bool skipAnimation) => Stack?.PopWindow(this);
-
     protected override void OnBecameActive()
     {
         CamCtrl ??= Engine.FindFirst<CameraCtrl>();
