@@ -95,11 +95,12 @@ internal sealed class Autopilot
         wasAlive = alive;
         if (!alive)
         {
-            // Give the card a moment, then touch to go again.
+            // Give the card a moment, then touch to go again; on the menu, press Play.
             if (++idle >= 45)
             {
                 idle = 0;
-                Press(2);
+                if (game.Object("Play Button") is not null) game.Tap("Play Button");
+                else Press(2);
             }
             return;
         }

@@ -14,6 +14,7 @@ internal static class Bench
     public static int Run()
     {
         MainScene();
+        MenuFrame();
         LoadedScene();
         InputLatency();
         RunBench.Run(Print);
@@ -38,6 +39,19 @@ internal static class Bench
         Print("alloc_bytes_per_frame", alloc, "B");
     }
 
+    /// <summary>The cost of one frame with the main menu up: the menu's widgets and the scene under them.</summary>
+    private static void MenuFrame()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(120);
+        const int frames = 3000;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var start = Stopwatch.GetTimestamp();
+        game.Advance(frames);
+        Print("menu_frame_us", Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames, "us");
+    }
+
     /// <summary>The same with 1,000 extra active behaviours and 200 timer routines.</summary>
     private static void LoadedScene()
     {
@@ -55,7 +69,7 @@ internal static class Bench
     private static void InputLatency()
     {
         using var game = GameDriver.Start();
-        game.Advance(10).HoldSpace(2).AdvanceSeconds(1);
+        game.Advance(10).Tap("Play Button").AdvanceSeconds(1).HoldSpace(2).AdvanceSeconds(1);
         var body = game.Object("Character")?.Get<Brontix.Platform.Physics.Body>();
         var before = body?.Velocity ?? default;
         game.SpaceDown();

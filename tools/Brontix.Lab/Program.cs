@@ -1,9 +1,9 @@
 using Brontix.Lab;
 
-// Usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder | hostile [count] [seed] [first]
+// Usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder | hostile [count] [seed] [first]
 return args.FirstOrDefault() switch
 {
-    "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens"),
+    "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens", args.Length > 2 ? args[2] : null),
     "art" => ArtSheets.Run(args.Length > 1 ? args[1] : "art"),
     "bench" => Bench.Run(),
     "soak" => Soak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 108_000,
@@ -19,6 +19,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder | hostile [count] [seed] [first]");
+    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder | hostile [count] [seed] [first]");
     return 2;
 }

@@ -29,17 +29,26 @@ internal static class Screens
         ("quit-question", game => game.Advance(30).Back().AdvanceSeconds(0.3)),
         ("pause", game => OpenPause(game).AdvanceSeconds(0.3)),
         ("leave-run-question", game => OpenPause(game).AdvanceSeconds(0.3).Tap("Home Button").AdvanceSeconds(0.3)),
-        ("leaving-main", game => game.Advance(30).Tap("Scene Button").AdvanceSeconds(0.3)),
+        ("main-boss-open", game =>
+        {
+            // An episode opened and not yet beaten: Play wears the boss look, with its sign.
+            game.Advance(10);
+            Brontix.Game.Core.Framework.GameInstance.GetSubSystem<Brontix.Game.Core.Save.PlayerDataSubSystem>()!.PlayerBossData!.UnlockEpisode();
+            Brontix.Content.Core.CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
+            game.AdvanceSeconds(1.5);
+        }),
+        ("settings", game => game.Advance(30).Tap("Settings Button").AdvanceSeconds(0.5)),
+        ("leaving-main", game => game.Advance(30).Tap("Boss Button").AdvanceSeconds(0.3)),
         ("loading", game =>
         {
-            game.Advance(30).Tap("Scene Button");
+            game.Advance(30).Tap("Boss Button");
             // Just after the loading screen's fade-in, the bar filling its last tenth.
             game.AdvanceUntil(() => game.Find<AsyncLoading>() is not null);
             game.AdvanceSeconds(0.6);
         }),
         ("boss", game =>
         {
-            game.Advance(30).Tap("Scene Button");
+            game.Advance(30).Tap("Boss Button");
             game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == SceneSubSystem.BOSS_GAME_SCENE);
             game.AdvanceSeconds(1);
         }),
@@ -52,7 +61,8 @@ internal static class Screens
         return game;
     }
 
-    public static int Run(string folder)
+    /// <param name="only">The screen to take alone, or none for all.</param>
+    public static int Run(string folder, string? only = null)
     {
         Directory.CreateDirectory(folder);
         var faults = 0;
@@ -60,6 +70,7 @@ internal static class Screens
         {
             foreach (var (name, reach) in All)
             {
+                if (only is not null && name != only) continue;
                 using var game = GameDriver.Start(s => s.Language = language);
                 reach(game);
                 var path = Path.Combine(folder, $"{name}-{language}.png");

@@ -3,8 +3,11 @@ using Brontix.Content.Run.Course;
 using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
 using Brontix.Content.UI.Continue;
+using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Run;
+using Brontix.Content.UI.Settings;
 using Brontix.Content.UI.Windows;
+using Brontix.Content.UI.WorldTexts;
 using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
@@ -16,6 +19,7 @@ using Brontix.Game.Run.Effects;
 using Brontix.Game.Services.Ads;
 using Brontix.Game.Services.Analytics;
 using Brontix.Game.UI.Windows;
+using Brontix.Game.UI.WorldTexts;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Content.Core;
@@ -58,8 +62,17 @@ public sealed class CoreSystems
     public MainUISubSystem WindowStack => windowStack ??= new MainUISubSystem { AllowUpdate = true, MainButtonEvents = Buttons, Texts = Texts };
 
     // Each scene has its own window pool, whose first window is that scene's.
-    public WindowSubSystem MainWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause(),
-        NormalGameLayout.Window(), ContinueLayout.Window()] };
+    public WindowSubSystem MainWindows { get; } = new()
+    {
+        Targets =
+        [
+            SceneWindows.Fade(), MainWindowLayout.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause(), SettingWindowLayout.Setting(),
+            NormalGameLayout.Window(), ContinueLayout.Window(),
+        ],
+    };
+
+    /// <summary>The floating texts of the boss fight: the damage a hit does.</summary>
+    public WorldTextSubSystem WorldTexts { get; } = new() { Targets = WorldTextTemplates.All };
 
     public WindowSubSystem BossWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Boss()] };
 
@@ -77,7 +90,7 @@ public sealed class CoreSystems
     /// registers.</summary>
     public IReadOnlyList<SubSystem?> SceneHost => [Effects, .. Course.InHostOrder, MainWindows, WindowStack];
 
-    public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, BossWindows, WindowStack];
+    public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, WorldTexts, BossWindows, WindowStack];
 
     public IReadOnlyList<SubSystem?> LoadingSceneHost => [LoadingWindows, WindowStack];
 

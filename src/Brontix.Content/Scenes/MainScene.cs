@@ -27,6 +27,5 @@ public static class MainScene
         scene.Add(CourseWorld.DeadZone());
         scene.Add(CourseWorld.GameOverTrigger());
         CourseWorld.SetLayers(PhysicsWorld.Current);
-        scene.Add(RunStandIn.Build());
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brontix.Content.Core;
 using Brontix.Content.Kit;
-using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Core.Scenes;
@@ -17,26 +16,21 @@ using Brontix.Platform.Scenes;
 namespace Brontix.Content.Scenes;
 
 /// <summary>
-/// Stands in for the main window and the boss-fight window until they exist: the first window of its scene, which
-/// ends a scene change with the fade-in, starts the scene's music (the run's music once a run starts) and offers one
-/// small corner button to the other scene, hidden during a run; in the boss scene the back key goes back too. The menus and the fight
-/// replace this file whole.
+/// Stands in for the boss-fight window until it exists: the first window of the boss scene, which ends a scene change
+/// with the fade-in, starts the scene's music and offers one small corner button back to the main scene; the back
+/// key goes back too. The fight replaces this file whole.
 /// </summary>
 public sealed class SceneSwitchStandIn : UserWindow
 {
     /// <summary>Above the run's touch surface, so the corner button keeps its press to itself.</summary>
     public const int ButtonOrder = 900;
 
-    private readonly Action runMusic;
-    private readonly Action menuMusic;
     private readonly Action<PointerEvent> clicked;
     private readonly Action<PointerEvent> pressed;
     private readonly Action<PointerEvent> released;
 
     public SceneSwitchStandIn()
     {
-        runMusic = () => OnRun(true);
-        menuMusic = () => OnRun(false);
         clicked = _ => Switch();
         pressed = _ => SetPressed(true);
         released = _ => SetPressed(false);
@@ -45,24 +39,17 @@ public sealed class SceneSwitchStandIn : UserWindow
     public required int TargetScene { get; init; }
     public required SoundId Music { get; init; }
 
-    /// <summary>The music of a run, on a scene that holds one.</summary>
-    public SoundId RunMusic { get; init; }
-
     public required PointerArea Button { get; init; }
     public required UiImage ButtonImage { get; init; }
     public required SpriteId ButtonSprite { get; init; }
     public required SpriteId ButtonPressedSprite { get; init; }
     public bool BackKeyReturns { get; init; }
 
-    public static PoolTemplate<UserWindow> Main() =>
-        new(static () => Build(WindowType.MAIN, SceneSubSystem.BOSS_GAME_SCENE, Sounds.Music.MenuLoop, Sounds.Music.RunLoop,
-            Texts.Menu.Boss, Art.Ui.Icons.Play, Art.Ui.Buttons.Violet, Art.Ui.Buttons.VioletPressed, backKeyReturns: false));
-
     public static PoolTemplate<UserWindow> Boss() =>
-        new(static () => Build(WindowType.BOSS_GAME, SceneSubSystem.MAIN_SCENE, Sounds.Music.BossLoop, default,
+        new(static () => Build(WindowType.BOSS_GAME, SceneSubSystem.MAIN_SCENE, Sounds.Music.BossLoop,
             Texts.Common.Back, Art.Ui.Icons.Back, Art.Ui.Buttons.Blue, Art.Ui.Buttons.BluePressed, backKeyReturns: true));
 
-    private static SceneSwitchStandIn Build(WindowType type, int target, SoundId music, SoundId runMusic, string textKey,
+    private static SceneSwitchStandIn Build(WindowType type, int target, SoundId music, string textKey,
         SpriteId icon, SpriteId sprite, SpriteId pressedSprite, bool backKeyReturns)
     {
         // Top left, clear of the run's touches and of the pause button that a run shows top right.
@@ -74,7 +61,7 @@ public sealed class SceneSwitchStandIn : UserWindow
             ]);
         var area = new PointerArea { Padding = 6 };
         button.Add(area);
-        var window = new SceneObject(type == WindowType.MAIN ? "Main Window" : "Boss Game Window",
+        var window = new SceneObject("Boss Game Window",
             new RectNode().Fill(), new Canvas(ButtonOrder), new UserCoroutine { IgnoreGamePause = true });
         window.Add(button);
         window.Add(new SceneSwitchStandIn
@@ -82,7 +69,6 @@ public sealed class SceneSwitchStandIn : UserWindow
             Type = type,
             TargetScene = target,
             Music = music,
-            RunMusic = runMusic,
             Button = area,
             ButtonImage = button.Get<UiImage>()!,
             ButtonSprite = sprite,
@@ -112,32 +98,9 @@ public sealed class SceneSwitchStandIn : UserWindow
     /// <summary>Keeps the authored drawing order: the button must lie above whatever the scene puts under it.</summary>
     public override void RegisterWindow() => Stack?.RegisterWindowStack(this);
 
-    protected override void OnBecameActive()
-    {
-        if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
-        hub.OnGameStart += runMusic;
-        hub.OnGameRestart += runMusic;
-        hub.OnReturnMain += menuMusic;
-    }
-
-    protected override void OnBecameInactive()
-    {
-        if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
-        hub.OnGameStart -= runMusic;
-        hub.OnGameRestart -= runMusic;
-        hub.OnReturnMain -= menuMusic;
-    }
-
     protected override void FrameStep()
     {
         if (BackKeyReturns && Engine.Input.BackPressed) Switch();
-    }
-
-    /// <summary>A run is no time to leave the scene: the button waits for the way back to the menu.</summary>
-    private void OnRun(bool running)
-    {
-        PlayMusic(running ? RunMusic : Music);
-        Button.Owner.SetActive(!running);
     }
 
     private void Switch()

@@ -30,6 +30,9 @@ public sealed class AppSubSystem : SubSystem
 
     public const string PUSH_CHANNEL_ID = "vq_daily_channel";
 
+    /// <summary>The preference that holds the language the player chose: "ko" or "en".</summary>
+    public const string KEY_LANGUAGE = "GameLanguage";
+
     private readonly object networkWait = new();
     private readonly Func<LocalizationType?> languageSource;
     private DateTime today = DateTime.MinValue;
@@ -85,13 +88,29 @@ public sealed class AppSubSystem : SubSystem
         }
         Time.TimeScale = TargetTimeScale;
         SetDays(DateTime.MinValue, DateTime.MinValue);
-        localizationType = GameLanguage.FromSystemLanguage(Device.Language);
+        localizationType = StoredLanguage() ?? GameLanguage.FromSystemLanguage(Device.Language);
         GameLanguage.Source = languageSource;
         PlayerDataLinks.Of(Engine.Current).AppVersion = AppVersion;
         // The picture is letterboxed to the design size, so the visible world is always the design's.
         currentRatio = Camera.ScreenWidth / Camera.ScreenHeight;
         orthorgraphicSize = TARGET_ORTHORGRAPHIC_SIZE;
         RequestNotificationPermission();
+    }
+
+    /// <summary>The language the player chose in the settings, which holds over the system's from then on.</summary>
+    private static LocalizationType? StoredLanguage() => Device.Preferences.GetString(KEY_LANGUAGE, "") switch
+    {
+        "ko" => LocalizationType.KO,
+        "en" => LocalizationType.EN,
+        _ => null,
+    };
+
+    /// <summary>Shows every word in <paramref name="language"/> from now on, and at every later start.</summary>
+    public void ChangeLanguage(LocalizationType language)
+    {
+        if (language is not (LocalizationType.KO or LocalizationType.EN)) return;
+        localizationType = language;
+        Device.Preferences.SetString(KEY_LANGUAGE, language == LocalizationType.KO ? "ko" : "en");
     }
 
     public override void Release()

@@ -92,22 +92,35 @@ public sealed class SoundSubSystem : SubSystem
     /// <summary>Sets a slider's channel and stores it: music alone, or every channel but the music.</summary>
     public void SetAudioVolume(SoundType type, float volume)
     {
+        ChangeAudioVolume(type, volume);
+        SaveAudioVolume(type);
+    }
+
+    /// <summary>Sets a slider's channel without storing it, for the steps of a drag: each store writes the
+    /// preferences file.</summary>
+    public void ChangeAudioVolume(SoundType type, float volume)
+    {
         var value = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
         switch (type)
         {
             case SoundType.BGM:
                 if (Source(SoundType.BGM) is { } music) music.Volume = value;
-                Device.Preferences.SetFloat(KEY_BGM, value);
                 break;
             case SoundType.EFFECT:
-                var played = value * SFX_CORRECTION;
                 for (var t = SoundType.UI_EFFECT; t < SoundType.END; t++)
                 {
-                    if (Source(t) is { } effect) effect.Volume = played;
+                    if (Source(t) is { } effect) effect.Volume = value * SFX_CORRECTION;
                 }
-                Device.Preferences.SetFloat(KEY_EFFECT, played);
                 break;
         }
+    }
+
+    /// <summary>Stores what a slider's channel plays now: the music as it plays, the effects with their
+    /// correction.</summary>
+    public void SaveAudioVolume(SoundType type)
+    {
+        if (GetSoundKey(type) is not { Length: > 0 } key || Source(type == SoundType.BGM ? SoundType.BGM : SoundType.UI_EFFECT) is not { } source) return;
+        Device.Preferences.SetFloat(key, source.Volume);
     }
 
     /// <summary>The stored switch, read afresh: callers that vibrate ask at that moment. A stored number beyond the

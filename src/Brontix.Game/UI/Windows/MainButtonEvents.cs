@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
@@ -114,13 +115,6 @@ public sealed class MainButtonEvents
 
     public static void SendLog(string message) => GameInstance.GetSubSystem<AnalyticsSubSystem>()?.SendLog(message);
 
-    public void StartNormalGame()
-    {
-        GameInstance.GetSubSystem<GameEventSubSystem>()?.StartNormalGame();
-        SendLog(Constants.PLAY_NORMAL_GAME);
-        OpenWindow(WindowType.NORMAL_GAME);
-    }
-
     public void OpenNormalGameWindow() => OpenWindow(WindowType.NORMAL_GAME);
 
     /// <summary>Spends a start dash; with none, the shop's resources instead.</summary>
@@ -194,6 +188,60 @@ public sealed class MainButtonEvents
         }
         SendLog(Constants.CONTINUE_CLOSE);
         OpenWindow(WindowType.RESULT);
+    }
+
+    // ---- the main menu and the settings ----
+
+    /// <summary>The menu's play button: the boss fight while an open episode waits to be beaten, a run otherwise.</summary>
+    public void StartGame()
+    {
+        PlayButtonSound();
+        if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.PlayerBossData is { IsCurrentEpisodeUnlock: true, IsCurrentEpisodeClear: false } boss)
+        {
+            MoveToBossGame();
+            GameInstance.GetSubSystem<AnalyticsSubSystem>()?.SendLog(string.Format(CultureInfo.InvariantCulture, Constants.BOSS_MAIN_PLAY_BTN_INTERACTION, boss.CurrentEpisodeNum));
+            return;
+        }
+        StartNormalGame();
+    }
+
+    /// <summary>Starts a run: the run hears it first, then the in-run window opens and takes the camera from the menu
+    /// framing into the run's.</summary>
+    public void StartNormalGame()
+    {
+        GameInstance.GetSubSystem<GameEventSubSystem>()?.StartNormalGame();
+        GameInstance.GetSubSystem<AnalyticsSubSystem>()?.SendLog(Constants.PLAY_NORMAL_GAME);
+        OpenWindowQuietly(WindowType.NORMAL_GAME);
+    }
+
+    /// <summary>The main menu, or the daily check-in in its place on the first visit of a new attendance day.</summary>
+    public void OpenMainWindow()
+    {
+        if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.PlayerAttendanceData is { } attendance
+            && WorldInstance.GetSubSystem<MainUISubSystem>() is { IsTutorialOpen: false, IsAttendanceFirstOpen: true } stack
+            && attendance.CheckTodayChanged() && Engine.Current.Device.NetworkReachable()
+            && WorldInstance.GetSubSystem<WindowSubSystem>() is { } pool && pool.Holds(WindowType.ATTENDANCE))
+        {
+            stack.ChangeAttendanceNoticeFlag();
+            OpenWindow(WindowType.ATTENDANCE);
+            return;
+        }
+        OpenWindow(WindowType.MAIN);
+    }
+
+    public void CloseSettingWindow() => CloseWindowWithAnim(WindowType.SETTING);
+
+    /// <summary>The music slider while it moves; <see cref="SaveSoundVolume"/> keeps the value when it is let go.</summary>
+    public void ChangeBGMVolume(float volume) => GameInstance.GetSubSystem<SoundSubSystem>()?.ChangeAudioVolume(SoundType.BGM, volume);
+
+    public void ChangeEffectVolume(float volume) => GameInstance.GetSubSystem<SoundSubSystem>()?.ChangeAudioVolume(SoundType.EFFECT, volume);
+
+    /// <summary>A volume slider let go: its value is stored once, not at every step of the drag.</summary>
+    public void SaveSoundVolume(SoundType type) => GameInstance.GetSubSystem<SoundSubSystem>()?.SaveAudioVolume(type);
+
+    private static void OpenWindowQuietly(WindowType type)
+    {
+        if (WorldInstance.GetSubSystem<WindowSubSystem>() is { } pool && pool.Holds(type) && pool.GetObject(type, out var window)) window.Open();
     }
 
     // ---- scenes ----

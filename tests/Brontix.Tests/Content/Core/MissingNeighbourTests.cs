@@ -1,4 +1,4 @@
-using Brontix.Content.Scenes;
+using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Windows;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Timers;
@@ -18,13 +18,13 @@ public class MissingNeighbourTests
         var core = new CoreGame();
         core.SceneSystems[0] =
         [
-            new WindowSubSystem { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Main()] },
+            new WindowSubSystem { Targets = [SceneWindows.Fade(), MainWindowLayout.Main()] },
             new MainUISubSystem { AllowUpdate = true, MainButtonEvents = new MainButtonEvents() },
         ];
         using var game = core.Start();
         game.Advance(5);
 
-        game.Tap("Scene Button").Advance(60);
+        game.Tap("Boss Button").Advance(60);
         game.Back();
         Assert.Equal(0, game.Engine.ActiveScene.BuildIndex);
         Assert.Equal(0, game.MemoryLog.Count(LogLevel.Error));

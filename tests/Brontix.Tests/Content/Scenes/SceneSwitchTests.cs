@@ -1,15 +1,11 @@
-using System.Numerics;
 using Brontix.Content;
 using Brontix.Content.Core;
-using Brontix.Content.Kit;
 using Brontix.Desktop.Driving;
-using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Interface;
-using Brontix.Platform.Scenes;
 
 namespace Brontix.Tests.Content.Scenes;
 
@@ -38,15 +34,13 @@ public class SceneSwitchTests
 
     private static SceneSubSystem Scenes => GameInstance.GetSubSystem<SceneSubSystem>()!;
 
-    private static GameEventSubSystem Hub => GameInstance.GetSubSystem<GameEventSubSystem>()!;
-
     private static SoundSubSystem Sound => GameInstance.GetSubSystem<SoundSubSystem>()!;
 
     [Fact]
     public void The_loading_bar_moves_for_as_long_as_the_screen_is_clear_and_reads_full_only_as_it_fades_out()
     {
         using var game = GameDriver.Start();
-        game.Advance(10).Tap("Scene Button");
+        game.Advance(10).Tap("Boss Button");
         var clear = new List<string>();
         var fadingOut = new List<string>();
         for (var i = 0; i < 60 * 5 && game.Engine.ActiveScene.BuildIndex != SceneSubSystem.BOSS_GAME_SCENE; i++)
@@ -73,7 +67,7 @@ public class SceneSwitchTests
         using var game = GameDriver.Start();
         game.Advance(10);
 
-        game.Tap("Scene Button");
+        game.Tap("Boss Button");
         Assert.True(WorldInstance.GetSubSystem<MainUISubSystem>()!.IsFadeWindowOpen);
         var there = RunTo(game, SceneSubSystem.BOSS_GAME_SCENE);
 
@@ -98,8 +92,8 @@ public class SceneSwitchTests
         game.AdvanceSeconds(1);
         Assert.False(Scenes.IsSceneChanged);
 
-        // And round again, from the main scene's button.
-        game.Tap("Scene Button");
+        // And round again, from the menu's boss button.
+        game.Tap("Boss Button");
         RunTo(game, SceneSubSystem.BOSS_GAME_SCENE);
     }
 
@@ -127,26 +121,7 @@ public class SceneSwitchTests
     }
 
     [Fact]
-    public void The_corner_button_keeps_its_press_from_a_touch_surface_under_it()
-    {
-        using var game = GameDriver.Start();
-        game.Advance(10);
-        // A full-screen surface like the run's, on a canvas above the menu's.
-        var surface = new PointerArea { AcceptsKeyFinger = true };
-        var touched = 0;
-        surface.Pressed += _ => touched++;
-        game.Engine.ActiveScene.Add(Ui.Canvas("Touch Canvas", 100, new SceneObject("Touch Surface", new RectNode().Fill(), surface)));
-        game.Advance();
-
-        game.Tap(new Vector2(640, 400));
-        Assert.Equal(1, touched);
-        game.Tap("Scene Button");
-        Assert.Equal(1, touched);
-        Assert.True(WorldInstance.GetSubSystem<MainUISubSystem>()!.IsFadeWindowOpen);
-    }
-
-    [Fact]
-    public void Each_scene_plays_its_music_and_a_run_plays_the_run_music_with_the_corner_button_hidden()
+    public void Each_scene_plays_its_music_and_a_run_plays_the_run_music_with_the_menu_gone()
     {
         using var game = GameDriver.Start();
         game.Advance(5);
@@ -154,13 +129,13 @@ public class SceneSwitchTests
         Assert.Equal(Sounds.Music.MenuLoop, music.Clip);
         Assert.True(music.IsPlaying);
 
-        Hub.StartNormalGame();
+        game.Tap("Play Button").AdvanceSeconds(0.6);
         Assert.Equal(Sounds.Music.RunLoop, music.Clip);
-        Assert.Null(game.Object("Scene Button"));
-        Hub.ReturnMainPlayer();
-        Assert.Equal(Sounds.Music.MenuLoop, music.Clip);
+        Assert.Null(game.Object("Boss Button"));
+        CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
+        game.Advance();
 
-        game.Tap("Scene Button");
+        game.Tap("Boss Button");
         Assert.True(Sound.Audios[(int)SoundType.UI_EFFECT].IsPlaying);
         game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == Loading);
         game.Advance();

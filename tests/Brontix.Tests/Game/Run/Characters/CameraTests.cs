@@ -16,7 +16,7 @@ public class CameraTests
         Assert.Equal(CameraCtrl.MAIN_ORTHOGRPHIC_SIZE, Lens(game).OrthographicSize);
         Assert.Equal(new System.Numerics.Vector2(3.6f, -3f + CameraCtrl.MAIN_CAMERA_OFFSET), game.Camera.Owner.Position, new PositionTolerance(0.02f));
 
-        game.Driver.HoldSpace(2).Advance(13);
+        game.Driver.Tap("Play Button").Advance(14);
         Assert.InRange(Lens(game).OrthographicSize, 2.5f, 3.2f);
         Assert.False(game.Camera.Following);
 

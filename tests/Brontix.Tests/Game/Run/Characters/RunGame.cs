@@ -34,11 +34,11 @@ internal sealed class RunGame : IDisposable
         return game;
     }
 
-    /// <summary>The run started with a press of Space and the camera's move over.</summary>
+    /// <summary>The run started from the menu's Play and the camera's move over.</summary>
     public static RunGame Running()
     {
         var game = OnMenu();
-        game.Driver.HoldSpace(2).AdvanceSeconds(0.6);
+        game.Driver.Tap("Play Button").AdvanceSeconds(0.6);
         return game;
     }
 

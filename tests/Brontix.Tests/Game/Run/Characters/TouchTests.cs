@@ -49,6 +49,8 @@ public class TouchTests
             Assert.Equal(2, heard.Count);
             Assert.StartsWith("up@", heard[1]);
             Assert.Equal(Constants.TOUCH_EMPTY, touch.TouchID);
+            // The focus loss paused the run; the back key closes the pause window and the run goes on.
+            d.Advance(10).Back().Advance(10);
 
             // A finger the device no longer lists is let go on the next look.
             touch.OnTouchDown(7);

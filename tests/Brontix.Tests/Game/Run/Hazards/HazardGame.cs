@@ -39,7 +39,7 @@ internal sealed class HazardGame : IDisposable
     public static HazardGame Running()
     {
         var game = new HazardGame(GameDriver.Start());
-        game.Driver.Advance(10).HoldSpace(2).AdvanceSeconds(0.6);
+        game.Driver.Advance(10).Tap("Play Button").AdvanceSeconds(0.6);
         return game;
     }
 
