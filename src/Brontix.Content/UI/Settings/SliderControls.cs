@@ -21,7 +21,7 @@ internal static class SliderControls
             SlideBtnRect = knob.Get<RectNode>()!,
             MaxValue = width,
             OnValueChanged = changed,
-            OnPointerUp = released,
+            OnPointerUpEvent = released,
         });
     }
 
@@ -34,7 +34,7 @@ internal static class SliderControls
         track.Add(knob);
         holder.Add(track);
         holder.Add(new PointerArea { Padding = 10 });
-        holder.Add(new VibrationSwitch { FillImage = track.Get<UiImage>()!, SlideBtnRect = knob.Get<RectNode>()! });
+        holder.Add(new VibrationSwitch { FillImage = track.Get<UiImage>()!, SlideBtnRect = knob.Get<RectNode>()!, Boundary = 28f });
         return holder;
     }
 }

@@ -65,6 +65,7 @@ public class NewSlider : Behaviour
     /// <summary>Places the bar and the knob at <paramref name="value"/> interface units, without telling anyone.</summary>
     public void SetSliderValue(float value)
     {
+        value = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, MaxValue);
         if (FillImage is { } fill) fill.Size = new Vector2(value, fill.Size.Y);
         if (SlideBtnRect is { } knob) knob.Position = new Vector2(value, knob.Position.Y);
     }

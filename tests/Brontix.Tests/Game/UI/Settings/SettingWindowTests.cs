@@ -83,7 +83,7 @@ public class SettingWindowTests
         using (var game = OpenSettings(folder.Start()))
         {
             Assert.Equal(1f, Shown(game, "Effects Slider"));
-            Assert.True(game.Object("Vibration Switch")!.Get<VibrationSwitch>()!.IsOn);
+            Assert.True(game.Object("Vibration Switch")!.Get<VibrationSwitch>()!.ToggleOn);
             game.Tap(Along(game, "Music Slider", 0.3f));
             game.Tap(Along(game, "Effects Slider", 0.5f));
             game.Tap("Vibration Switch").Advance(5);
@@ -99,13 +99,13 @@ public class SettingWindowTests
             Assert.Equal(0.3f, Shown(again, "Music Slider"), 0.01f);
             Assert.Equal(0.5f, Shown(again, "Effects Slider"), 0.01f);
             var vibration = again.Object("Vibration Switch")!.Get<VibrationSwitch>()!;
-            Assert.False(vibration.IsOn);
+            Assert.False(vibration.ToggleOn);
             Assert.False(SoundSubSystem.GetVibrationState());
 
             // Switching on buzzes once, so the player feels what they chose; a second press during the slide is lost.
             again.Tap("Vibration Switch");
             again.Tap("Vibration Switch").Advance(5);
-            Assert.True(vibration.IsOn);
+            Assert.True(vibration.ToggleOn);
             Assert.Equal([300L], again.Vibrations);
             Assert.True(SoundSubSystem.GetVibrationState());
         }
