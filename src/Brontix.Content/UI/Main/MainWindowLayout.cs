@@ -84,8 +84,8 @@ public static class MainWindowLayout
     /// <summary>Top left: the portrait, the level with its gauge, and the rank tier.</summary>
     private static SceneObject SummaryCard(TextLocalization words, TextTable texts)
     {
-        var portrait = Ui.Image("Portrait", Art.World.Characters.Businessman.Idle[0], new(0.5f, 0), new(0, 2), new(170, 170));
-        portrait.Get<UiImage>()!.PreserveAspect = true;
+        // The character's own portrait on its tile fills the frame's window.
+        var portrait = new SceneObject("Portrait", new RectNode().Fill(), new UiImage(Art.Ui.Characters.Businessman.Portrait) { PreserveAspect = true });
         var frame = Ui.Image("Portrait Frame", Art.Ui.Menu.PortraitFrame, new(0, 0.5f), new(14, 0), new(88, 88), children:
             new SceneObject("Portrait Clip", new RectNode().Fill(5), new UiClip()).With(portrait));
         var level = Ui.Label("Level", "1", size: 32, anchor: new(0, 0), position: new(160, 14), width: 56, height: 40, color: Ui.Ink, outline: false, align: TextAlign.Left);
