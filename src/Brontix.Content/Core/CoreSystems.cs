@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 using Brontix.Content.Run.Course;
 using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
+using Brontix.Content.UI.Result;
+using Brontix.Content.UI.Rewards;
 using Brontix.Content.UI.Windows;
 using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
@@ -53,7 +55,14 @@ public sealed class CoreSystems
     public MainUISubSystem WindowStack => windowStack ??= new MainUISubSystem { AllowUpdate = true, MainButtonEvents = Buttons, Texts = Texts };
 
     // Each scene has its own window pool, whose first window is that scene's.
-    public WindowSubSystem MainWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Main(), SceneWindows.SystemMessage()] };
+    public WindowSubSystem MainWindows { get; } = new()
+    {
+        Targets =
+        [
+            SceneWindows.Fade(), SceneSwitchStandIn.Main(), SceneWindows.SystemMessage(),
+            ResultLayout.Window(), TierUpdateLayout.Window(), RewardLayout.Reward(), RewardLayout.Review(),
+        ],
+    };
 
     public WindowSubSystem BossWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Boss()] };
 

@@ -6,6 +6,7 @@ using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Cameras;
 using Brontix.Game.Run.Characters;
+using Brontix.Game.UI.Windows;
 using Brontix.Platform.Input;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Scenes;
@@ -25,6 +26,8 @@ public sealed class RunStandIn : Behaviour
     private readonly Action<string> scoreHandler;
     private readonly Action<PointerEvent> startPressed;
     private readonly Action<PointerEvent> againPressed;
+    private readonly Action restarted;
+    private readonly Action returned;
     private SceneObject menu = null!;
     private SceneObject surface = null!;
     private SceneObject card = null!;
@@ -37,6 +40,12 @@ public sealed class RunStandIn : Behaviour
         scoreHandler = s => lastScore = s;
         startPressed = _ => StartRun();
         againPressed = _ => Restart();
+        restarted = () => surface.SetActive(true);
+        returned = () =>
+        {
+            surface.SetActive(false);
+            menu.SetActive(true);
+        };
     }
 
     /// <summary>The stand-in's canvas: the menu's title over a press anywhere, the run's touch surface and the
@@ -74,6 +83,8 @@ public sealed class RunStandIn : Behaviour
         if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
         hub.OnPlayerDead += deadHandler;
         hub.OnNormalGameScoreUpdated += scoreHandler;
+        hub.OnGameRestart += restarted;
+        hub.OnReturnMain += returned;
     }
 
     protected override void OnBecameInactive()
@@ -83,6 +94,8 @@ public sealed class RunStandIn : Behaviour
         if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
         hub.OnPlayerDead -= deadHandler;
         hub.OnNormalGameScoreUpdated -= scoreHandler;
+        hub.OnGameRestart -= restarted;
+        hub.OnReturnMain -= returned;
     }
 
     private void StartRun()
@@ -93,13 +106,21 @@ public sealed class RunStandIn : Behaviour
         Engine.FindFirst<CameraCtrl>()?.StartNormalGameCamMove(null);
     }
 
-    private void OnPlayerDead() =>
+    private void OnPlayerDead()
+    {
+        // With the result screen in the scene the run ends there; the touch surface steps aside for its buttons.
+        if (WorldInstance.GetSubSystem<WindowSubSystem>() is { } pool && pool.Holds(WindowType.RESULT))
+        {
+            surface.SetActive(false);
+            return;
+        }
         GetBehaviour<UserCoroutine>()?.WaitUntil(this, CardDelaySeconds, () =>
         {
             surface.SetActive(false);
             score.Text = lastScore;
             card.SetActive(true);
         });
+    }
 
     private void Restart()
     {

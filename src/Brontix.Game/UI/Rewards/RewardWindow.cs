@@ -28,6 +28,15 @@ public sealed class RewardWindow : UserPopupWindow
 
     public int ListIndex => listIndex;
 
+    /// <summary>Shows one reward in the scene's reward popup; nothing when the scene holds none.</summary>
+    public static void Show(UserLevelRewardType type, int value, int level)
+    {
+        if (WorldInstance.GetSubSystem<WindowSubSystem>() is not { } pool || !pool.Holds(WindowType.REWARD)) return;
+        if (!pool.GetObject(WindowType.REWARD, out var window)) return;
+        window.BindRewardDisplayGroup(type, value, level);
+        window.Open();
+    }
+
     public override void BindRewardDisplayGroup(UserLevelRewardType rewardType, int value, int level) =>
         RewardDisplayGroup.SetGroup(rewardType, value, level);
 
