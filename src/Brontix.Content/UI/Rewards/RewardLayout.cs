@@ -19,7 +19,8 @@ namespace Brontix.Content.UI.Rewards;
 /// </summary>
 public static class RewardLayout
 {
-    /// <summary>Reward popups draw above the screens that grant them.</summary>
+    /// <summary>Reward popups draw above the scene's own canvases (the run's display, the menu's corners), under the
+    /// message box.</summary>
     public const int Order = 600;
 
     /// <summary>Reward pictures, kind by kind from the coin: coins, gems, booster, hearts, trophy, boss ticket.</summary>
@@ -60,6 +61,7 @@ public static class RewardLayout
         var window = new SceneObject("Reward Window", new RectNode().Fill(), new Canvas(Order), new UserCoroutine { IgnoreGamePause = true },
             new RewardWindow
             {
+                OrderAbove = Order,
                 Type = WindowType.REWARD,
                 Background = backdrop.Get<UiImage>(),
                 WindowRect = frame,
@@ -90,7 +92,7 @@ public static class RewardLayout
             ResultLayout.TextButton("Review Rate Button", Art.Ui.Buttons.Gold, Art.Ui.Icons.Star, t.Get(Texts.Settings.Rate),
                 new(0.5f, 0.88f), new(150, 0), new(250, 84), buttons.OpenReviewURL));
         var window = new SceneObject("Review Window", new RectNode().Fill(), new Canvas(Order + 1), new UserCoroutine { IgnoreGamePause = true },
-            new ReviewWindow { Type = WindowType.REVIEW, Background = backdrop.Get<UiImage>(), WindowRect = frame });
+            new ReviewWindow { OrderAbove = Order, Type = WindowType.REVIEW, Background = backdrop.Get<UiImage>(), WindowRect = frame });
         window.Add(backdrop);
         window.Add(frame);
         return window.Get<ReviewWindow>()!;

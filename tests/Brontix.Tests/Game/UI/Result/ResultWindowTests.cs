@@ -115,11 +115,9 @@ public class ResultWindowTests
         d.AdvanceSeconds(1);
         Assert.NotEqual("0/100", levelGroup.GuageExpText!.Text);
 
-        // The celebration took no drawing order of its own: a popup over the result still draws above it.
-        Assert.True(ResultGame.Pool.GetObject(WindowType.REWARD, out var reward));
-        reward.Open();
+        // The celebration drew at its own order: the next window over the result still takes an order above it.
         var result = d.Find<ResultWindow>()!;
-        Assert.True(reward.Owner.Get<Canvas>()!.SortingOrder > result.Owner.Get<Canvas>()!.SortingOrder);
+        Assert.True(ResultGame.Stack.GetLayerOrder() > result.Owner.Get<Canvas>()!.SortingOrder);
     }
 
     /// <summary>The rank names as the game's own text table has them.</summary>
