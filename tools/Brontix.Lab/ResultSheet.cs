@@ -20,8 +20,8 @@ internal static class ResultSheet
     public static void Run(GameDriver game, int extraPoints = 0)
     {
         game.Advance(30).HoldSpace(2).AdvanceSeconds(0.6);
-        for (var i = 0; i < 8; i++) game.HoldSpace(12).AdvanceSeconds(0.4);
         if (extraPoints > 0) WorldInstance.GetSubSystem<NormalGameSubSystem>()!.AddPoint(LevelItemType.NONE, extraPoints);
+        for (var i = 0; i < 4; i++) game.HoldSpace(12).AdvanceSeconds(0.4);
         var player = game.Find<Player>()!;
         player.Owner.Position = new Vector2(player.Owner.Position.X, -9f);
         game.AdvanceUntil(() => WorldInstance.GetSubSystem<MainUISubSystem>()!.GetPeekWindowType() is WindowType.RESULT or WindowType.TIER_UPDATE, 600);

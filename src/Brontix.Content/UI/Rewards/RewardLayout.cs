@@ -39,11 +39,11 @@ public static class RewardLayout
         backdrop.Add(new PointerArea());
         var title = Ui.Image("Reward Title", NormalSpriteData.WordSprite(Texts.Word.RewardReceived, GameLanguage.Current), new(0.5f, 0.02f), Vector2.Zero, new(300, 90));
         title.Add(new SpriteSetterUI { SpriteData = NormalSpriteData.Word(Texts.Word.RewardReceived), Image = title.Get<UiImage>() });
-        var glow = Ui.Image("Reward Glow", Art.Effects.Halo, new(0.5f, 0.42f), Vector2.Zero, new(300, 300));
-        var content = Ui.Image("Reward Content", Art.Ui.Rewards.Coins, new(0.5f, 0.42f), Vector2.Zero, new(120, 120));
-        var amount = MoneyText("Reward Amount", new(0.5f, 0.72f), new(400, 60), 48f, useWithHorizontalGroup: false);
-        var jumper = Ui.Label("Reward Jumper", "", size: 40, anchor: new(0.5f, 0.72f), width: 440, height: 56, color: Ui.Ink, outline: false);
-        var frame = Ui.Image("Reward Frame", Art.Ui.Panels.Panel, new(0.5f), Vector2.Zero, new(560, 470), ImageFill.Sliced, null,
+        var glow = Ui.Image("Reward Glow", Art.Effects.Halo, new(0.5f), new(0, -40), new(270, 270));
+        var content = Ui.Image("Reward Content", Art.Ui.Rewards.Coins, new(0.5f), new(0, -40), new(120, 120));
+        var amount = MoneyText("Reward Amount", new(0.5f), new(0, 110), new(400, 60), 48f, useWithHorizontalGroup: false);
+        var jumper = Ui.Label("Reward Jumper", "", size: 40, anchor: new(0.5f), position: new(0, 110), width: 440, height: 56, color: Ui.Ink, outline: false);
+        var frame = Ui.Image("Reward Frame", Art.Ui.Panels.Panel, new(0.5f), Vector2.Zero, new(560, 520), ImageFill.Sliced, null,
             title, glow, content, amount, jumper);
         var display = new RewardDisplayGroup
         {
@@ -102,14 +102,14 @@ public static class RewardLayout
     /// An amount beside its icon, centred together in the group: the icon hangs off the amount's left edge and keeps
     /// its shape at the amount's height. The attendance, reward-track and boss buttons build theirs the same way.
     /// </summary>
-    public static SceneObject MoneyText(string name, Vector2 anchor, Vector2 size, float textSize, bool useWithHorizontalGroup,
+    public static SceneObject MoneyText(string name, Vector2 anchor, Vector2 position, Vector2 size, float textSize, bool useWithHorizontalGroup,
         Color? color = null, bool allowFit = false)
     {
         var icon = new SceneObject("Icon", new RectNode { AnchorMin = new(0f, 0.5f), AnchorMax = new(0f, 0.5f), Pivot = new(1f, 0.5f), Size = new(48, 48) },
             new UiImage(Art.Ui.Icons.Coin));
         var amount = Ui.Label("Amount", "0", size: textSize, anchor: new(0.5f), width: size.X * 0.6f, height: textSize * 1.2f, color: color ?? Ui.Ink, outline: color is not null);
         amount.Add(icon);
-        var group = Ui.Node(name, anchor, Vector2.Zero, size, amount);
+        var group = Ui.Node(name, anchor, position, size, amount);
         group.Add(new MoneyTextGroup
         {
             Symbol = icon.Get<UiImage>()!,

@@ -18,7 +18,7 @@ public class StandInTests
     }
 
     [Fact]
-    public void A_touch_starts_the_run_a_fall_shows_the_score_and_the_next_touch_runs_again()
+    public void A_touch_starts_the_run_a_fall_shows_the_score_and_retry_runs_again()
     {
         using var game = RunGame.OnMenu();
         var d = game.Driver;
@@ -34,13 +34,11 @@ public class StandInTests
 
         game.Player.Owner.Position = new Vector2(HoleAhead(), -2f);
         Assert.True(d.AdvanceUntil(() => game.Player.IsDead, 120));
-        d.AdvanceSeconds(1.5);
-        Assert.Contains("run over", d.ShownTexts());
+        Assert.True(d.AdvanceUntil(() => d.Object("Retry Button") is not null, 600));
         Assert.Contains(game.Run.GetCurrentPoint(), d.ShownTexts());
         Assert.NotEqual("0", game.Run.GetCurrentPoint());
 
-        d.HoldSpace(2).Advance(2);
-        Assert.DoesNotContain("run over", d.ShownTexts());
+        d.Tap("Retry Button").Advance(2);
         Assert.Equal(UnitState.IDLE, game.State);
         Assert.Equal(3.6f, game.Player.Owner.Position.X, 0.01f);
         Assert.Equal("0", game.Run.GetCurrentPoint());
