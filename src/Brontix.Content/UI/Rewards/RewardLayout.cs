@@ -52,6 +52,7 @@ public static class RewardLayout
             MoneytextGroup = amount.Get<MoneyTextGroup>(),
             JumperText = jumper.Get<UiLabel>(),
             AssetData = CharacterPictures.Data,
+            CharacterContentScale = ResultLayout.CharacterScale,
             MoneyContentSpriteData = Pictures,
             LocalizationData = new TextLocalization(t),
         };

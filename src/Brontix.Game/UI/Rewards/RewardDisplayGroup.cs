@@ -24,6 +24,10 @@ public sealed class RewardDisplayGroup : Behaviour
 
     private int level = -1;
 
+    /// <summary>The scale of a character's reward picture: the amount pictures' one unless its art is drawn at
+    /// another size (world art is a world unit and a bit tall).</summary>
+    public float CharacterContentScale { get; init; } = CONTENT_SCALE;
+
     public required UiImage Content { get; init; }
     public SceneObject? CircleEffectObj { get; init; }
     public MoneyTextGroup? MoneytextGroup { get; init; }
@@ -48,6 +52,7 @@ public sealed class RewardDisplayGroup : Behaviour
     private void Fill(UserLevelRewardType type, int value, int forLevel, SpriteId? picture)
     {
         level = forLevel;
+        var scale = CONTENT_SCALE;
         if (type == UserLevelRewardType.CHARACTER)
         {
             PlayerAsset? asset = null;
@@ -58,6 +63,7 @@ public sealed class RewardDisplayGroup : Behaviour
                 JumperText.Owner.SetActive(true);
             }
             MoneytextGroup?.Owner.SetActive(false);
+            scale = CharacterContentScale;
         }
         else if (RewardPictures.IsAmount(type))
         {
@@ -75,7 +81,7 @@ public sealed class RewardDisplayGroup : Behaviour
             Content.SetNativeSize();
             return;
         }
-        Content.Owner.LocalScale = new Vector2(CONTENT_SCALE);
+        Content.Owner.LocalScale = new Vector2(scale);
         Content.SetNativeSize();
     }
 
