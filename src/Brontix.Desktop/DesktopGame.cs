@@ -89,6 +89,7 @@ internal sealed unsafe class DesktopGame
         DataFolder = data,
         Language = SystemLanguage(),
         OpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
+        TryOpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
         Quit = () => engineQuit = true,
         Http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) },
     });

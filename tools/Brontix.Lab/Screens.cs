@@ -46,6 +46,14 @@ internal static class Screens
             game.AdvanceUntil(() => game.Find<AsyncLoading>() is not null);
             game.AdvanceSeconds(0.6);
         }),
+        ("result", ResultSheet.Result),
+        ("tier-update-start", game => ResultSheet.TierUpdate(game, 0.5)),
+        ("tier-update-change", game => ResultSheet.TierUpdate(game, 1.9)),
+        ("tier-update-end", game => ResultSheet.TierUpdate(game, 4.5)),
+        ("reward-character", game => ResultSheet.Reward(game, Game.Progress.UserLevelRewardType.CHARACTER, 7)),
+        ("reward-gems", game => ResultSheet.Reward(game, Game.Progress.UserLevelRewardType.GEM, 300)),
+        ("reward-ticket-chained", ResultSheet.Chain),
+        ("review", ResultSheet.Review),
         ("boss", game =>
         {
             game.Advance(30).Tap("Boss Button");

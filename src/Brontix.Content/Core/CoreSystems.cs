@@ -4,6 +4,8 @@ using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
 using Brontix.Content.UI.Continue;
 using Brontix.Content.UI.Main;
+using Brontix.Content.UI.Result;
+using Brontix.Content.UI.Rewards;
 using Brontix.Content.UI.Run;
 using Brontix.Content.UI.Settings;
 using Brontix.Content.UI.Windows;
@@ -68,6 +70,7 @@ public sealed class CoreSystems
         [
             SceneWindows.Fade(), MainWindowLayout.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause(), SettingWindowLayout.Setting(),
             NormalGameLayout.Window(), ContinueLayout.Window(),
+            ResultLayout.Window(), TierUpdateLayout.Window(), RewardLayout.Reward(), RewardLayout.Review(),
         ],
     };
 

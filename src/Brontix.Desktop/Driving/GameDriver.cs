@@ -81,6 +81,11 @@ public sealed class GameDriver : IDisposable
                 DataFolder = dataFolder,
                 Language = setup.Language,
                 OpenUrl = url => OpenedUrls.Add(url),
+                TryOpenUrl = url => Browser.Open(url, u =>
+                {
+                    OpenedUrls.Add(u);
+                    return true;
+                }),
                 Vibrate = ms => Vibrations.Add(ms),
                 Quit = () => QuitAsked = true,
                 Http = setup.Http is { } handler ? new HttpClient(handler) : null,

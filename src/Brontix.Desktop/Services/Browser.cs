@@ -8,18 +8,22 @@ internal static class Browser
     public static bool IsOpenable(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    public static void Open(string? url, Func<string, bool> opener)
+    /// <summary>Opens <paramref name="url"/>; false, with the reason logged, when it is unset, refused or the system
+    /// could not open it.</summary>
+    public static bool Open(string? url, Func<string, bool> opener)
     {
         if (string.IsNullOrWhiteSpace(url))
         {
             Log.Warning("Browser : the link is not set");
-            return;
+            return false;
         }
         if (!IsOpenable(url))
         {
             Log.Warning($"Browser : refused to open a link that is not http or https: {url}");
-            return;
+            return false;
         }
-        if (!opener(url)) Log.Warning($"Browser : the system could not open {url}");
+        if (opener(url)) return true;
+        Log.Warning($"Browser : the system could not open {url}");
+        return false;
     }
 }

@@ -31,6 +31,17 @@ public sealed record DeviceServices
     /// <summary>Opens an address in the system's browser; the device accepts http and https only.</summary>
     public Action<string> OpenUrl { get; init; } = _ => { };
 
+    /// <summary>Opens an address and says whether the system took it (false for an unset or refused link).</summary>
+    public Func<string, bool>? TryOpenUrl { get; init; }
+
+    /// <summary>Opens an address; true when it opened. A device that cannot tell counts a handed-over link as opened.</summary>
+    public bool OpenLink(string url)
+    {
+        if (TryOpenUrl is { } open) return open(url);
+        OpenUrl(url);
+        return true;
+    }
+
     /// <summary>Vibrates for a number of milliseconds. On the desktop this is only logged.</summary>
     public Action<long> Vibrate { get; init; } = ms => Log.Info($"Device : vibrate {ms} ms");
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Brontix.Game.Progress;
+using Brontix.Game.UI.Rewards;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.Core.Save;
@@ -28,8 +29,9 @@ public sealed class PlayerDataLinks
     public Action<ulong>? ReportNormalGameRanking { get; set; }
     public Action<int>? UnlockAchievement { get; set; }
 
-    /// <summary>Shows the reward window for one reward: its kind, amount and user level (-1 when not a level's).</summary>
-    public Action<UserLevelRewardType, int, int>? ShowReward { get; set; }
+    /// <summary>Shows one reward: its kind, amount and user level (-1 when not a level's). The reward popup of the
+    /// scene's pool unless replaced.</summary>
+    public Action<UserLevelRewardType, int, int>? ShowReward { get; set; } = RewardWindow.Show;
 
     public static PlayerDataLinks Of(Engine engine) => PerGame.GetValue(engine, static _ => new PlayerDataLinks());
 }

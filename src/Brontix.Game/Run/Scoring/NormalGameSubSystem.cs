@@ -42,6 +42,8 @@ public sealed class NormalGameSubSystem : SubSystem
     private float pointBonus;
     private int lastBossAccumulatePoint;
     private bool isShowBossUnlockAnim;
+    private bool isBanked;
+    private ulong bankedCoin;
     private GameEventSubSystem? subscribed;
 
     /// <summary>The character table; the player data's own when not authored.</summary>
@@ -61,6 +63,12 @@ public sealed class NormalGameSubSystem : SubSystem
     public int LastTierIndex => lastTierIndex;
     public int LastBossAccumulatePoint => lastBossAccumulatePoint;
     public bool IsShowBossUnlockAnim => isShowBossUnlockAnim;
+
+    /// <summary>Whether the result has saved this run; a run is saved once, however often its result shows.</summary>
+    public bool IsBanked => isBanked;
+
+    /// <summary>The coins the result added for this run, bonuses and tutorial coins included.</summary>
+    public ulong BankedCoin => bankedCoin;
 
     private static GameEventSubSystem? Hub => GameInstance.GetSubSystem<GameEventSubSystem>();
 
@@ -217,6 +225,13 @@ public sealed class NormalGameSubSystem : SubSystem
         return true;
     }
 
+    /// <summary>The result saved this run, adding <paramref name="coins"/>.</summary>
+    public void MarkBanked(ulong coins)
+    {
+        isBanked = true;
+        bankedCoin = coins;
+    }
+
     public void ResetBossUnlockPoint() => lastBossAccumulatePoint = 0;
 
     public void ResetBossUnlockFlag() => isShowBossUnlockAnim = false;
@@ -232,6 +247,8 @@ public sealed class NormalGameSubSystem : SubSystem
         totPoint = 0;
         meterBonus = 0f;
         pointBonus = 0f;
+        isBanked = false;
+        bankedCoin = 0;
         if (Engine.IsRunning) Engine.Current.Device.Preferences.SetInt(KEY_FIRST_SPRING, Constants.TUTORIAL_FIRST_OBSTACLE);
         if (Hub is not { } hub) return;
         hub.UpdateNoramlGameScore(GetCurrentPoint());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brontix.Game.Core.App;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
@@ -6,6 +7,7 @@ using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Sound;
+using Brontix.Game.Progress;
 using Brontix.Game.Run.Scoring;
 using Brontix.Game.Services.Ads;
 using Brontix.Game.Services.Analytics;
@@ -267,5 +269,54 @@ public sealed class MainButtonEvents
             return;
         }
         FadeWindow.Play(FadeType.OUT, () => scenes.LoadLoadingScene(sceneNum));
+    }
+
+    // ---- the result screen and the reward popups ----
+
+    /// <summary>The result's restart: a click, the game runs again and a new run starts where the last one began.
+    /// The in-run window is opened by the button's next action.</summary>
+    public void RestartNormalGame()
+    {
+        PlayButtonSound();
+        GameInstance.GetSubSystem<AppSubSystem>()?.ReleaseGamePause();
+        GameInstance.GetSubSystem<GameEventSubSystem>()?.RestartGame();
+        GameInstance.GetSubSystem<AnalyticsSubSystem>()?.SendLog(Constants.PLAY_NORMAL_GAME);
+    }
+
+    /// <summary>The way home from a run: the game runs again and everything of the run goes back to the menu's
+    /// state. The main window is opened by the button's next action.</summary>
+    public void ResetPlayerOnReturnMain()
+    {
+        GameInstance.GetSubSystem<AppSubSystem>()?.ReleaseGamePause();
+        GameInstance.GetSubSystem<GameEventSubSystem>()?.ReturnMainPlayer();
+    }
+
+    public void OpenUserLevelRewardWindow() => OpenRewardTrack(UserRewardOpenMode.JOURNEY);
+
+    public void OpenRankLevelRewardWindow() => OpenRewardTrack(UserRewardOpenMode.TIER);
+
+    private void OpenRewardTrack(UserRewardOpenMode mode)
+    {
+        PlayButtonSound();
+        if (WorldInstance.GetSubSystem<WindowSubSystem>() is not { } pool || !pool.GetObject(WindowType.USER_LEVEL_REWARD, out var window)) return;
+        window.BindUserRewardOpenMode(mode);
+        window.Open();
+    }
+
+    public void CloseRewardWindow() => CloseWindow(WindowType.REWARD);
+
+    public void CloseTierUpdateWindow() => CloseWindow(WindowType.TIER_UPDATE);
+
+    public void CloseReviewWindow() => CloseWindowWithAnim(WindowType.REVIEW);
+
+    /// <summary>
+    /// Opens this game's store page and closes the review prompt. Only a page that opened counts as the player's
+    /// visit: with the link unset or refused, the prompt may come again.
+    /// </summary>
+    public void OpenReviewURL()
+    {
+        var opened = Engine.IsRunning && Engine.Current.Device.OpenLink(Constants.BRONTIX_LINK);
+        CloseWindowWithAnim(WindowType.REVIEW);
+        if (opened) Engine.Current.Device.Preferences.SetInt(Constants.KEY_REVIEW, Constants.REVIEW);
     }
 }

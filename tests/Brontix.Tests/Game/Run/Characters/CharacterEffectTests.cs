@@ -6,6 +6,7 @@ using Brontix.Game.Core.States;
 using Brontix.Game.Run.Abilities;
 using Brontix.Game.Run.Effects;
 using Brontix.Game.Run.Items;
+using Brontix.Game.Run.Platforms;
 
 namespace Brontix.Tests.Game.Run.Characters;
 
@@ -52,6 +53,8 @@ public class CharacterEffectTests
     public void Many_jumps_of_every_hold_reuse_the_pooled_copies()
     {
         using var game = RunGame.Running();
+        // Falls only start the next run here: no continue or result comes between them.
+        game.Driver.Find<GameOverTrigger>()?.Owner.SetActive(false);
         var copies = All.Count;
         var jumps = 0;
         game.Player.OnJumpTouchDown += _ => jumps++;

@@ -3,6 +3,7 @@ using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Level;
+using Brontix.Game.Run.Platforms;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
 
@@ -22,6 +23,8 @@ internal sealed class CourseRunner : IDisposable
         body = new Body { Type = BodyType.Kinematic };
         Runner = new SceneObject("Runner", body, new BoxCollider(new Vector2(0.6f, 0.9f))) { Tag = "Player", Layer = 6, LocalPosition = new Vector2(3.6f, -2.5f) };
         Game.Engine.ActiveScene.Add(Runner);
+        // The runner is no character: the game-over trigger's result would pause the course it is here to watch.
+        Game.Find<GameOverTrigger>()?.Owner.SetActive(false);
         Game.Advance();
     }
 
