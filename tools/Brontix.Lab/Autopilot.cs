@@ -79,6 +79,10 @@ internal sealed class Autopilot
     /// <summary>Falls seen (each one answered by the touch that starts the next run).</summary>
     public int Deaths { get; private set; }
 
+    /// <summary>The buttons that lead from a death back into a run, the first one shown taken.</summary>
+    private static readonly string[] AfterTheRun =
+        ["Give Up Button", "Tier Exit Button", "Reward OK Button", "Review Later Button", "Retry Button", "Play Button"];
+
     /// <summary>Decides this frame's input; call it before each Advance.</summary>
     public void Step()
     {
@@ -95,11 +99,12 @@ internal sealed class Autopilot
         wasAlive = alive;
         if (!alive)
         {
-            // Give the card a moment, then touch to go again; on the menu, press Play.
+            // Give each screen a moment, then go on as a player would: give up the continue, close what the result
+            // shows on top of itself, retry; on the menu, press Play.
             if (++idle >= 45)
             {
                 idle = 0;
-                if (game.Object("Play Button") is not null) game.Tap("Play Button");
+                if (AfterTheRun.FirstOrDefault(name => game.Object(name) is not null) is { } next) game.Tap(next);
                 else Press(2);
             }
             return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontix.Game.Core.Timers;
+using Brontix.Game.UI.Widgets;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Scenes;
@@ -35,7 +36,8 @@ public static class Frames
     /// is false (the run's own display).</summary>
     public static T Screen<T>(string name, T window, bool ignoresPause, params SceneObject[] content) where T : UserWindow
     {
-        Root(name, window, ignoresPause).With(content);
+        // What a full-screen window shows keeps clear of whatever covers the screen's edges.
+        Root(name, window, ignoresPause).With(new SceneObject("Safe Area", new RectNode().Fill(), new SafeArea()).With(content));
         return window;
     }
 
