@@ -25,6 +25,12 @@ public static class ResultLayout
 
     public static readonly Vector2 GaugeSize = new(360, 34);
 
+    /// <summary>The height the character takes in its card, the glow's inner ring.</summary>
+    public const float CharacterHeight = 190;
+
+    /// <summary>The idle frames' enlargement on the result.</summary>
+    public const float CharacterScale = 1.35f;
+
     /// <summary>The rank marks by tier index: five metals of three steps each, then the legend.</summary>
     public static NormalSpriteData TierMarks { get; } = new(
         Art.Ui.Tiers.Bronze, Art.Ui.Tiers.Bronze, Art.Ui.Tiers.Bronze,
@@ -40,9 +46,12 @@ public static class ResultLayout
         var t = systems.Texts;
         var buttons = systems.Buttons;
 
-        var character = Ui.Node("Character", new(0.5f), new(0, -55), new(200, 200),
+        // The character stands in the middle of its glow, its feet on the node's bottom; the idle frames are the
+        // menu's, a little enlarged to fill the ring.
+        var character = Ui.Node("Character", new(0.5f), new(0, -110), new(CharacterHeight, CharacterHeight),
             new SceneObject("Character Picture", new RectNode().At(new(0.5f, 1f), Vector2.Zero, new(160, 200)), new UiImage()));
         var picture = character.Find("Character Picture")!;
+        picture.LocalScale = new Vector2(CharacterScale);
 
         var best = Ui.Image("Best Panel", Art.Ui.Panels.Card, new(0.5f), new(-300, -10), new(420, 440), ImageFill.Sliced, null,
             Ui.Image("Character Glow", Art.Effects.Halo, new(0.5f), new(0, -110), new(250, 250)),

@@ -22,7 +22,7 @@ public static class TierUpdateLayout
     {
         var systems = CoreSystems.Of(Engine.Current);
         var t = systems.Texts;
-        var title = Ui.Image("Tier Title", NormalSpriteData.WordSprite(Texts.Word.TierUp, GameLanguage.Current), new(0.5f, 0.13f), Vector2.Zero, new(360, 100));
+        var title = Ui.Image("Tier Title", NormalSpriteData.WordSprite(Texts.Word.TierUp, GameLanguage.Current), new(0.5f, 0.085f), Vector2.Zero, new(360, 100));
         title.Add(new SpriteSetterUI { SpriteData = NormalSpriteData.Word(Texts.Word.TierUp), Image = title.Get<UiImage>() });
         var skeleton = new SceneObject("Tier Animation", new RectNode().At(new(0.5f, 0.46f), Vector2.Zero, new(10, 10)),
             new UiSkeleton { Data = Engine.Current.Assets.Skeleton(Skeletons.Ui.TierUpdate), UnitsPerSkeletonUnit = 80f });
@@ -50,7 +50,7 @@ public static class TierUpdateLayout
             TierText = name.Get<UiLabel>(),
             ExitBtn = exit,
             ExplosionEffects = bursts,
-        }, [Ui.Dimmer("Tier Dimmer", 0.8f), title, .. bursts, skeleton, mark, name, exit]);
+        }, [Ui.Dimmer("Tier Dimmer", 0.9f), title, .. bursts, skeleton, mark, name, exit]);
         // It takes no drawing order from the stack: its own keeps it over the result and anything opened on it.
         window.Owner.Get<Canvas>()!.SortingOrder = Order;
         return window;
