@@ -25,8 +25,11 @@ public static class ResultLayout
 
     public static readonly Vector2 GaugeSize = new(360, 34);
 
-    /// <summary>Interface units to a world unit of the character's picture.</summary>
-    public const float CharacterScale = 150f;
+    /// <summary>The height the character takes in its card, the glow's inner ring.</summary>
+    public const float CharacterHeight = 190;
+
+    /// <summary>The idle frames' enlargement on the result.</summary>
+    public const float CharacterScale = 1.35f;
 
     /// <summary>The rank marks by tier index: five metals of three steps each, then the legend.</summary>
     public static NormalSpriteData TierMarks { get; } = new(
@@ -43,10 +46,11 @@ public static class ResultLayout
         var t = systems.Texts;
         var buttons = systems.Buttons;
 
-        var character = Ui.Node("Character", new(0.5f), new(0, -55), new(200, 200),
+        // The character stands in the middle of its glow, its feet on the node's bottom; the idle frames are the
+        // menu's, a little enlarged to fill the ring.
+        var character = Ui.Node("Character", new(0.5f), new(0, -110), new(CharacterHeight, CharacterHeight),
             new SceneObject("Character Picture", new RectNode().At(new(0.5f, 1f), Vector2.Zero, new(160, 200)), new UiImage()));
         var picture = character.Find("Character Picture")!;
-        // The idle frames are world art, a world unit and a bit tall; shown at the menu's close-up size.
         picture.LocalScale = new Vector2(CharacterScale);
 
         var best = Ui.Image("Best Panel", Art.Ui.Panels.Card, new(0.5f), new(-300, -10), new(420, 440), ImageFill.Sliced, null,
@@ -57,8 +61,8 @@ public static class ResultLayout
             Ui.Label("Best Score", "0", size: 44, anchor: new(0.5f), position: new(0, 112), width: 380, height: 56, color: Ui.GoldShade, outline: false),
             Ui.Image("New Best", Art.Ui.Panels.Ribbon, new(1f, 0f), new(18, 20), new(200, 56), ImageFill.Sliced, null,
                 Ui.Label("New Best Text", t.Get(Texts.Result.NewBest), size: 24, anchor: new(0.5f, 0.48f), width: 150, height: 34)),
-            TextButton("Rank Reward Button", Art.Ui.Buttons.Green, Art.Ui.Icons.Trophy, t.Get(Texts.Reward.RankButton),
-                new(0.5f, 1f), new(0, -16), new(280, 72), buttons.OpenRankLevelRewardWindow));
+            Controls.Button("Rank Reward Button", ButtonLook.Green, Art.Ui.Icons.Trophy, t.Get(Texts.Reward.RankButton), buttons.OpenRankLevelRewardWindow,
+                width: 300, height: 76, anchor: new(0.5f, 1f), position: new(0, -16), textSize: 30));
 
         var gauge = Ui.Image("Gauge Frame", Art.Ui.Panels.Counter, new(0.5f, 0.5f), Vector2.Zero, GaugeSize + new Vector2(12, 12), ImageFill.Sliced);
         var fill = Ui.Image("Gauge Fill", Art.Ui.Gauges.FillGreen, new(0f, 0.5f), new(6, 0), GaugeSize, ImageFill.Sliced);
@@ -74,8 +78,8 @@ public static class ResultLayout
             Ui.Image("Level Up", Art.Ui.Panels.Ribbon, new(0.52f, 0.2f), Vector2.Zero, new(170, 50), ImageFill.Sliced, null,
                 Ui.Label("Level Up Text", t.Get(Texts.Result.LevelUp), size: 22, anchor: new(0.5f, 0.48f), width: 140, height: 30)),
             Ui.Node("Gauge", new(0.5f, 0.62f), Vector2.Zero, GaugeSize, gauge),
-            TextButton("Level Reward Button", Art.Ui.Buttons.Green, Art.Ui.Icons.Trophy, t.Get(Texts.Reward.LevelButton),
-                new(0.5f, 1f), new(0, 70), new(280, 72), buttons.OpenUserLevelRewardWindow));
+            Controls.Button("Level Reward Button", ButtonLook.Green, Art.Ui.Icons.Trophy, t.Get(Texts.Reward.LevelButton), buttons.OpenUserLevelRewardWindow,
+                width: 300, height: 76, anchor: new(0.5f, 1f), position: new(0, 70), textSize: 30));
 
         var run = Ui.Image("Run Panel", Art.Ui.Panels.Card, new(0.5f), new(190, -10), new(560, 440), ImageFill.Sliced, null,
             Row("Score", t.Get(Texts.Result.Score), 40, Ui.GoldShade, Art.Ui.Icons.Star),
@@ -83,25 +87,18 @@ public static class ResultLayout
             Row("Coins", t.Get(Texts.Result.Coins), 180, Ui.GoldShade, Art.Ui.Icons.Coin),
             level);
 
-        var window = new SceneObject("Result Window",
-            new RectNode().Fill(), new Canvas(), new UserCoroutine { IgnoreGamePause = true });
-        window.Add(Ui.Dimmer("Result Dimmer", 0.55f));
-        window.Add(Ui.Image("Result Title", NormalSpriteData.WordSprite(Texts.Word.Result, GameLanguage.Current), new(0.5f, 0.085f), Vector2.Zero, new(300, 90)));
-        window.Add(best);
-        window.Add(run);
-        window.Add(TextButton("Home Button", Art.Ui.Buttons.Blue, Art.Ui.Icons.Home, t.Get(Texts.Result.Home), new(0.5f, 0.93f), new(-250, 0), new(280, 84), () =>
+        var title = Ui.Image("Result Title", NormalSpriteData.WordSprite(Texts.Word.Result, GameLanguage.Current), new(0.5f, 0.085f), Vector2.Zero, new(300, 90));
+        title.Add(new SpriteSetterUI { SpriteData = NormalSpriteData.Word(Texts.Word.Result), Image = title.Get<UiImage>() });
+        var home = Controls.Button("Home Button", ButtonLook.Blue, Art.Ui.Icons.Home, t.Get(Texts.Result.Home), () =>
         {
             buttons.ResetPlayerOnReturnMain();
             buttons.OpenMainWindow();
-        }));
-        window.Add(TextButton("Retry Button", Art.Ui.Buttons.Gold, Art.Ui.Icons.Retry, t.Get(Texts.Result.Restart), new(0.5f, 0.93f), new(250, 0), new(300, 84), () =>
+        }, width: 280, height: 88, anchor: new(0.5f, 0.93f), position: new(-250, 0));
+        var retry = Controls.Button("Retry Button", ButtonLook.Gold, Art.Ui.Icons.Retry, t.Get(Texts.Result.Restart), () =>
         {
             buttons.RestartNormalGame();
             buttons.OpenNormalGameWindow();
-        }));
-
-        var title = window.Find("Result Title")!;
-        title.Add(new SpriteSetterUI { SpriteData = NormalSpriteData.Word(Texts.Word.Result), Image = title.Get<UiImage>() });
+        }, width: 300, height: 88, anchor: new(0.5f, 0.93f), position: new(250, 0));
 
         var levelGroup = new ResultLevelGroup
         {
@@ -118,7 +115,7 @@ public static class ResultLayout
             LevelUpClip = Sounds.Effects.LevelUp,
         };
         // The timer comes first: the groups start their routines as they become active.
-        window.Add(new SceneObject("Result Groups",
+        var groups = new SceneObject("Result Groups",
             new UserCoroutine { IgnoreGamePause = true },
             new ResultBestScoreGroup
             {
@@ -135,16 +132,15 @@ public static class ResultLayout
             },
             new ResultCoinGroup { CoinText = run.Find("Coins Value")!.Get<UiLabel>() },
             new ResultPlayerGroup { PlayerImage = picture.Get<UiImage>(), AssetData = CharacterAssets.Data, TargetFrameRate = 12 },
-            levelGroup));
-        window.Add(new ResultWindow
+            levelGroup);
+        return Frames.Screen("Result Window", new ResultWindow
         {
             Type = WindowType.RESULT,
             EscapeBlockType = EscapeBlockType.BLOCK,
             BossData = systems.PlayerData.BossData,
             ResultClip = Sounds.Effects.Result,
             ResultLevelGroup = levelGroup,
-        });
-        return window.Get<ResultWindow>()!;
+        }, Ui.Dimmer("Result Dimmer", 0.55f), title, best, run, home, retry, groups);
     });
 
     // One line of the run panel: its name on the left in ink, its value on the right in colour.
@@ -153,20 +149,4 @@ public static class ResultLayout
             Ui.Image(name + " Icon", icon, new(0f, 0.5f), Vector2.Zero, new(44, 44)),
             Ui.Label(name + " Title", title, size: 28, anchor: new(0f, 0.5f), position: new(56, 0), width: 220, height: 44, color: Ui.Ink, outline: false, align: TextAlign.Left),
             Ui.Label(name + " Value", "0", size: 40, anchor: new(1f, 0.5f), width: 220, height: 52, color: color, align: TextAlign.Right));
-
-    /// <summary>A button with an icon and a word: the sprite darkens while pressed and the click runs
-    /// <paramref name="click"/>.</summary>
-    internal static SceneObject TextButton(string name, SpriteId sprite, SpriteId icon, string text, Vector2 anchor, Vector2 position, Vector2 size, Action click)
-    {
-        var button = Ui.Image(name, sprite, anchor, position, size, ImageFill.Sliced, null,
-            Ui.Image("Icon", icon, new(0f, 0.46f), new(size.Y * 0.55f, 0), new(size.Y * 0.6f, size.Y * 0.6f)),
-            Ui.Label("Label", text, size: MathF.Min(34, size.Y * 0.42f), anchor: new(0.5f, 0.46f), position: new(size.Y * 0.3f, 0), width: size.X - size.Y * 1.1f, height: size.Y * 0.6f));
-        var area = new PointerArea { Padding = 4 };
-        var image = button.Get<UiImage>()!;
-        area.Pressed += _ => image.Color = new Color(0.8f, 0.8f, 0.8f, 1f);
-        area.Released += _ => image.Color = Color.White;
-        area.Clicked += _ => click();
-        button.Add(area);
-        return button;
-    }
 }

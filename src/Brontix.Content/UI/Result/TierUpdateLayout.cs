@@ -3,7 +3,6 @@ using Brontix.Content.Core;
 using Brontix.Content.Kit;
 using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Pools;
-using Brontix.Game.Core.Timers;
 using Brontix.Game.UI.Result;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Animation.Skeletal;
@@ -23,7 +22,7 @@ public static class TierUpdateLayout
     {
         var systems = CoreSystems.Of(Engine.Current);
         var t = systems.Texts;
-        var title = Ui.Image("Tier Title", NormalSpriteData.WordSprite(Texts.Word.TierUp, GameLanguage.Current), new(0.5f, 0.13f), Vector2.Zero, new(360, 100));
+        var title = Ui.Image("Tier Title", NormalSpriteData.WordSprite(Texts.Word.TierUp, GameLanguage.Current), new(0.5f, 0.085f), Vector2.Zero, new(360, 100));
         title.Add(new SpriteSetterUI { SpriteData = NormalSpriteData.Word(Texts.Word.TierUp), Image = title.Get<UiImage>() });
         var skeleton = new SceneObject("Tier Animation", new RectNode().At(new(0.5f, 0.46f), Vector2.Zero, new(10, 10)),
             new UiSkeleton { Data = Engine.Current.Assets.Skeleton(Skeletons.Ui.TierUpdate), UnitsPerSkeletonUnit = 80f });
@@ -37,18 +36,10 @@ public static class TierUpdateLayout
             Ui.Image("Burst High", Art.Effects.Star, new(0.6f, 0.24f), Vector2.Zero, new(60, 60)),
         };
         var name = Ui.Label("Tier Name", "", size: 56, anchor: new(0.5f, 0.74f), width: 700, height: 76, color: Ui.Gold);
-        var exit = ResultLayout.TextButton("Tier Exit Button", Art.Ui.Buttons.Green, Art.Ui.Icons.Play, t.Get(Texts.Common.Accept),
-            new(0.5f, 0.9f), Vector2.Zero, new(260, 84), systems.Buttons.CloseTierUpdateWindow);
+        var exit = Controls.Button("Tier Exit Button", ButtonLook.Green, Art.Ui.Icons.Play, t.Get(Texts.Common.Accept), systems.Buttons.CloseTierUpdateWindow,
+            width: 260, height: 88, anchor: new(0.5f, 0.9f));
 
-        var window = new SceneObject("Tier Update Window", new RectNode().Fill(), new Canvas(Order), new UserCoroutine { IgnoreGamePause = true });
-        window.Add(Ui.Dimmer("Tier Dimmer", 0.8f));
-        window.Add(title);
-        foreach (var burst in bursts) window.Add(burst);
-        window.Add(skeleton);
-        window.Add(mark);
-        window.Add(name);
-        window.Add(exit);
-        window.Add(new TierUpdateWindow
+        var window = Frames.Screen("Tier Update Window", new TierUpdateWindow
         {
             Type = WindowType.TIER_UPDATE,
             TierSpriteData = ResultLayout.TierMarks,
@@ -59,7 +50,9 @@ public static class TierUpdateLayout
             TierText = name.Get<UiLabel>(),
             ExitBtn = exit,
             ExplosionEffects = bursts,
-        });
-        return window.Get<TierUpdateWindow>()!;
+        }, [Ui.Dimmer("Tier Dimmer", 0.9f), title, .. bursts, skeleton, mark, name, exit]);
+        // It takes no drawing order from the stack: its own keeps it over the result and anything opened on it.
+        window.Owner.Get<Canvas>()!.SortingOrder = Order;
+        return window;
     });
 }

@@ -2,10 +2,8 @@ using System.Numerics;
 using Brontix.Content.Characters;
 using Brontix.Content.Core;
 using Brontix.Content.Kit;
-using Brontix.Content.UI.Result;
 using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Pools;
-using Brontix.Game.Core.Timers;
 using Brontix.Game.UI.Rewards;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Interface;
@@ -20,9 +18,8 @@ namespace Brontix.Content.UI.Rewards;
 /// </summary>
 public static class RewardLayout
 {
-    /// <summary>Reward popups draw above the scene's own canvases (the run's display, the menu's corners), under the
-    /// message box.</summary>
-    public const int Order = 600;
+    /// <summary>The scale of a character's reward picture: its art is already at the popup's size.</summary>
+    public const float CharacterScale = 1f;
 
     /// <summary>Reward pictures, kind by kind from the coin: coins, gems, booster, hearts, trophy, boss ticket.</summary>
     public static NormalSpriteData Pictures { get; } = new(
@@ -36,16 +33,11 @@ public static class RewardLayout
     {
         var systems = CoreSystems.Of(Engine.Current);
         var t = systems.Texts;
-        var backdrop = Ui.Solid("Reward Backdrop", Color.Black.WithAlpha(0f));
-        backdrop.Add(new PointerArea());
-        var title = Ui.Image("Reward Title", NormalSpriteData.WordSprite(Texts.Word.RewardReceived, GameLanguage.Current), new(0.5f, 0.02f), Vector2.Zero, new(300, 90));
-        title.Add(new SpriteSetterUI { SpriteData = NormalSpriteData.Word(Texts.Word.RewardReceived), Image = title.Get<UiImage>() });
+        var title = WordTitle("Reward Title", Texts.Word.RewardReceived, 300);
         var glow = Ui.Image("Reward Glow", Art.Effects.Halo, new(0.5f), new(0, -40), new(270, 270));
         var content = Ui.Image("Reward Content", Art.Ui.Rewards.Coins, new(0.5f), new(0, -40), new(120, 120));
         var amount = MoneyText("Reward Amount", new(0.5f), new(0, 110), new(400, 60), 48f, useWithHorizontalGroup: false);
         var jumper = Ui.Label("Reward Jumper", "", size: 40, anchor: new(0.5f), position: new(0, 110), width: 440, height: 56, color: Ui.Ink, outline: false);
-        var frame = Ui.Image("Reward Frame", Art.Ui.Panels.Panel, new(0.5f), Vector2.Zero, new(560, 520), ImageFill.Sliced, null,
-            title, glow, content, amount, jumper);
         var display = new RewardDisplayGroup
         {
             Content = content.Get<UiImage>()!,
@@ -53,26 +45,20 @@ public static class RewardLayout
             MoneytextGroup = amount.Get<MoneyTextGroup>(),
             JumperText = jumper.Get<UiLabel>(),
             AssetData = CharacterAssets.Data,
-            CharacterContentScale = ResultLayout.CharacterScale,
+            CharacterContentScale = CharacterScale,
             MoneyContentSpriteData = Pictures,
             LocalizationData = new TextLocalization(t),
         };
-        frame.Add(ResultLayout.TextButton("Reward OK Button", Art.Ui.Buttons.Green, Art.Ui.Icons.Play, t.Get(Texts.Common.Accept),
-            new(0.5f, 0.92f), Vector2.Zero, new(240, 84), display.CloseRewardWindow));
-        frame.Add(new SceneObject("Reward Display", display));
-        var window = new SceneObject("Reward Window", new RectNode().Fill(), new Canvas(Order), new UserCoroutine { IgnoreGamePause = true },
-            new RewardWindow
-            {
-                OrderAbove = Order,
-                Type = WindowType.REWARD,
-                Background = backdrop.Get<UiImage>(),
-                WindowRect = frame,
-                RewardClip = Sounds.Effects.Reward,
-                RewardDisplayGroup = display,
-            });
-        window.Add(backdrop);
-        window.Add(frame);
-        return window.Get<RewardWindow>()!;
+        var ok = Controls.Button("Reward OK Button", ButtonLook.Green, Art.Ui.Icons.Play, t.Get(Texts.Common.Accept), display.CloseRewardWindow,
+            width: 240, height: 88, anchor: new(0.5f, 1f), position: new(0, -28));
+        var window = Frames.Popup("Reward Window", new RewardWindow
+        {
+            Type = WindowType.REWARD,
+            RewardClip = Sounds.Effects.Reward,
+            RewardDisplayGroup = display,
+        }, 560, 520, title, glow, content, amount, jumper, ok, new SceneObject("Reward Display", display));
+        window.WindowRect!.Name = "Reward Frame";
+        return window;
     });
 
     public static PoolTemplate<UserWindow> Review() => new(static () =>
@@ -80,25 +66,27 @@ public static class RewardLayout
         var systems = CoreSystems.Of(Engine.Current);
         var t = systems.Texts;
         var buttons = systems.Buttons;
-        var backdrop = Ui.Solid("Review Backdrop", Color.Black.WithAlpha(0f));
-        backdrop.Add(new PointerArea());
-        var title = Ui.Image("Review Title", NormalSpriteData.WordSprite(Texts.Word.ReviewDescription, GameLanguage.Current), new(0.5f, 0.02f), Vector2.Zero, new(340, 90));
-        title.Add(new SpriteSetterUI { SpriteData = NormalSpriteData.Word(Texts.Word.ReviewDescription), Image = title.Get<UiImage>() });
-        var stars = Ui.Row("Review Stars", new(0.5f, 0.34f), Vector2.Zero, new(400, 70), 8f, LayoutAlign.Center,
+        var stars = Ui.Row("Review Stars", new(0.5f, 0.36f), Vector2.Zero, new(400, 70), 8f, LayoutAlign.Center,
             [.. Enumerable.Range(0, 5).Select(i => Ui.Image($"Star {i}", Art.Ui.Icons.Star, new(0.5f), Vector2.Zero, new(64, 64)))]);
-        var frame = Ui.Image("Review Frame", Art.Ui.Panels.Panel, new(0.5f), Vector2.Zero, new(640, 420), ImageFill.Sliced, null,
-            title, stars,
-            Ui.Label("Review Question", t.Get(Texts.Review.Question), size: 30, anchor: new(0.5f, 0.58f), width: 560, height: 100, color: Ui.Ink, outline: false, wrap: true),
-            ResultLayout.TextButton("Review Later Button", Art.Ui.Buttons.Blue, Art.Ui.Icons.Close, t.Get(Texts.Review.Later),
-                new(0.5f, 0.88f), new(-150, 0), new(250, 84), buttons.CloseReviewWindow),
-            ResultLayout.TextButton("Review Rate Button", Art.Ui.Buttons.Gold, Art.Ui.Icons.Star, t.Get(Texts.Settings.Rate),
-                new(0.5f, 0.88f), new(150, 0), new(250, 84), buttons.OpenReviewURL));
-        var window = new SceneObject("Review Window", new RectNode().Fill(), new Canvas(Order + 1), new UserCoroutine { IgnoreGamePause = true },
-            new ReviewWindow { OrderAbove = Order, Type = WindowType.REVIEW, Background = backdrop.Get<UiImage>(), WindowRect = frame });
-        window.Add(backdrop);
-        window.Add(frame);
-        return window.Get<ReviewWindow>()!;
+        var window = Frames.Popup("Review Window", new ReviewWindow { Type = WindowType.REVIEW }, 640, 420,
+            WordTitle("Review Title", Texts.Word.ReviewDescription, 340),
+            stars,
+            Ui.Label("Review Question", t.Get(Texts.Review.Question), size: 30, anchor: new(0.5f, 0.6f), width: 560, height: 100, color: Ui.Ink, outline: false, wrap: true),
+            Controls.Button("Review Later Button", ButtonLook.Blue, Art.Ui.Icons.Close, t.Get(Texts.Review.Later), buttons.CloseReviewWindow,
+                width: 250, height: 88, anchor: new(0.5f, 1f), position: new(-145, -28)),
+            Controls.Button("Review Rate Button", ButtonLook.Gold, Art.Ui.Icons.Star, t.Get(Texts.Settings.Rate), buttons.OpenReviewURL,
+                width: 250, height: 88, anchor: new(0.5f, 1f), position: new(145, -28)));
+        window.WindowRect!.Name = "Review Frame";
+        return window;
     });
+
+    /// <summary>A popup's title in the game's own word image, inside the top of its panel; it follows the language.</summary>
+    private static SceneObject WordTitle(string name, string word, float width)
+    {
+        var title = Ui.Image(name, NormalSpriteData.WordSprite(word, GameLanguage.Current), new(0.5f, 0f), new(0, 22), new(width, 84));
+        title.Add(new SpriteSetterUI { SpriteData = NormalSpriteData.Word(word), Image = title.Get<UiImage>() });
+        return title;
+    }
 
     /// <summary>
     /// An amount beside its icon, centred together in the group: the icon hangs off the amount's left edge and keeps

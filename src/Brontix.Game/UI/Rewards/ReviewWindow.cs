@@ -6,15 +6,6 @@ namespace Brontix.Game.UI.Rewards;
 /// store page; once that has opened, the request never comes again.</summary>
 public sealed class ReviewWindow : UserPopupWindow
 {
-    /// <summary>Added to the drawing order the stack hands out, so the prompt lies over the scene's own canvases.</summary>
-    public int OrderAbove { get; init; }
-
-    public override void RegisterWindow()
-    {
-        base.RegisterWindow();
-        if (canvas is not null) canvas.SortingOrder += OrderAbove;
-    }
-
     public override void Open()
     {
         CloseForwardWindow(true);

@@ -28,15 +28,6 @@ public sealed class RewardWindow : UserPopupWindow
 
     public int ListIndex => listIndex;
 
-    /// <summary>Added to the drawing order the stack hands out, so the popup lies over the scene's own canvases.</summary>
-    public int OrderAbove { get; init; }
-
-    public override void RegisterWindow()
-    {
-        base.RegisterWindow();
-        if (canvas is not null) canvas.SortingOrder += OrderAbove;
-    }
-
     /// <summary>Shows one reward in the scene's reward popup; nothing when the scene holds none.</summary>
     public static void Show(UserLevelRewardType type, int value, int level)
     {
