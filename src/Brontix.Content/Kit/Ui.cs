@@ -71,8 +71,11 @@ public static class Ui
             new RectNode { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, Size = size },
             new UiLayoutGroup
             {
-                Axis = vertical ? LayoutAxis.Vertical : LayoutAxis.Horizontal, Spacing = spacing, Padding = padding,
-                Align = LayoutAlign.Start, FitContent = true,
+                Axis = vertical ? LayoutAxis.Vertical : LayoutAxis.Horizontal,
+                Spacing = spacing,
+                Padding = padding,
+                Align = LayoutAlign.Start,
+                FitContent = true,
             }).With(children);
         return new SceneObject(name, new RectNode().At(anchor, position, size), new PointerArea(), new UiClip(),
             new UiScrollView { Content = content, Horizontal = !vertical, Vertical = vertical }).With(content);
