@@ -1,7 +1,7 @@
 using System.Numerics;
-using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Localization;
 using Brontix.Game.Progress;
+using Brontix.Game.UI.Widgets;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -99,28 +99,17 @@ public sealed class MoneyTextGroup : Behaviour
         }
     }
 
-    public float GetTotalWidth()
-    {
-        var total = SymbolRect.Size.X + Spacing + Text.PreferredWidth;
-        return AllowFit && GroupRect is not null ? Math.Clamp(total, 0f, GroupRect.Size.X) : total;
-    }
+    public float GetTotalWidth() => IconAmountLayout.TotalWidth(SymbolRect, Text, Spacing, AllowFit, GroupRect);
 
-    public Vector2 GetTextRectSize(float totWidth) =>
-        new(totWidth - (SymbolRect.Size.X + Spacing), AllowFit ? Text.PreferredHeight(Math.Max(TextRect.Size.X, 1f)) : TextRect.Size.Y);
+    public Vector2 GetTextRectSize(float totWidth) => IconAmountLayout.TextBoxSize(SymbolRect, Text, Spacing, AllowFit, totWidth);
 
     /// <summary>The amount sized to its text and, with the icon to its left, centred in the group.</summary>
-    public void FitAndAlignElements()
-    {
-        var total = GetTotalWidth();
-        TextRect.Size = GetTextRectSize(total);
-        SymbolRect.Position = new Vector2(-Spacing, 0f);
-        TextRect.Position = new Vector2(total * Constants.HALF - TextRect.Size.X * Constants.HALF, 0f);
-    }
+    public void FitAndAlignElements() => IconAmountLayout.Arrange(SymbolRect, Text, Spacing, AllowFit, GroupRect);
 
     public void FitSymbolSize()
     {
         refreshCount++;
-        SymbolRect.Size = TextRect.Size.Y / OriginHeight * originSize;
+        IconAmountLayout.ScaleSymbol(SymbolRect, Text, originSize, OriginHeight);
     }
 
     private static Vector2 NativeSize(UiImage image) => image.Picture?.Size ?? Vector2.Zero;

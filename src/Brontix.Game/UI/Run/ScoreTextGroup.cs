@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Scoring;
+using Brontix.Game.UI.Widgets;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Scenes;
 
@@ -58,19 +59,13 @@ public sealed class ScoreTextGroup : Behaviour
 
     protected override void LateStep()
     {
-        if (Text.Owner.Get<RectNode>() is not { } textRect) return;
+        if (Text.Owner.Get<RectNode>() is null) return;
         // Measuring text is the costly part, and the number changes a few times a second at most.
         var width = groupRect?.Rect.Width ?? 0f;
         if (ReferenceEquals(laidOutText, Text.Text) && laidOutWidth == width) return;
         laidOutText = Text.Text;
         laidOutWidth = width;
-        var lead = Symbol.Size.X + Spacing;
-        var total = lead + Text.PreferredWidth;
-        if (AllowFit && groupRect is not null) total = Math.Clamp(total, 0f, width);
-        var height = AllowFit ? Text.PreferredHeight(total - lead) : textRect.Size.Y;
-        textRect.Size = new Vector2(total - lead, height);
-        Symbol.Position = new Vector2(-Spacing, 0f);
-        textRect.Position = new Vector2(total / 2f - textRect.Size.X / 2f, 0f);
-        Symbol.Size = textRect.Size.Y / OriginHeight * STAR_SIZE;
+        IconAmountLayout.Arrange(Symbol, Text, Spacing, AllowFit, groupRect);
+        IconAmountLayout.ScaleSymbol(Symbol, Text, STAR_SIZE, OriginHeight);
     }
 }
