@@ -39,10 +39,17 @@ internal sealed unsafe class DesktopGame
             var data = DataFolder.Resolve();
             log = StartLog(data);
             var device = OpenDevice(data);
-            if (!OpenWindow()) return 1;
+            // The pictures decode while the window opens and the first scene is built.
+            var assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
+            var pictures = new PictureDecoder(assets);
+            if (!OpenWindow())
+            {
+                pictures.Dispose();
+                return 1;
+            }
             try
             {
-                Play(device);
+                Play(device, assets, pictures);
             }
             finally
             {
@@ -130,10 +137,9 @@ internal sealed unsafe class DesktopGame
     }
 
     /// <summary>Makes the game on <paramref name="device"/>, boots its main scene and runs the loop until it ends.</summary>
-    private void Play(DeviceServices device)
+    private void Play(DeviceServices device, AssetCatalog assets, PictureDecoder pictures)
     {
-        var assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
-        using var renderer = new SdlRenderer(handle, assets);
+        using var renderer = new SdlRenderer(handle, pictures);
         var queue = new DeviceInputQueue();
         var input = new SdlInput(queue)
         {
