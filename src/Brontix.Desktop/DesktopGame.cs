@@ -4,6 +4,7 @@ using Brontix.Content;
 using Brontix.Desktop.Audio;
 using Brontix.Desktop.Sdl;
 using Brontix.Desktop.Services;
+using Brontix.Game.Core.Tables;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
 using Brontix.Platform.Rendering;
@@ -39,7 +40,8 @@ internal sealed unsafe class DesktopGame
             var data = DataFolder.Resolve();
             log = StartLog(data);
             var device = OpenDevice(data);
-            // The pictures decode while the window opens and the first scene is built.
+            // The tables are read and the pictures decode while the window opens and the first scene is built.
+            DesignTables.Prefetch(AssetCatalog.DefaultRoot);
             var assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
             var pictures = new PictureDecoder(assets);
             if (!OpenWindow())
