@@ -25,13 +25,14 @@ public sealed class UITutorialTextBox : Behaviour
         if (textRect is not null) textRect.Pivot = new Vector2(right ? 1f : 0f, step.PivotY);
         if (TextBox?.GetBehaviour<RectNode>() is { } bubble)
         {
-            // The bubble fills the text's box, stretched to the tail's side, and mirrored when the tail is on the left.
+            // The bubble fills the text's box, stretched to the tail's side; its tail is drawn on the left and mirrored
+            // for a box that points from its right.
             bubble.AnchorMin = Vector2.Zero;
             bubble.AnchorMax = Vector2.One;
             bubble.Pivot = new Vector2(0.5f);
             bubble.Size = new Vector2(TailRoom, 0);
             bubble.Position = new Vector2(right ? TailRoom / 2 : -TailRoom / 2, 0);
-            TextBox.Owner.LocalScale = new Vector2(right ? 1f : -1f, 1f);
+            TextBox.Owner.LocalScale = new Vector2(right ? -1f : 1f, 1f);
         }
         if (textRect is not null) textRect.Position = step.PointPos;
     }

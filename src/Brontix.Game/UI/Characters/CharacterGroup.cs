@@ -46,6 +46,9 @@ public sealed class CharacterGroup : Behaviour
 
     /// <summary>Grade badges by <see cref="CharacterGrade"/>.</summary>
     public NormalSpriteData? BadgeSprites { get; init; }
+
+    /// <summary>The tile the character stands on, by <see cref="CharacterGrade"/>.</summary>
+    public NormalSpriteData? StageSprites { get; init; }
     public TextLocalization? TextLocalization { get; init; }
     public PlayerAssetData? AssetData { get; init; }
 
@@ -54,6 +57,7 @@ public sealed class CharacterGroup : Behaviour
 
     public UiImage? PanelImage { get; init; }
     public UiImage? BadgeImage { get; init; }
+    public UiImage? StageImage { get; init; }
     public UiLabel? NameText { get; init; }
     public UiLabel? LevelText { get; init; }
     public ResultPlayerGroup? CharacterAnim { get; init; }
@@ -105,6 +109,7 @@ public sealed class CharacterGroup : Behaviour
         if (Data is not { } data || !TryEntry(data, type, out var info, out _)) return;
         if (NameText is not null && TextLocalization is not null) NameText.Text = TextLocalization.GetCharacterName(type);
         if (BadgeImage is not null && BadgeSprites is not null && BadgeSprites.GetSprite((int)info.Grade, out var badge)) BadgeImage.Sprite = badge;
+        if (StageImage is not null && StageSprites is not null && StageSprites.GetSprite((int)info.Grade, out var stage)) StageImage.Sprite = stage;
         CharacterAnim?.PlayIdle(type);
         UpdateGroup(data, type);
     }

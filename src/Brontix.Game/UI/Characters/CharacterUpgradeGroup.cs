@@ -5,12 +5,14 @@ using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Sound;
+using Brontix.Game.Core.Timers;
 using Brontix.Game.Shop;
 using Brontix.Game.Tutorials;
 using Brontix.Game.UI.Result;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Interface;
+using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.UI.Characters;
@@ -27,6 +29,10 @@ public sealed class CharacterUpgradeGroup : Behaviour
     public CharacterUpgradeGroup() => levelUp = OnLevelUp;
 
     public NormalSpriteData? BadgeSprites { get; init; }
+
+    /// <summary>The tile the character stands on, by grade.</summary>
+    public NormalSpriteData? StageSprites { get; init; }
+    public UiImage? StageImage { get; init; }
     public TextLocalization? TextLocalization { get; init; }
     public SpriteTextLocalization? SpriteTextLocalization { get; init; }
 
@@ -49,6 +55,12 @@ public sealed class CharacterUpgradeGroup : Behaviour
     public AbilityTextGroup? LevelUpAbilityTextGroup { get; init; }
     public UpgradeButton? UpgradeButton { get; init; }
 
+    /// <summary>The burst behind the character when a level is bought: it grows and fades on the group's timer.</summary>
+    public UiImage? LevelUpEffect { get; init; }
+
+    /// <summary>Seconds the burst takes.</summary>
+    public float LevelUpEffectTime { get; init; } = 0.6f;
+
     public CharacterType Type { get; private set; } = CharacterType.NONE;
 
     private static PlayerDataSubSystem? Data => GameInstance.GetSubSystem<PlayerDataSubSystem>();
@@ -56,6 +68,7 @@ public sealed class CharacterUpgradeGroup : Behaviour
     protected override void OnBecameActive()
     {
         CharacterAnim?.Init();
+        LevelUpEffect?.Owner.SetActive(false);
         if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
         listening = hub;
         hub.OnCharacterUpgraded += levelUp;
@@ -74,6 +87,7 @@ public sealed class CharacterUpgradeGroup : Behaviour
         if (Data is not { } data || !CharacterGroup.TryEntry(data, type, out var info, out _)) return;
         if (NameText is not null && TextLocalization is not null) NameText.Text = TextLocalization.GetCharacterName(type);
         if (BadgeImage is not null && BadgeSprites is not null && BadgeSprites.GetSprite((int)info.Grade, out var badge)) BadgeImage.Sprite = badge;
+        if (StageImage is not null && StageSprites is not null && StageSprites.GetSprite((int)info.Grade, out var stage)) StageImage.Sprite = stage;
         CharacterAnim?.PlayIdle(type);
         UpdateLevelGroup(data);
         UpdateLevelUpGroup(data);
@@ -145,6 +159,20 @@ public sealed class CharacterUpgradeGroup : Behaviour
         if (type != Type || Data is not { } data) return;
         UpdateLevelGroup(data);
         UpdateLevelUpGroup(data);
+        PlayLevelUpEffect();
+    }
+
+    private void PlayLevelUpEffect()
+    {
+        if (LevelUpEffect is not { } burst || GetBehaviour<UserCoroutine>() is not { } timer) return;
+        timer.StopRoutine(burst);
+        burst.Owner.SetActive(true);
+        timer.Play(burst, t =>
+        {
+            var k = Math.Clamp(t, 0f, 1f);
+            burst.Owner.LocalScale = new System.Numerics.Vector2(0.6f + 0.8f * k);
+            burst.Color = new Color(1f, 1f, 1f, 1f - k * k);
+        }, () => burst.Owner.SetActive(false), 1f / MathF.Max(LevelUpEffectTime, 0.01f), 1f);
     }
 
     private void PlayUpgradeSound()
