@@ -50,6 +50,14 @@ public static class CharacterSelectLayout
 
     public static NormalSpriteData Stages { get; } = new(Art.Ui.Jumpers.StageC, Art.Ui.Jumpers.StageB, Art.Ui.Jumpers.StageA, Art.Ui.Jumpers.StageS);
 
+    public static readonly Color Backdrop = Color.Hex("#46358A");
+
+    private static readonly (Vector2 At, float Size)[] Stars =
+    [
+        (new(60, 70), 56), (new(380, 120), 30), (new(720, 40), 44), (new(1000, 150), 28), (new(1220, 330), 52),
+        (new(90, 420), 34), (new(520, 690), 48), (new(860, 610), 30), (new(1180, 700), 40), (new(300, 560), 26),
+    ];
+
     public static PoolTemplate<UserWindow> Window() => new(static () =>
     {
         var systems = CoreSystems.Of(Engine.Current);
@@ -64,9 +72,9 @@ public static class CharacterSelectLayout
         var scroll = Ui.Scroll("Character Scroll", new(0, 0), new(24, ScrollTop), new(1232, 720 - ScrollTop - 24), CardSpacing,
             padding: new Inset(ScrollPadding, ScrollPadding, ScrollPadding, ScrollPadding));
         var scrollView = scroll.Get<UiScrollView>()!;
-        // The backdrop reaches past the safe area to the screen's edges.
-        var backdrop = Ui.Image("Character Backdrop", Art.Ui.Jumpers.Backdrop, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        backdrop.Get<RectNode>()!.Fill(-40);
+        // The backdrop reaches past the safe area to the screen's edges; faint stars are strewn over it.
+        var backdrop = Ui.Solid("Character Backdrop", Backdrop, new RectNode().Fill(-40));
+        foreach (var (at, size) in Stars) backdrop.Add(Ui.Image("Backdrop Star", Art.Ui.Jumpers.Star, Vector2.Zero, at, new(size, size)));
 
         return Frames.Screen("Character Window", new CharacterSelectWindow
         {
@@ -168,6 +176,7 @@ public static class CharacterSelectLayout
 
     /// <summary>The greyed card after the last: more to come.</summary>
     private static SceneObject ComingSoon(string text) =>
-        Ui.Image("Coming Soon Card", Art.Ui.Jumpers.CardSoon, new(0, 0), Vector2.Zero, CardSize, ImageFill.Simple, null,
+        Ui.Image("Coming Soon Card", Art.Ui.Jumpers.CardSoon, new(0, 0), Vector2.Zero, CardSize, ImageFill.Sliced, null,
+            Ui.Image("Coming Soon Figure", Art.Ui.Jumpers.SoonFigure, new(0.5f, 0.36f), Vector2.Zero, new(150, 200)),
             Ui.Label("Coming Soon Text", text, size: 26, anchor: new(0.5f, 0.78f), width: 230, height: 90, wrap: true));
 }
