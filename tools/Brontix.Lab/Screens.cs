@@ -54,6 +54,17 @@ internal static class Screens
         ("reward-gems", game => ResultSheet.Reward(game, Game.Progress.UserLevelRewardType.GEM, 300)),
         ("reward-ticket-chained", ResultSheet.Chain),
         ("review", ResultSheet.Review),
+        ("jumpers", game => JumperSheet.Cards(game)),
+        ("jumpers-scrolled", game => JumperSheet.Cards(game, scrolled: true)),
+        ("jumper-upgrade", game => JumperSheet.Upgrade(game, bought: false)),
+        ("jumper-upgraded", game => JumperSheet.Upgrade(game, bought: true)),
+        ("upgrade-tutorial-result", game => JumperSheet.Tutorial(game, 0)),
+        ("upgrade-tutorial-home", game => JumperSheet.Tutorial(game, 1)),
+        ("upgrade-tutorial-menu", game => JumperSheet.Tutorial(game, 2)),
+        ("upgrade-tutorial-cards", game => JumperSheet.Tutorial(game, 3)),
+        ("upgrade-tutorial-popup", game => JumperSheet.Tutorial(game, 4)),
+        ("upgrade-tutorial-buy", game => JumperSheet.Tutorial(game, 5)),
+        ("upgrade-tutorial-done", game => JumperSheet.Tutorial(game, 6)),
         ("boss", game =>
         {
             game.Advance(30).Tap("Boss Button");
