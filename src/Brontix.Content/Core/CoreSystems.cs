@@ -1,7 +1,10 @@
 using System.Runtime.CompilerServices;
+using Brontix.Content.Attendance;
+using Brontix.Content.Progress;
 using Brontix.Content.Run.Course;
 using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
+using Brontix.Content.Tutorials;
 using Brontix.Content.UI.Continue;
 using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Result;
@@ -20,6 +23,7 @@ using Brontix.Game.Core.Sound;
 using Brontix.Game.Run.Effects;
 using Brontix.Game.Services.Ads;
 using Brontix.Game.Services.Analytics;
+using Brontix.Game.Tutorials;
 using Brontix.Game.UI.Windows;
 using Brontix.Game.UI.WorldTexts;
 using Brontix.Platform.Scenes;
@@ -71,8 +75,12 @@ public sealed class CoreSystems
             SceneWindows.Fade(), MainWindowLayout.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause(), SettingWindowLayout.Setting(),
             NormalGameLayout.Window(), ContinueLayout.Window(),
             ResultLayout.Window(), TierUpdateLayout.Window(), RewardLayout.Reward(), RewardLayout.Review(),
+            AttendanceLayout.Window(), AttendanceLayout.Bonus(), RewardTrackLayout.Window(),
         ],
     };
+
+    /// <summary>The beginners' signs of the course.</summary>
+    public TutorialSubSystem Tutorials { get; } = new() { Targets = TutorialTemplates.All };
 
     /// <summary>The floating texts of the boss fight: the damage a hit does.</summary>
     public WorldTextSubSystem WorldTexts { get; } = new() { Targets = WorldTextTemplates.All };
@@ -91,7 +99,7 @@ public sealed class CoreSystems
 
     /// <summary>The main scene's host. Pools first, the window stack last: it opens the scene's first window as it
     /// registers.</summary>
-    public IReadOnlyList<SubSystem?> SceneHost => [Effects, .. Course.InHostOrder, MainWindows, WindowStack];
+    public IReadOnlyList<SubSystem?> SceneHost => [Effects, Tutorials, .. Course.InHostOrder, MainWindows, WindowStack];
 
     public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, WorldTexts, BossWindows, WindowStack];
 
