@@ -64,7 +64,7 @@ public static class AttendanceLayout
             TitleImage = title.Get<UiImage>(),
             FocusInfo = focus.Get<AttendanceFocusInfo>(),
         },
-            Ui.Image("Backdrop", Art.Ui.Tracks.Backdrop, Vector2.Zero, Vector2.Zero, Vector2.Zero).Also(o => o.Get<RectNode>()!.Fill(-40)),
+            Ui.Image("Backdrop", Art.Ui.Panels.Dark, Vector2.Zero, Vector2.Zero, Vector2.Zero, ImageFill.Sliced).Also(o => o.Get<RectNode>()!.Fill(-40)),
             Controls.IconButton("Attendance Back Button", ButtonLook.Blue, Art.Ui.Icons.Back, buttons.CloseAttendanceWindow, size: 88, anchor: new(0, 0), position: new(24, 24)),
             Ui.Image("Attendance Icon", Art.Ui.Daily.Calendar, new(0, 0), new(128, 30), new(72, 72)),
             title,
@@ -84,7 +84,7 @@ public static class AttendanceLayout
         panel.Get<RectNode>()!.Pivot = new(0.5f);
         var day = Ui.Label("Day Title", "", size: special ? 32 : 28, anchor: new(0.5f, 0), position: new(0, 10), width: size.X - 20, height: 40);
         var pictureSize = special ? 150f : 104f;
-        if (special) panel.Add(Ui.Image("Sunburst", Art.Ui.Daily.Sunburst, new(0.5f), new(0, 4), new(230, 230)));
+        if (special) panel.Add(Ui.Image("Sunburst", Art.Effects.Halo, new(0.5f), new(0, 4), new(230, 230)));
         var picture = Ui.Image("Day Picture", Art.Ui.Rewards.Coins, new(0.5f), new(0, special ? -2 : -8), new(pictureSize, pictureSize));
         picture.Get<UiImage>()!.PreserveAspect = true;
         // White with its outline: the card's press look sets every picture and text back to white.
@@ -157,7 +157,7 @@ public static class AttendanceLayout
         specialPicture.Get<UiImage>()!.PreserveAspect = true;
         var specialAmount = RewardLayout.MoneyText("Bonus Special Amount", new(0.5f, 1f), new(0, -30), new(220, 52), 40f, useWithHorizontalGroup: false, color: Ui.Gold);
         var special = Ui.Image("Bonus Special", Art.Ui.Panels.Dark, new(0.5f), new(140, 0), new(240, 250), ImageFill.Sliced, null,
-            Ui.Image("Bonus Sunburst", Art.Ui.Daily.Sunburst, new(0.5f), new(0, -20), new(230, 230)), specialPicture, specialAmount,
+            Ui.Image("Bonus Sunburst", Art.Effects.Halo, new(0.5f), new(0, -20), new(230, 230)), specialPicture, specialAmount,
             Ui.Image("Bonus Tag", Art.Ui.Panels.Ribbon, new(0.5f, 0f), new(0, -14), new(120, 48), ImageFill.Sliced, null,
                 Ui.Label("Bonus Tag Text", "x2", size: 28, anchor: new(0.5f, 0.45f), width: 90, height: 36)));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brontix.Content.Attendance;
 using Brontix.Content.Characters;
 using Brontix.Content.Core;
 using Brontix.Content.Kit;
@@ -38,8 +39,8 @@ public static class RewardTrackLayout
 
     public static readonly Vector2 ClaimSize = new(150, 150);
 
-    /// <summary>Claim panels by look: claimed, claimable, locked.</summary>
-    public static NormalSpriteData ClaimPanels { get; } = new(Art.Ui.Tracks.ClaimDone, Art.Ui.Tracks.ClaimOpen, Art.Ui.Tracks.ClaimLocked);
+    /// <summary>Claim panels by look: the check-in's day cards, claimed, claimable, locked.</summary>
+    public static NormalSpriteData ClaimPanels => AttendanceLayout.DayPanels;
 
     public const float TabWidth = 270;
 
@@ -85,7 +86,7 @@ public static class RewardTrackLayout
 
     private static SceneObject Backdrop()
     {
-        var backdrop = Ui.Image("Backdrop", Art.Ui.Tracks.Backdrop, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var backdrop = Ui.Image("Backdrop", Art.Ui.Panels.Dark, Vector2.Zero, Vector2.Zero, Vector2.Zero, ImageFill.Sliced);
         backdrop.Get<RectNode>()!.Fill(-40);
         return backdrop;
     }
@@ -223,7 +224,7 @@ public static class RewardTrackLayout
 
     private static RankLevelBadge RankBadge(TextLocalization words)
     {
-        var outline = Ui.Image("Rank Outline", Art.Ui.Tracks.Outline, new(0.5f), Vector2.Zero, new(150, 150));
+        var outline = Ui.Image("Rank Outline", Art.Effects.Halo, new(0.5f), Vector2.Zero, new(150, 150));
         var picture = Ui.Image("Rank Picture", Art.Ui.Tiers.Bronze, new(0.5f), Vector2.Zero, new(104, 104));
         var name = Ui.Label("Rank Name", "", size: 24, anchor: new(0.5f, 1f), position: new(0, 34), width: 240, height: 32);
         var badge = Ui.Node("Rank Badge", new(0, 0), Vector2.Zero, new(110, 110), outline, picture, name);
@@ -265,7 +266,7 @@ public static class RewardTrackLayout
     /// and a red dot while it waits.</summary>
     private static T ClaimButton<T>(bool character) where T : TrackRewardBtn, new()
     {
-        var panel = Ui.Image(character ? "Claim Character Button" : "Claim Button", Art.Ui.Tracks.ClaimLocked, new(0, 0), Vector2.Zero, ClaimSize, ImageFill.Sliced);
+        var panel = Ui.Image(character ? "Claim Character Button" : "Claim Button", Art.Ui.Daily.DayLocked, new(0, 0), Vector2.Zero, ClaimSize, ImageFill.Sliced);
         panel.Get<RectNode>()!.Pivot = new(0.5f);
         var picture = Ui.Image("Claim Picture", Art.Ui.Rewards.Coins, new(0.5f), new(0, character ? 0 : -14), character ? new(136, 136) : new(88, 88));
         picture.Get<UiImage>()!.PreserveAspect = true;

@@ -8,7 +8,7 @@ using Brontix.Platform.Scenes;
 namespace Brontix.Content.Tutorials;
 
 /// <summary>
-/// The course's tutorial signs: a wooden board on a post stuck in the ground, a picture at its left end (a tapping
+/// The course's tutorial signs: a board on a wooden post stuck in the ground, a picture at its left end (a tapping
 /// finger, a spring's up arrow) and the words in the player's language. The jump sign stands on the start ground
 /// ahead of the first gap; the spring sign in the spring's bundle, just before it.
 /// </summary>
@@ -21,10 +21,10 @@ public static class TutorialTemplates
     public const float SpringSignX = 0.6f;
 
     /// <summary>The room for the words on the board, right of the picture, in world units.</summary>
-    public static readonly Vector2 WordsBox = new(2.45f, 0.62f);
+    public static readonly Vector2 WordsBox = new(2.05f, 0.6f);
 
-    /// <summary>The middle of the board above the post's foot.</summary>
-    public const float BoardY = 2.1f;
+    /// <summary>The middle of the board above the post's foot (the post's foot is a unit under the ground top).</summary>
+    public const float BoardY = 2.0f;
 
     /// <summary>Drawn behind the grounds (4), so the post sinks into the ground.</summary>
     public const int SignOrder = 2;
@@ -33,9 +33,10 @@ public static class TutorialTemplates
 
     private static PoolTemplate<Tutorial> Sign(TutorialType type, SpriteId picture) => new(() =>
     {
-        var words = new SceneObject("Sign Words", new SpriteRenderer(default, SignOrder + 1)) { LocalPosition = new Vector2(0.4f, BoardY) };
-        var icon = new SceneObject("Sign Picture", new SpriteRenderer(picture, SignOrder + 1)) { LocalPosition = new Vector2(-1.3f, BoardY), LocalScale = new Vector2(0.8f) };
-        var sign = new SceneObject(type == TutorialType.JUMP ? "Jump Sign" : "Spring Sign", new SpriteRenderer(Art.World.Tutorials.Sign, SignOrder)).With(icon, words);
+        var words = new SceneObject("Sign Words", new SpriteRenderer(default, SignOrder + 1)) { LocalPosition = new Vector2(0.3f, BoardY) };
+        var icon = new SceneObject("Sign Picture", new SpriteRenderer(picture, SignOrder + 1)) { LocalPosition = new Vector2(-1.05f, BoardY), LocalScale = new Vector2(0.75f) };
+        var board = new SceneObject("Sign Board", new SpriteRenderer(Art.World.Tutorials.Board, SignOrder)) { LocalPosition = new Vector2(0f, BoardY) };
+        var sign = new SceneObject(type == TutorialType.JUMP ? "Jump Sign" : "Spring Sign", new SpriteRenderer(Art.World.Tutorials.Post, SignOrder)).With(board, icon, words);
         var tutorial = new Tutorial { Type = type, SpriteTextLocalization = new SpriteTextLocalization(), LocalizationRender = words.Get<SpriteRenderer>()!, WordsBox = WordsBox };
         sign.Add(tutorial);
         return tutorial;
