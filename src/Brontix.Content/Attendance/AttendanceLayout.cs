@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontix.Content.Characters;
 using Brontix.Content.Core;
 using Brontix.Content.Kit;
+using Brontix.Content.Progress;
 using Brontix.Content.UI.Rewards;
 using Brontix.Game.Attendance;
 using Brontix.Game.Core.Localization;
@@ -64,7 +65,7 @@ public static class AttendanceLayout
             TitleImage = title.Get<UiImage>(),
             FocusInfo = focus.Get<AttendanceFocusInfo>(),
         },
-            Ui.Image("Backdrop", Art.Ui.Panels.Dark, Vector2.Zero, Vector2.Zero, Vector2.Zero, ImageFill.Sliced).Also(o => o.Get<RectNode>()!.Fill(-40)),
+            RewardTrackLayout.Backdrop(),
             Controls.IconButton("Attendance Back Button", ButtonLook.Blue, Art.Ui.Icons.Back, buttons.CloseAttendanceWindow, size: 88, anchor: new(0, 0), position: new(24, 24)),
             Ui.Image("Attendance Icon", Art.Ui.Daily.Calendar, new(0, 0), new(128, 30), new(72, 72)),
             title,
@@ -181,10 +182,4 @@ public static class AttendanceLayout
         self.WindowRect!.Name = "Reward Bonus Frame";
         return self;
     });
-
-    private static SceneObject Also(this SceneObject obj, Action<SceneObject> change)
-    {
-        change(obj);
-        return obj;
-    }
 }

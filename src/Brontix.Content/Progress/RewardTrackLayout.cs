@@ -84,7 +84,8 @@ public static class RewardTrackLayout
         return self;
     });
 
-    private static SceneObject Backdrop()
+    /// <summary>The violet field behind the reward screens, its rounded edges past the screen's.</summary>
+    public static SceneObject Backdrop()
     {
         var backdrop = Ui.Image("Backdrop", Art.Ui.Panels.Dark, Vector2.Zero, Vector2.Zero, Vector2.Zero, ImageFill.Sliced);
         backdrop.Get<RectNode>()!.Fill(-40);
