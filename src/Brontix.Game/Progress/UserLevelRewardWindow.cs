@@ -36,6 +36,9 @@ public sealed class UserLevelRewardWindow : UserWindow
 
     public override void Open()
     {
+        // Opened from a run's result, the run is over: it goes home as the result's home button takes it, so the
+        // menu this screen leads back to is not a paused run.
+        if (Stack is { } stack && stack.GetPeekWindowType() == WindowType.RESULT) stack.MainButtonEvents?.ResetPlayerOnReturnMain();
         if (Stack is not null) PlayMainBGM();
         SetWindowByOpenMode();
         RegisterWindow();

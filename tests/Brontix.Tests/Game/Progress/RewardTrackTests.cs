@@ -117,4 +117,22 @@ public class RewardTrackTests
         Assert.True(window.JourneyRewardGroup.Owner.ActiveInHierarchy);
         Assert.False(track.Owner.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void From_a_runs_result_the_rank_rewards_lead_back_to_a_menu_whose_next_run_moves()
+    {
+        using var game = Brontix.Tests.Game.UI.Result.ResultGame.Running();
+        var d = game.Driver;
+        game.Fall();
+        d.AdvanceSeconds(1.5);
+        Assert.Equal(0f, d.Engine.Time.TimeScale);
+
+        CoreSystems.Of(d.Engine).Buttons.OpenRankLevelRewardWindow();
+        d.AdvanceSeconds(0.3);
+        d.Tap("Track Back Button").AdvanceSeconds(0.5);
+
+        Assert.Equal(WindowType.MAIN, Stack.GetPeekWindowType());
+        Assert.True(d.Engine.Time.TimeScale > 0f);
+        Assert.False(WorldInstance.GetSubSystem<Brontix.Game.Run.Scoring.NormalGameSubSystem>()!.GameStarted);
+    }
 }
