@@ -65,6 +65,15 @@ internal static class Screens
         ("upgrade-tutorial-popup", game => JumperSheet.Tutorial(game, 4)),
         ("upgrade-tutorial-buy", game => JumperSheet.Tutorial(game, 5)),
         ("upgrade-tutorial-done", game => JumperSheet.Tutorial(game, 6)),
+        ("attendance-first", game => DailySheet.Attendance(game, 0)),
+        ("attendance-day4", game => DailySheet.Attendance(game, 3)),
+        ("attendance-bonus", DailySheet.Bonus),
+        ("tracks-journey", game => DailySheet.Tracks(game, tiers: false)),
+        ("tracks-journey-scrolled", game => DailySheet.Tracks(game, tiers: false, scroll: -900f)),
+        ("tracks-tiers", game => DailySheet.Tracks(game, tiers: true)),
+        ("tracks-tiers-scrolled", game => DailySheet.Tracks(game, tiers: true, scroll: 700f)),
+        ("sign-jump", DailySheet.JumpSign),
+        ("sign-spring", DailySheet.SpringSign),
         ("boss", game =>
         {
             game.Advance(30).Tap("Boss Button");

@@ -1,8 +1,11 @@
 using System.Runtime.CompilerServices;
+using Brontix.Content.Attendance;
+using Brontix.Content.Progress;
 using Brontix.Content.Run.Course;
 using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
 using Brontix.Content.UI.Characters;
+using Brontix.Content.Tutorials;
 using Brontix.Content.UI.Continue;
 using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Result;
@@ -24,6 +27,7 @@ using Brontix.Game.Services.Ads;
 using Brontix.Game.Services.Analytics;
 using Brontix.Game.Services.Social;
 using Brontix.Game.Services.Store;
+using Brontix.Game.Tutorials;
 using Brontix.Game.UI.Windows;
 using Brontix.Game.UI.WorldTexts;
 using Brontix.Platform.Scenes;
@@ -81,8 +85,12 @@ public sealed class CoreSystems
             NormalGameLayout.Window(), ContinueLayout.Window(),
             ResultLayout.Window(), TierUpdateLayout.Window(), RewardLayout.Reward(), RewardLayout.Review(),
             CharacterSelectLayout.Window(), CharacterUpgradeLayout.Window(), UpgradeTutorialLayout.Window(),
+            AttendanceLayout.Window(), AttendanceLayout.Bonus(), RewardTrackLayout.Window(),
         ],
     };
+
+    /// <summary>The beginners' signs of the course.</summary>
+    public TutorialSubSystem Tutorials { get; } = new() { Targets = TutorialTemplates.All };
 
     /// <summary>The floating texts of the boss fight: the damage a hit does.</summary>
     public WorldTextSubSystem WorldTexts { get; } = new() { Targets = WorldTextTemplates.All };
@@ -102,7 +110,7 @@ public sealed class CoreSystems
 
     /// <summary>The main scene's host. Pools first, the window stack last: it opens the scene's first window as it
     /// registers.</summary>
-    public IReadOnlyList<SubSystem?> SceneHost => [Effects, .. Course.InHostOrder, MainWindows, WindowStack];
+    public IReadOnlyList<SubSystem?> SceneHost => [Effects, Tutorials, .. Course.InHostOrder, MainWindows, WindowStack];
 
     public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, WorldTexts, BossWindows, WindowStack];
 

@@ -3,6 +3,7 @@ using Brontix.Content.Core;
 using Brontix.Content.Run;
 using Brontix.Content.Run.Characters;
 using Brontix.Content.Run.Course;
+using Brontix.Content.Tutorials;
 using Brontix.Game.Run.Backgrounds;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
@@ -23,6 +24,7 @@ public static class MainScene
         scene.Add(backgrounds);
         scene.Add(RunWorld.Ground("Start Ground", -8f, RunWorld.StartGroundRight))
             .Add(new BoxCollider(new Vector2(RunWorld.StartGroundRight + 8f, 2f), new Vector2((RunWorld.StartGroundRight + 8f) * 0.5f, -1f)));
+        scene.Add(TutorialTemplates.JumpSpawner());
         scene.Add(RunAssists.DashGround());
         scene.Add(CourseWorld.DeadZone());
         scene.Add(CourseWorld.GameOverTrigger());

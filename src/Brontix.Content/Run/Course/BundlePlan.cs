@@ -19,6 +19,9 @@ public sealed class BundlePlan
     /// <summary>Item spots, each a list of groups one of which is drawn when the bundle is laid.</summary>
     public IReadOnlyList<IReadOnlyList<ItemGroup>> ItemChoices { get; init; } = [];
 
+    /// <summary>Beginners' signs in the bundle, at their x.</summary>
+    public IReadOnlyList<SignSpot> Signs { get; init; } = [];
+
     public ObstacleBundleType Kind => (ObstacleBundleType)(Number - 1);
 }
 
@@ -37,3 +40,6 @@ public sealed record ItemGroup(int Number, IReadOnlyList<ItemSpot> Items)
 }
 
 public readonly record struct ItemSpot(LevelItemType Type, Vector2 At);
+
+/// <summary>A beginner's sign of <see cref="Type"/> standing at <see cref="X"/> in its bundle.</summary>
+public readonly record struct SignSpot(Brontix.Game.Tutorials.TutorialType Type, float X);

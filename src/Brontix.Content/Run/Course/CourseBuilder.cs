@@ -3,6 +3,7 @@ using Brontix.Content.Run.Items;
 using Brontix.Game.Core.Pools;
 using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Level;
+using Brontix.Game.Tutorials;
 using Brontix.Platform.Scenes;
 
 using LevelItemType = Brontix.Game.Run.Items.LevelItemType;
@@ -35,6 +36,11 @@ public static class CourseBuilder
             {
                 LocalPosition = new Vector2(0f, GroundTopInBundle),
             });
+        }
+        foreach (var sign in plan.Signs)
+        {
+            NormalGameTutorialSpawner spawner = sign.Type == TutorialType.SPRING ? new SpringTutorialSpawner { Type = sign.Type } : new JumpTutorialSpawner { Type = sign.Type };
+            obj.Add(new SceneObject($"{sign.Type} Tutorial Spawner", spawner) { LocalPosition = new Vector2(sign.X, 0f) });
         }
         return ObstacleBundle.Initialize(obj, plan.Kind, plan.Length);
     }

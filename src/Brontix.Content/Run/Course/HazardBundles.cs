@@ -1,4 +1,5 @@
 using Brontix.Game.Run.Level;
+using Brontix.Game.Tutorials;
 using static Brontix.Content.Run.Course.CourseLayout;
 using LevelItemType = Brontix.Game.Run.Items.LevelItemType;
 
@@ -25,6 +26,8 @@ public static class HazardBundles
             Number = 101, Length = 15,
             Pieces = [.. Ground(0, 4), At(ObstacleType.SPRING, 2.5f), .. Ground(9, 5)],
             ItemChoices = [[Group(101, Arc(Yellow, 3f, 0, 20, 5), Row(Silver, 10, 0, 3))]],
+            // A beginner's first spring: the sign before it tells them what the spring does.
+            Signs = [new(TutorialType.SPRING, 0.6f)],
         },
         new()
         {

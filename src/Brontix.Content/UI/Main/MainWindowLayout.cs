@@ -36,9 +36,9 @@ public static class MainWindowLayout
         var words = new TextLocalization(texts);
         var buttons = systems.Buttons;
 
-        var daily = MenuButton("Daily Button", ButtonLook.Green, Art.Ui.Icons.Notice, texts.Get(Texts.Menu.Daily), () => buttons.OpenWindow(WindowType.ATTENDANCE),
+        var daily = MenuButton("Daily Button", ButtonLook.Green, Art.Ui.Icons.Notice, texts.Get(Texts.Menu.Daily), buttons.OpenAttendanceWindow,
             new(0, 0), new(24, 160), width: 180);
-        var ranks = MenuButton("Ranks Button", ButtonLook.Green, Art.Ui.Menu.TierGold, texts.Get(Texts.Menu.Ranks), () => buttons.OpenWindow(WindowType.USER_LEVEL_REWARD),
+        var ranks = MenuButton("Ranks Button", ButtonLook.Green, Art.Ui.Menu.TierGold, texts.Get(Texts.Menu.Ranks), buttons.OpenUserLevelRewardWindow,
             new(0, 0), new(24, 264), width: 180);
         var jumpers = MenuButton("Jumpers Button", ButtonLook.Blue, Art.Ui.Icons.Play, texts.Get(Texts.Menu.Jumpers), () =>
             {

@@ -52,22 +52,34 @@ public sealed partial class PlayerDataSubSystem
 
     private static void ShowReward(UserLevelRewardType type, int value, int level) => Systems.ShowReward(type, value, level);
 
-    /// <summary>Pays a user level's reward once, marks it and shows it.</summary>
+    /// <summary>Pays a user level's reward once the player has reached the level, marks it and shows it. A level not
+    /// reached yet, or already paid, changes nothing.</summary>
     public void GetUserLevelReward(int level, bool save)
     {
         if (userData is not { } player || LevelInfoData is not { } levels) return;
         if (player.CheckLevelRewardReceived(level) || level < 1 || level > levels.MaxLevel) return;
+        if (level > player.Level)
+        {
+            Warn($"level {level} is above the player's level {player.Level}; its reward waits");
+            return;
+        }
         var row = levels.GetLevelInfo(level);
         GrantReward(row.RewardType, row.Value, false);
         player.SetRewardFlag(level, save);
         ShowReward(row.RewardType, row.Value, level);
     }
 
-    /// <summary>Pays a rank tier's reward once, marks it and shows it.</summary>
+    /// <summary>Pays a rank tier's reward once the player's tier has reached it, marks it and shows it. A tier not
+    /// reached yet (a player below the first tier has reached none), or already paid, changes nothing.</summary>
     public void GetRankReward(int tierIndex, bool save)
     {
         if (userData is not { } player || RankInfoData is not { } ranks) return;
         if (player.CheckRankRewardReceived(tierIndex) || tierIndex < 0 || tierIndex >= ranks.MaxLevel) return;
+        if (tierIndex > player.TierIndex)
+        {
+            Warn($"tier {tierIndex} is above the player's tier {player.TierIndex}; its reward waits");
+            return;
+        }
         var row = ranks.GetRankInfo(tierIndex);
         GrantReward(row.RewardType, row.Value, false);
         player.SetRankRewardFlag(tierIndex, save, true);
@@ -78,28 +90,34 @@ public sealed partial class PlayerDataSubSystem
     /// The day's attendance claim (<paramref name="dayAddtive"/> set), or the bonus claim after an advertisement,
     /// which pays the same day once more; day 7's bonus pays from the week just completed. The claim is written
     /// with the reward; a reward that grants nothing (none, a trophy) writes nothing, and the staged claim goes with
-    /// the next write.
+    /// the next write. True when the claim (or the bonus) was taken: the day was the one to claim, in a week the table
+    /// has.
     /// </summary>
-    public void GetAttendanceReward(int dayNum, DateTime today, bool dayAddtive, bool save)
+    public bool GetAttendanceReward(int dayNum, DateTime today, bool dayAddtive, bool save)
     {
-        if (playerAttendanceData is not { } attendance || AttendanceData is not { } calendar || userData is null) return;
+        if (playerAttendanceData is not { } attendance || AttendanceData is not { } calendar || userData is null) return false;
         if (dayNum < 1 || dayNum > Constants.ATTENDANCE_MAX_DAY)
         {
             Warn($"attendance day {dayNum} is outside the week");
-            return;
+            return false;
         }
-        if (dayAddtive && attendance.CheckRewardReceived(dayNum)) return;
+        if (dayAddtive && (attendance.CheckRewardReceived(dayNum) || dayNum != attendance.DayCount)) return false;
 
         var weekID = attendance.AttendanceWeekID;
         var weekMoved = !dayAddtive && dayNum == Constants.ATTENDANCE_MAX_DAY && attendance.LastWeekID != 0 && attendance.DayCount == 1;
         if (weekMoved) weekID = attendance.LastWeekID;
         AttendanceWrapper? week = null;
-        if (!calendar.FindList(weekID, ref week) || week is null || dayNum > week.AttendanceList.Count) return;
+        if (!calendar.FindList(weekID, ref week) || week is null || dayNum > week.AttendanceList.Count)
+        {
+            Warn($"attendance week {weekID} is not in the calendar; nothing is paid");
+            return false;
+        }
         var reward = week.AttendanceList[dayNum - 1];
 
         attendance.ReceiveAttendanceReward(today, dayAddtive, true, false);
         UpdateNextWeek(dayNum, today, week);
         GrantReward(reward.RewardType, reward.Value, save);
+        return true;
     }
 
     /// <summary>After day 7, moves the attendance section to the next week (staged, not written).</summary>

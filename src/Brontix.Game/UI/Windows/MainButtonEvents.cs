@@ -325,6 +325,24 @@ public sealed class MainButtonEvents
         window.Open();
     }
 
+    /// <summary>The reward tracks' way home: the menu, which clears the stack.</summary>
+    public void CloseUserLevelWindow() => OpenWindow(WindowType.MAIN);
+
+    // ---- the daily check-in ----
+
+    /// <summary>The check-in, only once the attendance day is known and the network is there; otherwise nothing,
+    /// not even the click.</summary>
+    public void OpenAttendanceWindow()
+    {
+        if (GameInstance.GetSubSystem<AppSubSystem>() is not { ReceivableAttendanceReward: true } || !Engine.Current.Device.NetworkReachable()) return;
+        OpenWindow(WindowType.ATTENDANCE);
+    }
+
+    public void CloseAttendanceWindow() => OpenWindow(WindowType.MAIN);
+
+    /// <summary>No automatic check-in later in this process.</summary>
+    public void SetUIAttendanceFlag() => WorldInstance.GetSubSystem<MainUISubSystem>()?.ChangeAttendanceNoticeFlag();
+
     public void CloseRewardWindow() => CloseWindow(WindowType.REWARD);
 
     public void CloseTierUpdateWindow() => CloseWindow(WindowType.TIER_UPDATE);

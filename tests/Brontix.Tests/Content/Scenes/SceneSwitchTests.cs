@@ -132,6 +132,8 @@ public class SceneSwitchTests
         game.Tap("Play Button").AdvanceSeconds(0.6);
         Assert.Equal(Sounds.Music.RunLoop, music.Clip);
         Assert.Null(game.Object("Boss Button"));
+        // The day's check-in is taken as seen, so the way home is the menu.
+        WorldInstance.GetSubSystem<MainUISubSystem>()!.ChangeAttendanceNoticeFlag();
         CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
         game.Advance();
 

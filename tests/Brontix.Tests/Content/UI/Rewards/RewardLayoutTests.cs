@@ -54,6 +54,7 @@ public class RewardLayoutTests
         // A level reward on an even level asks for a review next.
         d.Engine.Device.Preferences.SetInt(Constants.KEY_REVIEW, 0);
         d.Tap("Reward OK Button").AdvanceSeconds(0.3);
+        GameInstance.GetSubSystem<PlayerDataSubSystem>()!.UserData!.SetLevelAndExp(2, 0, false);
         GameInstance.GetSubSystem<PlayerDataSubSystem>()!.GetUserLevelReward(2, true);
         d.AdvanceSeconds(0.3).Tap("Reward OK Button").AdvanceSeconds(0.3);
         Assert.True(d.Object("Review Window")!.Get<Canvas>()!.SortingOrder > menu);

@@ -152,6 +152,7 @@ public class PlayerDataOperationTests
     public void A_level_reward_is_paid_once_flagged_shown_and_written()
     {
         using var world = SaveWorld.Start();
+        world.Player.SetLevelAndExp(2, 0, false);
 
         world.Data.GetUserLevelReward(2, true);
         world.Data.GetUserLevelReward(2, true);
@@ -168,6 +169,7 @@ public class PlayerDataOperationTests
     public void A_tier_reward_is_paid_once_flagged_and_shown_as_no_level()
     {
         using var world = SaveWorld.Start();
+        world.Player.SetTierIndex(1, false);
 
         world.Data.GetRankReward(1, true);
         world.Data.GetRankReward(1, true);
@@ -182,6 +184,8 @@ public class PlayerDataOperationTests
     public void A_character_reward_arrives_at_level_one_when_its_first_level_is_free_and_waits_to_be_bought_otherwise()
     {
         using var world = SaveWorld.Start();
+        world.Player.SetLevelAndExp(3, 0, false);
+        world.Player.SetTierIndex(2, false);
 
         world.Data.GetUserLevelReward(3, false);
         world.Data.GetRankReward(2, false);
@@ -196,6 +200,7 @@ public class PlayerDataOperationTests
     public void Without_a_reward_window_the_reward_is_still_paid_and_flagged()
     {
         using var world = SaveWorld.Start(s => s.WithServices = false);
+        world.Player.SetLevelAndExp(4, 0, false);
 
         world.Data.GetUserLevelReward(4, true);
 

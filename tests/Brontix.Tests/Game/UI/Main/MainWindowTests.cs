@@ -24,9 +24,10 @@ public class MainWindowTests
         return game;
     }
 
-    /// <summary>Shows the menu afresh, as coming back from another screen does.</summary>
+    /// <summary>Shows the menu afresh, as coming back from another screen does (the day's check-in already seen).</summary>
     private static void Reopen(GameDriver game)
     {
+        Stack.ChangeAttendanceNoticeFlag();
         CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
         game.Advance(2);
     }
@@ -63,9 +64,9 @@ public class MainWindowTests
         Assert.Equal("5400", game.Object("Coin Counter")!.Find("Amount")!.Get<UiLabel>()!.Text);
         Assert.Equal("0", game.Object("Gem Counter")!.Find("Amount")!.Get<UiLabel>()!.Text);
 
-        // The shop, daily and rank screens come later; their buttons wait for them. Boss mode is not open yet, so
-        // the boss button carries its lock.
-        Assert.Equal(["Settings Button", "Jumpers Button", "Boss Button", "Play Button"], game.ShownButtons());
+        // The shop screen comes later; its button waits for it. Boss mode is not open yet, so the boss button carries
+        // its lock.
+        Assert.Equal(["Settings Button", "Daily Button", "Ranks Button", "Jumpers Button", "Boss Button", "Play Button"], game.ShownButtons());
         Assert.NotNull(game.Object("Lock"));
     }
 

@@ -78,7 +78,8 @@ public class ResultWindowTests
         d.AdvanceSeconds(0.5).Tap("Home Button").Advance(10);
         Assert.Equal(1, returns);
         Assert.False(ResultGame.Run.GameStarted);
-        Assert.Equal(WindowType.MAIN, ResultGame.Top);
+        // The first way home on a new attendance day leads to the check-in, in the menu's place.
+        Assert.Equal(WindowType.ATTENDANCE, ResultGame.Top);
         Assert.True(d.Engine.Time.TimeScale > 0f);
     }
 

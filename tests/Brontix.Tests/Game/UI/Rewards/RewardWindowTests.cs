@@ -70,6 +70,7 @@ public class RewardWindowTests
     {
         using var d = OnMenu();
         d.Engine.Device.Preferences.SetInt(Constants.KEY_REVIEW, stored);
+        GameInstance.GetSubSystem<PlayerDataSubSystem>()!.UserData!.SetLevelAndExp(level, 0, false);
         GameInstance.GetSubSystem<PlayerDataSubSystem>()!.GetUserLevelReward(level, true);
         d.AdvanceSeconds(0.3).Tap("Reward OK Button").AdvanceSeconds(0.3);
         Assert.Equal(asks, Stack.GetPeekWindowType() == WindowType.REVIEW);
@@ -83,6 +84,7 @@ public class RewardWindowTests
     public void The_review_counts_as_done_only_when_the_store_page_opened(string link, int stored)
     {
         using var d = OnMenu(s => s.Settings.With("brontixLink", link));
+        GameInstance.GetSubSystem<PlayerDataSubSystem>()!.UserData!.SetLevelAndExp(2, 0, false);
         GameInstance.GetSubSystem<PlayerDataSubSystem>()!.GetUserLevelReward(2, true);
         d.AdvanceSeconds(0.3).Tap("Reward OK Button").AdvanceSeconds(0.3);
 
