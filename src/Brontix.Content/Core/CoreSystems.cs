@@ -43,7 +43,7 @@ public sealed class CoreSystems
 
     public AnalyticsSubSystem Analytics { get; } = new();
 
-    public AdSubSystem Ads { get; } = new();
+    public AdSubSystem Ads { get; } = new() { AllowUpdate = true };
 
     /// <summary>The game services and the grant of the store's packages.</summary>
     public SocialSubSystem Social => social ??= new SocialSubSystem { TextLocalization = new TextLocalization(Texts), SuccessClip = Sounds.Effects.Reward };

@@ -39,8 +39,17 @@ public sealed class GameSetup
 
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Landscape;
 
-    /// <summary>The device's rewarded advertisements; none, as on the desktop, unless a test brings its own.</summary>
+    /// <summary>The device's rewarded advertisements; none unless a test brings its own.</summary>
     public Func<IRewardedAds>? RewardedAds { get; set; }
+
+    /// <summary>The device's interstitials; none unless a test brings its own.</summary>
+    public Func<IFullScreenAds>? Interstitials { get; set; }
+
+    /// <summary>The device's display advertisement; none unless a test brings its own.</summary>
+    public Func<IDisplayAds>? DisplayAds { get; set; }
+
+    /// <summary>The whole advertising in place of the units above (the house stand-in).</summary>
+    public Func<IAdvertising>? Advertising { get; set; }
 
     /// <summary>The device's store; none unless a test brings its own.</summary>
     public Func<IStore>? Store { get; set; }
@@ -95,7 +104,8 @@ public sealed class GameDriver : IDisposable
                 NetworkReachable = () => setup.NetworkReachable(),
                 SafeArea = () => setup.SafeArea,
                 Orientation = () => setup.Orientation,
-                RewardedAds = setup.RewardedAds ?? (static () => new NoRewardedAds()),
+                Advertising = setup.Advertising ?? (() => new AdvertisingParts(
+                    setup.Interstitials?.Invoke() ?? new NoRewardedAds(), setup.RewardedAds?.Invoke() ?? new NoRewardedAds(), setup.DisplayAds?.Invoke())),
                 Store = setup.Store ?? (static () => new NoStore()),
             }, settings =>
             {
