@@ -38,11 +38,12 @@ internal sealed unsafe class DesktopGame
         {
             var data = DataFolder.Resolve();
             log = StartLog(data);
-            var device = OpenDevice(data);
+            var queue = new DeviceInputQueue();
+            var device = OpenDevice(data, new HouseServices(queue, (ulong)DateTime.UtcNow.Ticks));
             if (!OpenWindow()) return 1;
             try
             {
-                Play(device);
+                Play(device, queue);
             }
             finally
             {
@@ -83,9 +84,13 @@ internal sealed unsafe class DesktopGame
         return log;
     }
 
-    /// <summary>The settings and preferences of the data folder, and the desktop's answers to the game's requests.</summary>
-    private DeviceServices OpenDevice(string data) => DeviceStart.Open(new DeviceServices
+    /// <summary>The settings and preferences of the data folder, and the desktop's answers to the game's requests:
+    /// the house stand-ins for advertisements, the store and the game services.</summary>
+    private DeviceServices OpenDevice(string data, HouseServices house) => DeviceStart.Open(new DeviceServices
     {
+        Advertising = house.Advertising,
+        Store = () => house.Store(data),
+        GameServices = () => house.GameServices(data),
         DataFolder = data,
         Language = SystemLanguage(),
         OpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
@@ -130,11 +135,10 @@ internal sealed unsafe class DesktopGame
     }
 
     /// <summary>Makes the game on <paramref name="device"/>, boots its main scene and runs the loop until it ends.</summary>
-    private void Play(DeviceServices device)
+    private void Play(DeviceServices device, DeviceInputQueue queue)
     {
         var assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
         using var renderer = new SdlRenderer(handle, assets);
-        var queue = new DeviceInputQueue();
         var input = new SdlInput(queue)
         {
             ToScreen = p => WindowToScreen(window, handle, p),

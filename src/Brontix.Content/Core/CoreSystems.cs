@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 using Brontix.Content.Run.Course;
 using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
+using Brontix.Content.Services;
+using Brontix.Content.Shop;
 using Brontix.Content.UI.Continue;
 using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Result;
@@ -43,10 +45,15 @@ public sealed class CoreSystems
 
     public AnalyticsSubSystem Analytics { get; } = new();
 
-    public AdSubSystem Ads { get; } = new() { AllowUpdate = true };
+    public AdSubSystem Ads { get; } = new() { AllowUpdate = true, NotReadyNotice = AdNotices.NotReady };
 
     /// <summary>The game services and the grant of the store's packages.</summary>
-    public SocialSubSystem Social => social ??= new SocialSubSystem { TextLocalization = new TextLocalization(Texts), SuccessClip = Sounds.Effects.Reward };
+    public SocialSubSystem Social => social ??= new SocialSubSystem
+    {
+        TextLocalization = new TextLocalization(Texts),
+        SuccessClip = Sounds.Effects.Reward,
+        TierAchievementDat = ShopTuning.TierAchievements,
+    };
 
     public StoreSubSystem Store { get; } = new();
 

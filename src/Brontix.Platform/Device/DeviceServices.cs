@@ -66,6 +66,9 @@ public sealed record DeviceServices
     /// <summary>Opens the device's advertising, once per game.</summary>
     public Func<IAdvertising> Advertising { get; init; } = static () => AdvertisingParts.None();
 
+    /// <summary>Opens the device's game services (sign-in, leaderboard, achievements), once per game.</summary>
+    public Func<IGameServices> GameServices { get; init; } = static () => new NoGameServices();
+
     /// <summary>Opens the device's store of in-app products, once per game.</summary>
     public Func<IStore> Store { get; init; } = static () => new NoStore();
 }

@@ -31,10 +31,24 @@ public sealed class DeviceInputQueue
     public void KeyFinger(bool down) =>
         Pointer(new PointerEvent(KeyFingerId, down ? PointerPhase.Down : PointerPhase.Up, KeyFingerPosition, FromKey: true));
 
-    public void Back() => back = true;
+    /// <summary>Something the device itself shows over the game (a stand-in's card) answers the back and confirm
+    /// keys before the game does: true when it took the key.</summary>
+    public Func<bool>? OverlayBack { get; set; }
+
+    public Func<bool>? OverlayConfirm { get; set; }
+
+    public void Back()
+    {
+        if (OverlayBack?.Invoke() == true) return;
+        back = true;
+    }
 
     /// <summary>The confirm key (Enter): presses the confirm button of the popup on top.</summary>
-    public void Confirm() => confirm = true;
+    public void Confirm()
+    {
+        if (OverlayConfirm?.Invoke() == true) return;
+        confirm = true;
+    }
 
     /// <summary>The application went to the background (true) or came back (false). Going away lifts every
     /// finger as a cancel, so nothing stays pressed while the player is elsewhere.</summary>

@@ -116,6 +116,8 @@ public sealed class AdSubSystem : SubSystem
         interstitial?.Init(data.InterstitialID);
         reward?.Init(data.RewardID);
         isIIGInitComplete = true;
+        // The network date may have come first; the display advertisement need not wait for the next one.
+        if (Systems.Today != DateTime.MinValue) StartIIG();
     }
 
     // ---- rewarded ----

@@ -65,7 +65,7 @@ public class MainWindowTests
 
         // The character, shop, daily and rank screens come later; their buttons wait for them. Boss mode is not
         // open yet, so the boss button carries its lock.
-        Assert.Equal(["Settings Button", "Boss Button", "Play Button"], game.ShownButtons());
+        Assert.Equal(["Settings Button", "Boss Button", "Leaderboard Button", "Achievements Button", "Play Button"], game.ShownButtons());
         Assert.NotNull(game.Object("Lock"));
     }
 
