@@ -2,6 +2,8 @@ using System.Numerics;
 using Brontix.Content;
 using Brontix.Content.Core;
 using Brontix.Content.Kit;
+using Brontix.Game.UI.Widgets;
+using Brontix.Platform.Input;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Scenes;
 
@@ -46,11 +48,54 @@ internal sealed class HouseCard
             ribbon,
             Ui.Node("Body", new Vector2(0.5f), new Vector2(0, -34), new Vector2(Width - 80, Height - 230), body),
             Ui.Row("Buttons", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(Width - 80, 96), spacing: 28, children: buttons));
-        var root = new SceneObject(name, new RectNode().Fill(), new Canvas(Order)).With(Ui.Dimmer(alpha: 0.8f), panel);
+        var root = new SceneObject(name, new RectNode().Fill(), new Canvas(Order), new CardTaps(buttons)).With(Ui.Dimmer(alpha: 0.8f), panel);
         var card = new HouseCard(house, root, back);
         Engine.Current.KeepAcrossLoads(root);
         house.Show(card);
         return card;
+    }
+
+    /// <summary>
+    /// The card's buttons answer the finger themselves, as a card drawn by the device would: the game turns its own
+    /// interface input off while its windows move, and that must not leave the player stuck on a card.
+    /// </summary>
+    private sealed class CardTaps : Behaviour
+    {
+        private readonly List<(PointerArea Area, Action Click)> buttons = [];
+        private readonly Dictionary<int, PointerArea> pressed = [];
+
+        public CardTaps(SceneObject[] objects)
+        {
+            foreach (var button in objects)
+            {
+                if (button.Get<PointerArea>() is not { } area || button.Get<NewButton>() is not { ClickEvents: { } click }) continue;
+                area.Enabled = false;
+                buttons.Add((area, click));
+            }
+        }
+
+        protected override void FrameStep()
+        {
+            foreach (var e in Engine.Input.Events)
+            {
+                if (e.FromKey) continue;
+                if (e.Phase == PointerPhase.Down)
+                {
+                    foreach (var (area, _) in buttons)
+                    {
+                        if (area.Owner.ActiveInHierarchy && area.Contains(e.Position)) pressed[e.Id] = area;
+                    }
+                }
+                else if (e.Phase is PointerPhase.Up or PointerPhase.Cancel && pressed.Remove(e.Id, out var area))
+                {
+                    if (e.Phase != PointerPhase.Up || !area.Owner.ActiveInHierarchy || !area.Contains(e.Position)) continue;
+                    foreach (var (candidate, click) in buttons)
+                    {
+                        if (candidate == area) click();
+                    }
+                }
+            }
+        }
     }
 
     public static string Text(string key) => CoreSystems.Of(Engine.Current).Texts.Get(key);
