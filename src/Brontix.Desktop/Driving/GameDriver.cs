@@ -252,6 +252,13 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>Presses the back key (Escape) and runs one frame.</summary>
+    /// <summary>Presses a character key and runs one frame.</summary>
+    public GameDriver Key(char key)
+    {
+        queue.Key(key);
+        return Advance();
+    }
+
     public GameDriver Back()
     {
         queue.Back();

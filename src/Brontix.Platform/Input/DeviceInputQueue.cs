@@ -19,6 +19,7 @@ public sealed class DeviceInputQueue
     private readonly HashSet<int> pressedThisFrame = [];
     private readonly HashSet<int> held = [];
     private readonly List<bool> pause = [];
+    private readonly List<char> keys = [];
     private bool back;
     private bool confirm;
 
@@ -50,6 +51,9 @@ public sealed class DeviceInputQueue
         confirm = true;
     }
 
+    /// <summary>A character key (a digit of the developer's test scenes).</summary>
+    public void Key(char key) => keys.Add(key);
+
     /// <summary>The application went to the background (true) or came back (false). Going away lifts every
     /// finger as a cancel, so nothing stays pressed while the player is elsewhere.</summary>
     public void Pause(bool paused)
@@ -61,7 +65,7 @@ public sealed class DeviceInputQueue
         pause.Add(paused);
     }
 
-    public bool HasWaiting => waiting.Count > 0 || pause.Count > 0 || back || confirm;
+    public bool HasWaiting => waiting.Count > 0 || pause.Count > 0 || back || confirm || keys.Count > 0;
 
     /// <summary>Moves what the next frame should see into <paramref name="input"/>.</summary>
     public void Fill(FrameInput input)
@@ -97,6 +101,8 @@ public sealed class DeviceInputQueue
         back = false;
         input.Confirm = confirm;
         confirm = false;
+        input.Keys.AddRange(keys);
+        keys.Clear();
     }
 
     public bool IsHeld(int id) => held.Contains(id);
