@@ -206,4 +206,24 @@ public class AdSubSystemTests
         Assert.True(first.Destroyed);
         Assert.False(Ads.IsIIGReady);
     }
+
+    [Fact]
+    public void The_developer_check_shows_a_ready_advertisement_and_logs_its_reward()
+    {
+        var device = new Device();
+        using var d = Start(device);
+        var check = new AdTest();
+        d.Engine.ActiveScene.Add(new SceneObject("Ad Test", check));
+
+        check.ShowRewardAd();
+        // The next load after this one brings nothing.
+        device.Rewarded.Fill = false;
+        device.Rewarded.Finish(earned: true);
+        d.Advance(2);
+        Assert.Contains(d.MemoryLog.Lines, l => l.Text == "Ad test : callback!");
+
+        var shows = device.Rewarded.Shows;
+        check.ShowRewardAd();
+        Assert.Equal(shows, device.Rewarded.Shows);
+    }
 }
