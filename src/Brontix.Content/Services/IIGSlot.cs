@@ -32,7 +32,8 @@ public static class IIGSlot
         for (var layer = 0; layer < LayerMatrix.LayerCount; layer++) layers.Set(linkLayer, layer, false);
 
         var sign = new SceneObject("Pellick Link", new SpriteRenderer(Art.World.Services.CrossPromo, SortingOrder),
-            new BoxCollider(SignSize, new Vector2(0, SignSize.Y * 0.5f)), new LinkInteraction()) { Layer = linkLayer };
+            new BoxCollider(SignSize, new Vector2(0, SignSize.Y * 0.5f)), new LinkInteraction())
+        { Layer = linkLayer };
         var marker = new SceneObject("No Network", new SpriteRenderer(Art.World.Services.NoNetwork, SortingOrder)) { LocalPosition = MarkerOffset };
         return new SceneObject("IIG Slot", new IIGCtrl { PellickLinkObj = sign, WifiObj = marker }) { LocalPosition = Position }.With(sign, marker);
     }
