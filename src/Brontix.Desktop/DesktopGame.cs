@@ -39,7 +39,8 @@ internal sealed unsafe class DesktopGame
         {
             var data = DataFolder.Resolve();
             log = StartLog(data);
-            var device = OpenDevice(data);
+            var queue = new DeviceInputQueue();
+            var device = OpenDevice(data, new HouseServices(queue, (ulong)DateTime.UtcNow.Ticks));
             // The tables are read and the pictures decode while the window opens and the first scene is built.
             DesignTables.Prefetch(AssetCatalog.DefaultRoot);
             var assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
@@ -51,7 +52,7 @@ internal sealed unsafe class DesktopGame
             }
             try
             {
-                Play(device, assets, pictures);
+                Play(device, queue, assets, pictures);
             }
             finally
             {
@@ -92,9 +93,13 @@ internal sealed unsafe class DesktopGame
         return log;
     }
 
-    /// <summary>The settings and preferences of the data folder, and the desktop's answers to the game's requests.</summary>
-    private DeviceServices OpenDevice(string data) => DeviceStart.Open(new DeviceServices
+    /// <summary>The settings and preferences of the data folder, and the desktop's answers to the game's requests:
+    /// the house stand-ins for advertisements, the store and the game services.</summary>
+    private DeviceServices OpenDevice(string data, HouseServices house) => DeviceStart.Open(new DeviceServices
     {
+        Advertising = house.Advertising,
+        Store = () => house.Store(data),
+        GameServices = () => house.GameServices(data),
         DataFolder = data,
         Language = SystemLanguage(),
         OpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
@@ -139,10 +144,9 @@ internal sealed unsafe class DesktopGame
     }
 
     /// <summary>Makes the game on <paramref name="device"/>, boots its main scene and runs the loop until it ends.</summary>
-    private void Play(DeviceServices device, AssetCatalog assets, PictureDecoder pictures)
+    private void Play(DeviceServices device, DeviceInputQueue queue, AssetCatalog assets, PictureDecoder pictures)
     {
         using var renderer = new SdlRenderer(handle, pictures);
-        var queue = new DeviceInputQueue();
         var input = new SdlInput(queue)
         {
             ToScreen = p => WindowToScreen(window, handle, p),

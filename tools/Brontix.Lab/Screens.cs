@@ -80,6 +80,13 @@ internal static class Screens
             game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == SceneSubSystem.BOSS_GAME_SCENE);
             game.AdvanceSeconds(1);
         }),
+        ("house-main", game => game.AdvanceSeconds(3)),
+        ("house-ad", game => HouseShots.Ad(game, 1)),
+        ("house-ad-earned", game => HouseShots.Ad(game, 5.5)),
+        ("house-store", HouseShots.Store),
+        ("house-leaderboard", HouseShots.Leaderboard),
+        ("house-achievements", HouseShots.Achievements),
+        ("house-ad-not-ready", HouseShots.NotReady),
     ];
 
     private static GameDriver OpenPause(GameDriver game)
@@ -99,7 +106,14 @@ internal static class Screens
             foreach (var (name, reach) in All)
             {
                 if (only is not null && name != only) continue;
-                using var game = GameDriver.Start(s => s.Language = language);
+                using var game = GameDriver.Start(s =>
+                {
+                    s.Language = language;
+                    // The desktop's own stand-ins, with loads that always come (or, for the word of none, never).
+                    if (!name.StartsWith("house-", StringComparison.Ordinal)) return;
+                    s.HouseServices = true;
+                    s.Settings.With("houseAdFailChance", name == "house-ad-not-ready" ? "1" : "0");
+                });
                 reach(game);
                 var path = Path.Combine(folder, $"{name}-{language}.png");
                 game.Picture(path);

@@ -6,6 +6,8 @@ using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
 using Brontix.Content.UI.Characters;
 using Brontix.Content.Tutorials;
+using Brontix.Content.Services;
+using Brontix.Content.Shop;
 using Brontix.Content.UI.Continue;
 using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Result;
@@ -49,10 +51,15 @@ public sealed class CoreSystems
 
     public AnalyticsSubSystem Analytics { get; } = new();
 
-    public AdSubSystem Ads { get; } = new();
+    public AdSubSystem Ads { get; } = new() { AllowUpdate = true, NotReadyNotice = AdNotices.NotReady };
 
     /// <summary>The game services and the grant of the store's packages.</summary>
-    public SocialSubSystem Social => social ??= new SocialSubSystem { TextLocalization = new TextLocalization(Texts), SuccessClip = Sounds.Effects.Reward };
+    public SocialSubSystem Social => social ??= new SocialSubSystem
+    {
+        TextLocalization = new TextLocalization(Texts),
+        SuccessClip = Sounds.Effects.Reward,
+        TierAchievementDat = ShopTuning.TierAchievements,
+    };
 
     public StoreSubSystem Store { get; } = new();
 

@@ -4,6 +4,7 @@ using Brontix.Content.Run;
 using Brontix.Content.Run.Characters;
 using Brontix.Content.Run.Course;
 using Brontix.Content.Tutorials;
+using Brontix.Content.Services;
 using Brontix.Game.Run.Backgrounds;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
@@ -28,6 +29,7 @@ public static class MainScene
         scene.Add(RunAssists.DashGround());
         scene.Add(CourseWorld.DeadZone());
         scene.Add(CourseWorld.GameOverTrigger());
+        scene.Add(IIGSlot.Build());
         CourseWorld.SetLayers(PhysicsWorld.Current);
     }
 }

@@ -39,8 +39,24 @@ public sealed class GameSetup
 
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Landscape;
 
-    /// <summary>The device's rewarded advertisements; none, as on the desktop, unless a test brings its own.</summary>
+    /// <summary>The device's rewarded advertisements; none unless a test brings its own.</summary>
     public Func<IRewardedAds>? RewardedAds { get; set; }
+
+    /// <summary>The device's interstitials; none unless a test brings its own.</summary>
+    public Func<IFullScreenAds>? Interstitials { get; set; }
+
+    /// <summary>The device's display advertisement; none unless a test brings its own.</summary>
+    public Func<IDisplayAds>? DisplayAds { get; set; }
+
+    /// <summary>The whole advertising in place of the units above.</summary>
+    public Func<IAdvertising>? Advertising { get; set; }
+
+    /// <summary>The game services; none unless a test brings its own.</summary>
+    public Func<IGameServices>? GameServices { get; set; }
+
+    /// <summary>The desktop's own stand-ins for advertisements, the store and the game services, as the program
+    /// has them, drawn over the game; the units above are then not used.</summary>
+    public bool HouseServices { get; set; }
 
     /// <summary>The device's store; none unless a test brings its own.</summary>
     public Func<IStore>? Store { get; set; }
@@ -76,6 +92,7 @@ public sealed class GameDriver : IDisposable
         Log.Attach(MemoryLog);
         foreach (var (name, bytes) in setup.Files) System.IO.File.WriteAllBytes(Path.Combine(dataFolder, name), bytes);
         Clock = new ManualClock(setup.StartTime);
+        if (setup.HouseServices) House = new HouseServices(queue, setup.Seed);
         Assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
         try
         {
@@ -95,8 +112,10 @@ public sealed class GameDriver : IDisposable
                 NetworkReachable = () => setup.NetworkReachable(),
                 SafeArea = () => setup.SafeArea,
                 Orientation = () => setup.Orientation,
-                RewardedAds = setup.RewardedAds ?? (static () => new NoRewardedAds()),
-                Store = setup.Store ?? (static () => new NoStore()),
+                Advertising = House is { } house ? house.Advertising : setup.Advertising ?? (() => new AdvertisingParts(
+                    setup.Interstitials?.Invoke() ?? new NoRewardedAds(), setup.RewardedAds?.Invoke() ?? new NoRewardedAds(), setup.DisplayAds?.Invoke())),
+                Store = House is { } store ? () => store.Store(dataFolder) : setup.Store ?? (static () => new NoStore()),
+                GameServices = House is { } services ? () => services.GameServices(dataFolder) : setup.GameServices ?? (static () => new NoGameServices()),
             }, settings =>
             {
                 foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);
@@ -135,6 +154,9 @@ public sealed class GameDriver : IDisposable
 
     public Engine Engine { get; }
     public ManualClock Clock { get; }
+
+    /// <summary>The house stand-ins, when the setup asked for them.</summary>
+    internal HouseServices? House { get; }
     public AssetCatalog Assets { get; }
     public DeviceServices Device { get; }
     public string DataFolder { get; }
@@ -230,6 +252,13 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>Presses the back key (Escape) and runs one frame.</summary>
+    /// <summary>Presses a character key and runs one frame.</summary>
+    public GameDriver Key(char key)
+    {
+        queue.Key(key);
+        return Advance();
+    }
+
     public GameDriver Back()
     {
         queue.Back();

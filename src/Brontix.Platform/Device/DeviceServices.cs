@@ -63,8 +63,11 @@ public sealed record DeviceServices
     /// <summary>The HTTP client for outside requests, or none in tests that must not reach out.</summary>
     public HttpClient? Http { get; init; }
 
-    /// <summary>Opens the device's rewarded advertisements, once per game; the desktop has none yet.</summary>
-    public Func<IRewardedAds> RewardedAds { get; init; } = static () => new NoRewardedAds();
+    /// <summary>Opens the device's advertising, once per game.</summary>
+    public Func<IAdvertising> Advertising { get; init; } = static () => AdvertisingParts.None();
+
+    /// <summary>Opens the device's game services (sign-in, leaderboard, achievements), once per game.</summary>
+    public Func<IGameServices> GameServices { get; init; } = static () => new NoGameServices();
 
     /// <summary>Opens the device's store of in-app products, once per game.</summary>
     public Func<IStore> Store { get; init; } = static () => new NoStore();

@@ -19,6 +19,7 @@ public sealed class DeviceInputQueue
     private readonly HashSet<int> pressedThisFrame = [];
     private readonly HashSet<int> held = [];
     private readonly List<bool> pause = [];
+    private readonly List<char> keys = [];
     private bool back;
     private bool confirm;
 
@@ -31,10 +32,27 @@ public sealed class DeviceInputQueue
     public void KeyFinger(bool down) =>
         Pointer(new PointerEvent(KeyFingerId, down ? PointerPhase.Down : PointerPhase.Up, KeyFingerPosition, FromKey: true));
 
-    public void Back() => back = true;
+    /// <summary>Something the device itself shows over the game (a stand-in's card) answers the back and confirm
+    /// keys before the game does: true when it took the key.</summary>
+    public Func<bool>? OverlayBack { get; set; }
+
+    public Func<bool>? OverlayConfirm { get; set; }
+
+    public void Back()
+    {
+        if (OverlayBack?.Invoke() == true) return;
+        back = true;
+    }
 
     /// <summary>The confirm key (Enter): presses the confirm button of the popup on top.</summary>
-    public void Confirm() => confirm = true;
+    public void Confirm()
+    {
+        if (OverlayConfirm?.Invoke() == true) return;
+        confirm = true;
+    }
+
+    /// <summary>A character key (a digit of the developer's test scenes).</summary>
+    public void Key(char key) => keys.Add(key);
 
     /// <summary>The application went to the background (true) or came back (false). Going away lifts every
     /// finger as a cancel, so nothing stays pressed while the player is elsewhere.</summary>
@@ -47,7 +65,7 @@ public sealed class DeviceInputQueue
         pause.Add(paused);
     }
 
-    public bool HasWaiting => waiting.Count > 0 || pause.Count > 0 || back || confirm;
+    public bool HasWaiting => waiting.Count > 0 || pause.Count > 0 || back || confirm || keys.Count > 0;
 
     /// <summary>Moves what the next frame should see into <paramref name="input"/>.</summary>
     public void Fill(FrameInput input)
@@ -83,6 +101,8 @@ public sealed class DeviceInputQueue
         back = false;
         input.Confirm = confirm;
         confirm = false;
+        input.Keys.AddRange(keys);
+        keys.Clear();
     }
 
     public bool IsHeld(int id) => held.Contains(id);

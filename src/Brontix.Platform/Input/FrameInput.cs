@@ -12,8 +12,12 @@ public sealed class FrameInput
 
     public bool Confirm { get; set; }
 
+    /// <summary>Character keys pressed, in order; only the developer's test scenes listen to them.</summary>
+    public List<char> Keys { get; } = [];
+
     public void Clear()
     {
+        Keys.Clear();
         Pointers.Clear();
         Pause.Clear();
         Back = false;

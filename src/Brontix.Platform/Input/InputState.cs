@@ -28,12 +28,19 @@ public sealed class InputState
 
     public int HeldCount => held.Count;
 
+    private readonly List<char> keys = [];
+
+    /// <summary>Whether the character key <paramref name="key"/> was pressed this frame.</summary>
+    public bool KeyPressed(char key) => keys.Contains(key);
+
     internal void BeginFrame(FrameInput input)
     {
         touches.Clear();
         Events.Clear();
         BackPressed = input.Back;
         ConfirmPressed = input.Confirm;
+        keys.Clear();
+        keys.AddRange(input.Keys);
         foreach (var e in input.Pointers)
         {
             if (e.Id < 0) continue;

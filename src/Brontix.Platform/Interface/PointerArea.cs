@@ -38,8 +38,13 @@ public sealed class PointerArea : Behaviour
     public int HeldCount { get; internal set; }
 
     /// <summary>Whether a screen point falls on this area's element, grown by its padding.</summary>
+    /// <summary>A finer test of a point inside the area: a point it refuses is not on the area, and the touch goes to
+    /// whatever lies below.</summary>
+    public Func<Vector2, bool>? Filter { get; set; }
+
     public bool Contains(Vector2 screen) =>
-        Owner.Get<RectNode>() is { } node && node.Contains(screen, new Inset(Padding + Grow.Left, Padding + Grow.Top, Padding + Grow.Right, Padding + Grow.Bottom));
+        Owner.Get<RectNode>() is { } node && node.Contains(screen, new Inset(Padding + Grow.Left, Padding + Grow.Top, Padding + Grow.Right, Padding + Grow.Bottom))
+        && (Filter is null || Filter(screen));
 
     internal void RaisePressed(PointerEvent e)
     {

@@ -49,6 +49,10 @@ public static class MainWindowLayout
             new(0, 1), new(24, -24), width: 240);
         var shop = MenuButton("Shop Button", ButtonLook.Violet, Art.Ui.Icons.Gem, texts.Get(Texts.Menu.Shop), () => buttons.OpenWindow(WindowType.SHOP),
             new(0, 1), new(24 + 240 + 16, -24), width: 220);
+        var leaderboard = MenuButton("Leaderboard Button", ButtonLook.Blue, Art.Ui.Icons.Trophy, texts.Get(Texts.Menu.Leaderboard), buttons.OpenNormalGameRanking,
+            new(0, 0), new(24, 368), width: 250, textSize: 26);
+        var achievements = MenuButton("Achievements Button", ButtonLook.Blue, Art.Ui.Icons.Star, texts.Get(Texts.Menu.Achievements), buttons.OpenAchievement,
+            new(0, 0), new(24, 472), width: 250, textSize: 26);
         daily.Add(Dot(image => new AttendanceRedDot { Image = image }));
         ranks.Add(Dot(image => new UserLevelRedDot { Image = image }));
         jumpers.Add(Dot(image => new JumperRedDot { Image = image }));
@@ -81,7 +85,7 @@ public static class MainWindowLayout
             Counter(MoneyType.GEM, Art.Ui.Icons.Gem, new(-24 - 88 - 20, 40)),
             Controls.IconButton("Settings Button", ButtonLook.Blue, Art.Ui.Icons.Settings, buttons.OpenSettingWindow,
                 size: 88, anchor: new(1, 0), position: new(-24, 24)),
-            daily, ranks, jumpers, shop, boss,
+            daily, ranks, jumpers, shop, boss, leaderboard, achievements,
             PlayButton(words, buttons));
         return window;
     }
@@ -181,8 +185,9 @@ public static class MainWindowLayout
         return Ui.Fill("Play Area", 0, safe, play);
     }
 
-    private static SceneObject MenuButton(string name, ButtonLook look, SpriteId icon, string label, Action onClick, Vector2 anchor, Vector2 position, float width) =>
-        Controls.Button(name, look, icon, label, onClick, width: width, height: 88, anchor: anchor, position: position, textSize: 32);
+    private static SceneObject MenuButton(string name, ButtonLook look, SpriteId icon, string label, Action onClick, Vector2 anchor, Vector2 position, float width,
+        float textSize = 32) =>
+        Controls.Button(name, look, icon, label, onClick, width: width, height: 88, anchor: anchor, position: position, textSize: textSize);
 
     /// <summary>A red dot on a button's top-right corner, shown by <paramref name="widget"/>.</summary>
     private static SceneObject Dot(Func<UiImage, RedDot> widget)

@@ -9,15 +9,19 @@ using Brontix.Game.StarterPackage;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Device;
+using Brontix.Platform.Scenes;
+using Brontix.Platform.Services;
 
 namespace Brontix.Game.Services.Social;
 
 /// <summary>
-/// The game services, and the grant of the store's packages: gem packs and the two starter packages, each known by
-/// its exact identifier, and the window that tells the player what came.
+/// The game services and the grant of the store's packages. At start the player is signed in and every rank tier
+/// reached so far is reported as an achievement; the best scores and newly reached tiers are reported as they come,
+/// signed in or not, and the service decides what to do with them. Packages are gem packs and the two starter
+/// packages, each known by its exact identifier, granted with the window that tells the player what came.
 /// </summary>
-/// <remarks>A grant that gives nothing (an identifier it does not know, a starter package already taken) says
-/// nothing either: no message, no jingle.</remarks>
+/// <remarks>The sign-in's answer is carried to the main thread. A grant that gives nothing (an identifier it does
+/// not know, a starter package already taken) says nothing either: no message, no jingle.</remarks>
 public sealed class SocialSubSystem : SubSystem
 {
     public const string GEM_PRODUCT_1 = "gem099";
@@ -48,6 +52,84 @@ public sealed class SocialSubSystem : SubSystem
 
     /// <summary>The jingle of a granted gem pack.</summary>
     public SoundId SuccessClip { get; init; }
+
+    /// <summary>The setting that names the leaderboard of the endless run's best scores.</summary>
+    public const string LEADERBOARD_SETTING = "leaderboardId";
+    public const string DEFAULT_LEADERBOARD = "normal_best";
+
+    private IGameServices? services;
+    private string leaderboardId = DEFAULT_LEADERBOARD;
+
+    /// <summary>One achievement per rank tier, by tier index; none reports no tier.</summary>
+    public AchievementData? TierAchievementDat { get; init; }
+
+    /// <summary>Whether the sign-in of this start succeeded; null until it has answered.</summary>
+    public bool? SignedIn { get; private set; }
+
+    public override void Initialize(Behaviour outer)
+    {
+        base.Initialize(outer);
+        var engine = Engine.Current;
+        services ??= engine.Device.GameServices();
+        leaderboardId = engine.Device.Settings.Get(LEADERBOARD_SETTING, DEFAULT_LEADERBOARD);
+        var links = PlayerDataLinks.Of(engine);
+        links.ReportNormalGameRanking = ReportNormalGameRanking;
+        links.UnlockAchievement = UnlockAchievement;
+    }
+
+    public override void Release()
+    {
+        if (Engine.IsRunning)
+        {
+            var links = PlayerDataLinks.Of(Engine.Current);
+            links.ReportNormalGameRanking = null;
+            links.UnlockAchievement = null;
+        }
+        base.Release();
+    }
+
+    /// <summary>Signs the player in; a success reports every tier reached so far. A failure is only logged.</summary>
+    public override void Start()
+    {
+        if (services is null) return;
+        var main = Engine.Current.MainThread;
+        services.Activate();
+        services.Authenticate(ok => main.Post(() => OnSignedIn(ok)));
+    }
+
+    private void OnSignedIn(bool ok)
+    {
+        SignedIn = ok;
+        if (!ok)
+        {
+            Log.Info("SocialSubSystem : the sign-in to the game services failed");
+            return;
+        }
+        Log.Info("SocialSubSystem : signed in to the game services");
+        ReportTierAchievements();
+    }
+
+    /// <summary>Unlocks the achievement of every tier from the first through the player's own.</summary>
+    public void ReportTierAchievements()
+    {
+        if (Systems.PlayerData?.UserData is not { } player) return;
+        for (var i = 0; i <= player.TierIndex; i++) UnlockAchievement(i);
+    }
+
+    /// <summary>Unlocks the achievement of tier <paramref name="index"/>; nothing for a tier without one.</summary>
+    public void UnlockAchievement(int index)
+    {
+        var id = string.Empty;
+        if (TierAchievementDat is { } table && table.GetAchievementID(index, ref id)) UnlockAchievement(id);
+    }
+
+    public void UnlockAchievement(string achievementID) => services?.UnlockAchievement(achievementID);
+
+    public void ReportNormalGameRanking(ulong point) => services?.ReportScore(leaderboardId, (long)Math.Min(point, long.MaxValue));
+
+    public void ShowRankingPage() => services?.ShowLeaderboard(leaderboardId);
+
+    public void ShowAchievement() => services?.ShowAchievements();
 
     /// <summary>The gem pack an identifier names.</summary>
     public static bool GetProductPriceType(string definitionID, out ProductPriceType type) =>

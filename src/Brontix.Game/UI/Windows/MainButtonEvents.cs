@@ -11,6 +11,7 @@ using Brontix.Game.Progress;
 using Brontix.Game.Run.Scoring;
 using Brontix.Game.Services.Ads;
 using Brontix.Game.Services.Analytics;
+using Brontix.Game.Services.Social;
 using Brontix.Game.Shop;
 using Brontix.Game.Tutorials;
 using Brontix.Game.UI.Continue;
@@ -311,6 +312,20 @@ public sealed class MainButtonEvents
     {
         GameInstance.GetSubSystem<AppSubSystem>()?.ReleaseGamePause();
         GameInstance.GetSubSystem<GameEventSubSystem>()?.ReturnMainPlayer();
+    }
+
+    // ---- the game services' pages ----
+
+    public void OpenNormalGameRanking()
+    {
+        PlayButtonSound();
+        GameInstance.GetSubSystem<SocialSubSystem>()?.ShowRankingPage();
+    }
+
+    public void OpenAchievement()
+    {
+        PlayButtonSound();
+        GameInstance.GetSubSystem<SocialSubSystem>()?.ShowAchievement();
     }
 
     public void OpenUserLevelRewardWindow() => OpenRewardTrack(UserRewardOpenMode.JOURNEY);

@@ -66,7 +66,7 @@ public class MainWindowTests
 
         // The shop screen comes later; its button waits for it. Boss mode is not open yet, so the boss button carries
         // its lock.
-        Assert.Equal(["Settings Button", "Daily Button", "Ranks Button", "Jumpers Button", "Boss Button", "Play Button"], game.ShownButtons());
+        Assert.Equal(["Settings Button", "Daily Button", "Ranks Button", "Jumpers Button", "Boss Button", "Leaderboard Button", "Achievements Button", "Play Button"], game.ShownButtons());
         Assert.NotNull(game.Object("Lock"));
     }
 

@@ -35,13 +35,15 @@ internal sealed class RunWindowGame : IDisposable
     public static PlayerData User => GameInstance.GetSubSystem<PlayerDataSubSystem>()!.UserData!;
 
     /// <summary>On the menu, settled, with <paramref name="coins"/>, hearts and boosters held.</summary>
-    public static RunWindowGame OnMenu(ulong coins = 0, int hearts = 0, int boosters = 0, bool adsReady = false, string language = "en")
+    public static RunWindowGame OnMenu(ulong coins = 0, int hearts = 0, int boosters = 0, bool adsReady = false, string language = "en",
+        Action<GameSetup>? setup = null)
     {
         var ads = new FakeRewardedAds { Fill = adsReady };
         var game = new RunWindowGame(GameDriver.Start(s =>
         {
             s.RewardedAds = () => ads;
             s.Language = language;
+            setup?.Invoke(s);
         }), ads);
         var d = game.Driver;
         d.Advance(10);
@@ -57,9 +59,10 @@ internal sealed class RunWindowGame : IDisposable
     }
 
     /// <summary>The run started the menu's way and the camera's move over.</summary>
-    public static RunWindowGame Running(ulong coins = 0, int hearts = 0, int boosters = 0, bool adsReady = false, string language = "en")
+    public static RunWindowGame Running(ulong coins = 0, int hearts = 0, int boosters = 0, bool adsReady = false, string language = "en",
+        Action<GameSetup>? setup = null)
     {
-        var game = OnMenu(coins, hearts, boosters, adsReady, language);
+        var game = OnMenu(coins, hearts, boosters, adsReady, language, setup);
         CoreSystems.Of(game.Driver.Engine).Buttons.StartNormalGame();
         game.Driver.AdvanceSeconds(0.8);
         return game;
