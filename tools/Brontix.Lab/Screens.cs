@@ -54,6 +54,12 @@ internal static class Screens
         ("reward-gems", game => ResultSheet.Reward(game, Game.Progress.UserLevelRewardType.GEM, 300)),
         ("reward-ticket-chained", ResultSheet.Chain),
         ("review", ResultSheet.Review),
+        ("shop", game => ShopSheet.Shop(game, rich: false)),
+        ("shop-rich", game => ShopSheet.Shop(game, rich: true)),
+        ("shop-moneys", ShopSheet.Moneys),
+        ("shop-gems", ShopSheet.Gems),
+        ("shop-received", ShopSheet.Received),
+        ("starter-package", ShopSheet.StarterPackage),
         ("boss", game =>
         {
             game.Advance(30).Tap("Boss Button");

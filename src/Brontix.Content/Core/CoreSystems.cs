@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 using Brontix.Content.Run.Course;
 using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
+using Brontix.Content.Shop;
+using Brontix.Content.StarterPackage;
 using Brontix.Content.UI.Continue;
 using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Result;
@@ -71,6 +73,7 @@ public sealed class CoreSystems
             SceneWindows.Fade(), MainWindowLayout.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause(), SettingWindowLayout.Setting(),
             NormalGameLayout.Window(), ContinueLayout.Window(),
             ResultLayout.Window(), TierUpdateLayout.Window(), RewardLayout.Reward(), RewardLayout.Review(),
+            ShopLayout.Window(), StarterPackageLayout.Window(),
         ],
     };
 

@@ -42,8 +42,10 @@ public static class MainWindowLayout
             new(0, 0), new(24, 264), width: 180);
         var jumpers = MenuButton("Jumpers Button", ButtonLook.Blue, Art.Ui.Icons.Play, texts.Get(Texts.Menu.Jumpers), () => buttons.OpenWindow(WindowType.CHARACTER),
             new(0, 1), new(24, -24), width: 240);
-        var shop = MenuButton("Shop Button", ButtonLook.Violet, Art.Ui.Icons.Gem, texts.Get(Texts.Menu.Shop), () => buttons.OpenWindow(WindowType.SHOP),
+        var shop = MenuButton("Shop Button", ButtonLook.Violet, Art.Ui.Icons.Gem, texts.Get(Texts.Menu.Shop), buttons.OpenShopWindow,
             new(0, 1), new(24 + 240 + 16, -24), width: 220);
+        var starter = MenuButton("Starter Package Button", ButtonLook.Gold, Art.Ui.Shop.Present, texts.Get(Texts.Menu.StarterPackage), buttons.OpenStarterPackageWindow,
+            new(0, 0), new(24, 368), width: 240);
         daily.Add(Dot(image => new AttendanceRedDot { Image = image }));
         ranks.Add(Dot(image => new UserLevelRedDot { Image = image }));
         jumpers.Add(Dot(image => new JumperRedDot { Image = image }));
@@ -64,6 +66,7 @@ public static class MainWindowLayout
         {
             Type = WindowType.MAIN,
             MainBGMClip = Sounds.Music.MenuLoop,
+            StarterPackageBtn = starter,
             WindowButtons =
             [
                 (WindowType.ATTENDANCE, daily), (WindowType.USER_LEVEL_REWARD, ranks),
@@ -76,7 +79,7 @@ public static class MainWindowLayout
             Counter(MoneyType.GEM, Art.Ui.Icons.Gem, new(-24 - 88 - 20, 40)),
             Controls.IconButton("Settings Button", ButtonLook.Blue, Art.Ui.Icons.Settings, buttons.OpenSettingWindow,
                 size: 88, anchor: new(1, 0), position: new(-24, 24)),
-            daily, ranks, jumpers, shop, boss,
+            daily, ranks, jumpers, shop, boss, starter,
             PlayButton(words, buttons));
         return window;
     }
@@ -128,7 +131,7 @@ public static class MainWindowLayout
     }
 
     /// <summary>A currency counter: its icon on the left end of a dark pill, the amount beside it.</summary>
-    private static SceneObject Counter(MoneyType type, SpriteId icon, Vector2 position)
+    internal static SceneObject Counter(MoneyType type, SpriteId icon, Vector2 position)
     {
         var amount = Ui.Label("Amount", "0", size: 30, anchor: new(1, 0.5f), position: new(-20, -2), width: 110, height: 40, align: TextAlign.Right);
         var counter = Ui.Image(type == MoneyType.COIN ? "Coin Counter" : "Gem Counter", Art.Ui.Panels.Counter, new(1, 0), position, new(184, 52), ImageFill.Sliced, null,
