@@ -135,6 +135,8 @@ public static class ShopLayout
         var width = sections.Sum(s => s.Get<RectNode>()!.Size.X);
         var row = Ui.Row(name, new(0, 0), Vector2.Zero, new(width, 720 - ScrollTop - 16), spacing: 0, LayoutAlign.Start, sections);
         row.Get<UiLayoutGroup>()!.CrossAlign = LayoutAlign.Start;
+        // A group stands by its centre, a section by its left edge.
+        row.Get<RectNode>()!.Pivot = new(0.5f, 0);
         group = new ShopGroup
         {
             ShopType = mode,
@@ -153,7 +155,7 @@ public static class ShopLayout
             Ui.Label("Section Title", title, size: 28, position: new(0, -4), width: Math.Min(width - 40, 360) - 60, height: 40));
         var row = Ui.Row("Cards", new(0.5f, 0), new(0, 72), new(width - 2 * SectionPadding, CardHeight), CardSpacing, LayoutAlign.Center, cards);
         var section = Ui.Node(name, new(0, 0), Vector2.Zero, new(width, 720 - ScrollTop - 16), ribbon, row);
-        section.Get<RectNode>()!.Pivot = new(0, 0.5f);
+        section.Get<RectNode>()!.Pivot = Vector2.Zero;
         return section;
     }
 

@@ -30,6 +30,8 @@ public static class StarterPackageLayout
     public const float PackageWidth = 520;
     public const float PackageHeight = 420;
     public const int TileCount = 4;
+    public const float TileWidth = 140;
+    public const float TileHeight = 98;
 
     private static readonly Color NormalTile = Color.Hex("#FFE9A8");
     private static readonly Color SpecialTile = Color.Hex("#CDEBFF");
@@ -71,9 +73,9 @@ public static class StarterPackageLayout
         var advantage = new AdvantageText { TextLocalization = words, Text = tag.Get<UiLabel>()! };
         tag.Add(advantage);
         var tiles = Enumerable.Range(0, TileCount).Select(i => Tile($"{key} Tile {i}", tile)).ToArray();
-        var grid = Ui.Node("Tiles", new(1, 0), new(-24, 96), new(2 * 140 + 12, 2 * 112 + 12),
-            Ui.Row("Tiles Top", new(0.5f, 0), new(0, 56), new(292, 112), 12, LayoutAlign.Center, tiles[0].Object, tiles[1].Object),
-            Ui.Row("Tiles Bottom", new(0.5f, 1), new(0, -56), new(292, 112), 12, LayoutAlign.Center, tiles[2].Object, tiles[3].Object));
+        var grid = Ui.Node("Tiles", new(1, 0), new(-24, 92), new(2 * TileWidth + 12, 2 * TileHeight + 12),
+            Ui.Row("Tiles Top", new(0.5f, 0), Vector2.Zero, new(2 * TileWidth + 12, TileHeight), 12, LayoutAlign.Center, tiles[0].Object, tiles[1].Object),
+            Ui.Row("Tiles Bottom", new(0.5f, 1), Vector2.Zero, new(2 * TileWidth + 12, TileHeight), 12, LayoutAlign.Center, tiles[2].Object, tiles[3].Object));
 
         var price = Controls.Button($"{key} Package Buy Button", ButtonLook.Green, Art.Ui.Shop.Cart, "", buy,
             width: PackageWidth - 48, height: 88, anchor: new(0.5f, 1), position: new(0, -20), textSize: 36);
@@ -88,9 +90,9 @@ public static class StarterPackageLayout
         }
 
         var card = Ui.Image($"{key} Package", Art.Ui.Panels.Card, new(0.5f), position, new(PackageWidth, PackageHeight), ImageFill.Sliced, null,
-            Ui.Image("Package Ribbon", Art.Ui.Panels.Ribbon, new(0, 0), new(-14, 18), new(280, 60), ImageFill.Sliced, null,
+            Ui.Image("Package Ribbon", Art.Ui.Panels.Ribbon, new(0, 0), new(12, 18), new(280, 60), ImageFill.Sliced, null,
                 Ui.Label("Package Name", name, size: 30, position: new(0, -4), width: 220, height: 42)),
-            Ui.Image("Bonus Tag", Art.Ui.Panels.Ribbon, new(1, 0), new(14, 18), new(210, 56), ImageFill.Sliced, Ui.Gold, tag),
+            Ui.Image("Bonus Tag", Art.Ui.Panels.Ribbon, new(1, 0), new(-12, 20), new(196, 56), ImageFill.Sliced, Ui.Gold, tag),
             Hero(product, tile, words),
             grid, price);
         card.Add(new StarterPackProductsSetter
@@ -106,14 +108,13 @@ public static class StarterPackageLayout
     /// <summary>The package's big picture: the character it brings with the name under it, or the treasure chest.</summary>
     private static SceneObject Hero(StarterPackageProductData? product, Color tile, TextLocalization words)
     {
-        var hero = Ui.Image("Hero", Art.Ui.Shop.Tile, new(0, 0), new(24, 96), new(176, 236), ImageFill.Sliced, tile,
+        var hero = Ui.Image("Hero", Art.Ui.Shop.Tile, new(0, 0), new(24, 92), new(176, 2 * TileHeight + 12), ImageFill.Sliced, tile,
             Ui.Image("Hero Glow", Art.Ui.Shop.Glow, new(0.5f), new(0, -14), new(200, 200), color: Color.White with { A = 0.85f }));
         var character = product?.RewardDataList.FirstOrDefault(r => r.RewardType == UserLevelRewardType.CHARACTER);
         PlayerAsset? asset = null;
         if (character is not null && CharacterAssets.Data.GetPlayerAsset((CharacterType)character.Value, ref asset) && asset is not null)
         {
-            hero.Add(Ui.Image("Hero Character", asset.RewardSprite, new(0.5f), new(0, -18), new(150, 170)));
-            hero.Get<RectNode>()!.Size = new(176, 236);
+            hero.Add(Ui.Image("Hero Character", asset.RewardSprite, new(0.5f), new(0, -16), new(150, 160)));
             var nameLabel = Ui.Label("Hero Name", "", size: 24, anchor: new(0.5f, 1), position: new(0, -6), width: 164, height: 34, color: Ui.Ink, outline: false);
             nameLabel.Add(new CharacterNameLocalizer { TextLocalization = words, CharacterType = (CharacterType)character.Value, Text = nameLabel.Get<UiLabel>()! });
             hero.Add(nameLabel);
@@ -129,9 +130,9 @@ public static class StarterPackageLayout
     /// <summary>One reward tile: its picture and its amount.</summary>
     private static (SceneObject Object, StarterPackageProduct Product) Tile(string name, Color tint)
     {
-        var picture = Ui.Image("Tile Picture", Art.Ui.Rewards.Coins, new(0.5f, 0), new(0, 2), new(70, 70));
-        var value = Ui.Label("Tile Value", "", size: 28, anchor: new(0.5f, 1), position: new(0, -4), width: 128, height: 36, color: Ui.Ink, outline: false);
-        var tile = Ui.Image(name, Art.Ui.Shop.Tile, new(0.5f), Vector2.Zero, new(140, 112), ImageFill.Sliced, tint, picture, value);
+        var picture = Ui.Image("Tile Picture", Art.Ui.Rewards.Coins, new(0.5f, 0), new(0, 2), new(62, 62));
+        var value = Ui.Label("Tile Value", "", size: 28, anchor: new(0.5f, 1), position: new(0, -2), width: TileWidth - 12, height: 34, color: Ui.Ink, outline: false);
+        var tile = Ui.Image(name, Art.Ui.Shop.Tile, new(0.5f), Vector2.Zero, new(TileWidth, TileHeight), ImageFill.Sliced, tint, picture, value);
         var product = new StarterPackageProduct { ContentSpriteData = RewardLayout.Pictures, ContentImage = picture.Get<UiImage>()!, ValueText = value.Get<UiLabel>()! };
         tile.Add(product);
         return (tile, product);
