@@ -22,6 +22,8 @@ using Brontix.Game.Core.Sound;
 using Brontix.Game.Run.Effects;
 using Brontix.Game.Services.Ads;
 using Brontix.Game.Services.Analytics;
+using Brontix.Game.Services.Social;
+using Brontix.Game.Services.Store;
 using Brontix.Game.UI.Windows;
 using Brontix.Game.UI.WorldTexts;
 using Brontix.Platform.Scenes;
@@ -44,6 +46,11 @@ public sealed class CoreSystems
     public AnalyticsSubSystem Analytics { get; } = new();
 
     public AdSubSystem Ads { get; } = new();
+
+    /// <summary>The game services and the grant of the store's packages.</summary>
+    public SocialSubSystem Social => social ??= new SocialSubSystem { TextLocalization = new TextLocalization(Texts), SuccessClip = Sounds.Effects.Reward };
+
+    public StoreSubSystem Store { get; } = new();
 
     public PlayerDataSubSystem PlayerData { get; } = PlayerDataSubSystem.FromBakedTables(Engine.Current.Assets.Root);
 
@@ -87,10 +94,11 @@ public sealed class CoreSystems
     private MainUISubSystem? windowStack;
     private TextTable? texts;
     private MainButtonEvents? buttons;
+    private SocialSubSystem? social;
 
     /// <summary>The hub first, so every system can subscribe while it initialises; then the application, whose
     /// version the player data reads; analytics before the player data, which reports to it.</summary>
-    public IReadOnlyList<SubSystem?> AppHost => [Events, App, Analytics, PlayerData, Scenes, Sound, Ads];
+    public IReadOnlyList<SubSystem?> AppHost => [Events, App, Analytics, PlayerData, Scenes, Sound, Ads, Social, Store];
 
     /// <summary>The main scene's host. Pools first, the window stack last: it opens the scene's first window as it
     /// registers.</summary>

@@ -42,6 +42,9 @@ public sealed class GameSetup
     /// <summary>The device's rewarded advertisements; none, as on the desktop, unless a test brings its own.</summary>
     public Func<IRewardedAds>? RewardedAds { get; set; }
 
+    /// <summary>The device's store; none unless a test brings its own.</summary>
+    public Func<IStore>? Store { get; set; }
+
     /// <summary>Puts a file into the data folder before the game starts (a save, preferences, settings).</summary>
     public GameSetup File(string name, string text) => File(name, System.Text.Encoding.UTF8.GetBytes(text));
 
@@ -93,6 +96,7 @@ public sealed class GameDriver : IDisposable
                 SafeArea = () => setup.SafeArea,
                 Orientation = () => setup.Orientation,
                 RewardedAds = setup.RewardedAds ?? (static () => new NoRewardedAds()),
+                Store = setup.Store ?? (static () => new NoStore()),
             }, settings =>
             {
                 foreach (var (key, value) in setup.Settings.Overrides) settings.With(key, value);

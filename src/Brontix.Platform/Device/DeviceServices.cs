@@ -65,4 +65,7 @@ public sealed record DeviceServices
 
     /// <summary>Opens the device's rewarded advertisements, once per game; the desktop has none yet.</summary>
     public Func<IRewardedAds> RewardedAds { get; init; } = static () => new NoRewardedAds();
+
+    /// <summary>Opens the device's store of in-app products, once per game.</summary>
+    public Func<IStore> Store { get; init; } = static () => new NoStore();
 }

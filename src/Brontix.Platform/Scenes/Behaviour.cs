@@ -27,6 +27,9 @@ namespace Brontix.Platform.Scenes;
 public abstract class Behaviour
 {
     private bool enabled = true;
+    private int stepBits = -1;
+
+    protected Behaviour() => ((Span<int>)Slots).Fill(-1);
 
     /// <summary>The object this behaviour sits on. Set once, when it is added.</summary>
     public SceneObject Owner { get; internal set; } = null!;
@@ -37,6 +40,12 @@ public abstract class Behaviour
     internal bool Created { get; set; }
     internal bool Started { get; set; }
     internal bool Active { get; set; }
+
+    /// <summary>Where this behaviour stands on each of the frame's lists.</summary>
+    internal StepSlots Slots;
+
+    /// <summary>The steps its type overrides, a bit per <see cref="StepKind"/>.</summary>
+    internal int StepBits => stepBits >= 0 ? stepBits : stepBits = StepTable.Of(GetType());
 
     /// <summary>Whether this behaviour takes part while its object is active. Changing it calls the hooks at once.</summary>
     public bool Enabled

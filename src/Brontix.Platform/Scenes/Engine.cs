@@ -57,7 +57,6 @@ public sealed class Engine : IDisposable
     private readonly List<Action> endOfFrame = [];
     private readonly List<Action> endOfFrameRunning = [];
     private readonly Dictionary<FrameStage, List<IFrameModule>> modules = [];
-    private Behaviour?[] pass = new Behaviour?[1024];
     private int? pendingLoad;
     private SceneLoad? backgroundLoad;
 
@@ -226,50 +225,63 @@ public sealed class Engine : IDisposable
 
         // 2. start steps
         Hierarchy.Compact();
-        var count = Snapshot();
-        for (var i = 0; i < count; i++)
+        var starts = Hierarchy.List(StepKind.Start);
+        var count = starts.BeginPass();
+        try
         {
-            var b = pass[i];
-            if (b is { Active: true, Started: false })
+            for (var i = 0; i < count; i++)
             {
-                b.Started = true;
-                b.OnStart();
+                if (starts.At(i) is { Active: true, Started: false } b)
+                {
+                    b.Started = true;
+                    b.OnStart();
+                }
             }
         }
+        finally
+        {
+            starts.EndPass();
+        }
+        starts.DropStarted(count);
 
         // 3. pointer events to the interface
         Interface.Dispatch(this);
 
-        // 4. frame steps, then timer steps
-        count = Snapshot();
-        for (var i = 0; i < count; i++)
+        // 4. frame steps, then timer steps: one pass as far as additions go, so both lists begin together
+        var frames = Hierarchy.List(StepKind.Frame);
+        var timers = Hierarchy.List(StepKind.Timer);
+        var frameCount = frames.BeginPass();
+        var timerCount = timers.BeginPass();
+        try
         {
-            if (pass[i] is { Active: true, Started: true } b) b.FrameStep();
+            for (var i = 0; i < frameCount; i++)
+            {
+                if (frames.At(i) is { Active: true, Started: true } b) b.FrameStep();
+            }
+            frames.EndPass();
+            frameCount = -1;
+            for (var i = 0; i < timerCount; i++)
+            {
+                if (timers.At(i) is { Active: true, Started: true } b) b.TimerStep();
+            }
         }
-        for (var i = 0; i < count; i++)
+        finally
         {
-            if (pass[i] is { Active: true, Started: true } b) b.TimerStep();
+            if (frameCount >= 0) frames.EndPass();
+            timers.EndPass();
         }
 
         // 5. physics
         if (Time.TimeScale > 0f)
         {
             var step = Time.TimeScale * EngineTime.FrameSeconds;
-            count = Snapshot();
-            for (var i = 0; i < count; i++)
-            {
-                if (pass[i] is { Active: true, Started: true } b) b.PhysicsStep();
-            }
+            Walk(StepKind.Physics);
             RunModules(FrameStage.Physics, step);
         }
 
         // 6. animation, late steps, layout
         RunModules(FrameStage.Animation, Time.DeltaTime);
-        count = Snapshot();
-        for (var i = 0; i < count; i++)
-        {
-            if (pass[i] is { Active: true, Started: true } b) b.LateStep();
-        }
+        Walk(StepKind.Late);
         RunModules(FrameStage.Layout, EngineTime.FrameSeconds);
 
         // 7. drawing
@@ -277,15 +289,26 @@ public sealed class Engine : IDisposable
 
         // 8. end of frame
         EndOfFrame();
-        Array.Clear(pass, 0, count);
     }
 
-    private int Snapshot()
+    /// <summary>The physics or late steps of the behaviours that were listed when the pass began.</summary>
+    private void Walk(StepKind kind)
     {
-        var list = Hierarchy.ActiveList;
-        if (pass.Length < list.Count) pass = new Behaviour?[list.Count * 2];
-        list.CopyTo(pass);
-        return list.Count;
+        var list = Hierarchy.List(kind);
+        var count = list.BeginPass();
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (list.At(i) is not { Active: true, Started: true } b) continue;
+                if (kind == StepKind.Physics) b.PhysicsStep();
+                else b.LateStep();
+            }
+        }
+        finally
+        {
+            list.EndPass();
+        }
     }
 
     private void RunModules(FrameStage stage, float deltaTime)
@@ -298,10 +321,18 @@ public sealed class Engine : IDisposable
     {
         if (ApplicationPaused == paused) return;
         ApplicationPaused = paused;
-        var count = Snapshot();
-        for (var i = 0; i < count; i++)
+        var all = Hierarchy.List(StepKind.All);
+        var count = all.BeginPass();
+        try
         {
-            if (pass[i] is { Active: true } b) b.OnApplicationPause(paused);
+            for (var i = 0; i < count; i++)
+            {
+                if (all.At(i) is { Active: true } b) b.OnApplicationPause(paused);
+            }
+        }
+        finally
+        {
+            all.EndPass();
         }
     }
 

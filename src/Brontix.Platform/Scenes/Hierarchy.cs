@@ -1,19 +1,22 @@
 namespace Brontix.Platform.Scenes;
 
 /// <summary>
-/// Runs the creation and activation hooks when trees go live, and keeps the ordered list of active behaviours that
-/// the frame passes walk. Removal leaves a hole that is closed at the start of the next frame, so indices stay put
-/// while a pass runs.
+/// Runs the creation and activation hooks when trees go live, and keeps the ordered lists of active behaviours that
+/// the frame passes walk: one of every active behaviour, one of those not started yet, and one per step for the
+/// behaviours whose type has that step, so a pass never meets a behaviour with nothing to do in it. The lists change
+/// only when activation changes; removal leaves a hole that is closed at the start of the next frame, so places stay
+/// put while a pass runs.
 /// </summary>
 public sealed class Hierarchy
 {
-    private readonly List<Behaviour?> active = new(1024);
-    private int holes;
+    private readonly StepList[] lists =
+    [
+        new(StepKind.All), new(StepKind.Start), new(StepKind.Frame), new(StepKind.Timer), new(StepKind.Physics), new(StepKind.Late),
+    ];
 
-    /// <summary>Active behaviours in the order they became active; holes are null.</summary>
-    internal List<Behaviour?> ActiveList => active;
+    public int ActiveCount => lists[(int)StepKind.All].Count;
 
-    public int ActiveCount => active.Count - holes;
+    internal StepList List(StepKind kind) => lists[(int)kind];
 
     internal void Activate(SceneObject root)
     {
@@ -39,11 +42,9 @@ public sealed class Hierarchy
     internal void DeactivateOne(Behaviour b)
     {
         b.Active = false;
-        var index = active.IndexOf(b);
-        if (index >= 0)
+        for (var k = 0; k < lists.Length; k++)
         {
-            active[index] = null;
-            holes++;
+            if (b.Slots[k] >= 0) lists[k].Remove(b);
         }
         b.OnBecameInactive();
     }
@@ -88,18 +89,27 @@ public sealed class Hierarchy
                 if (!obj.ActiveInHierarchy) return;
             }
             b.Active = true;
-            active.Add(b);
+            Enlist(b);
             b.OnBecameActive();
         }
         var kids = obj.Children;
         for (var i = 0; i < kids.Count; i++) ActivateTree(kids[i]);
     }
 
+    private void Enlist(Behaviour b)
+    {
+        lists[(int)StepKind.All].Add(b);
+        if (!b.Started) lists[(int)StepKind.Start].Add(b);
+        var bits = b.StepBits;
+        for (var k = (int)StepKind.Frame; k < lists.Length; k++)
+        {
+            if ((bits & (1 << k)) != 0) lists[k].Add(b);
+        }
+    }
+
     /// <summary>Closes the holes left by removals. Called between passes only.</summary>
     internal void Compact()
     {
-        if (holes == 0) return;
-        active.RemoveAll(static b => b is null);
-        holes = 0;
+        foreach (var list in lists) list.Compact();
     }
 }

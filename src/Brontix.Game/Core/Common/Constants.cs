@@ -1,3 +1,4 @@
+using Brontix.Game.Shop;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
@@ -102,6 +103,19 @@ public static partial class Constants
     public static readonly int GEM_REWARD_PRODUCT_4 = 2640;
     public static readonly int GEM_REWARD_PRODUCT_5 = 7531;
     public static readonly int GEM_REWARD_PRODUCT_6 = 16390;
+
+    /// <summary>The gems of a gem pack; 0 for a product that is not one.</summary>
+    public static int GetGemReward(ProductPriceType type) => type switch
+    {
+        ProductPriceType.FIRST => GEM_REWARD_PRODUCT_1,
+        ProductPriceType.SECOND => GEM_REWARD_PRODUCT_2,
+        ProductPriceType.THIRD => GEM_REWARD_PRODUCT_3,
+        ProductPriceType.FOURTH => GEM_REWARD_PRODUCT_4,
+        ProductPriceType.FIFTH => GEM_REWARD_PRODUCT_5,
+        ProductPriceType.SIXTH => GEM_REWARD_PRODUCT_6,
+        _ => 0,
+    };
+
     public static readonly int DASH_PRICE_1 = 1000;
     public static readonly int DASH_PRICE_2 = 10000;
     public static readonly int DASH_REWARD_PRODUCT_1 = 1;

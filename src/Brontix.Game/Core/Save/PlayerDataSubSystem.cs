@@ -301,6 +301,18 @@ public sealed partial class PlayerDataSubSystem : SubSystem
         return true;
     }
 
+    /// <summary>A member of the save object that no section owns (the store's record of granted purchases), as
+    /// staged; none when the save lacks it.</summary>
+    internal JToken? StagedMember(string key) => jsonObj?[key]?.DeepClone();
+
+    /// <summary>Stages such a member, adding it when the save lacks it; the next write carries it.</summary>
+    internal bool StageMember(string key, JToken value)
+    {
+        if (jsonObj is null) return false;
+        jsonObj[key] = value;
+        return true;
+    }
+
     /// <summary>The save object's text as it would be written now, for tools and tests.</summary>
     internal string? StagedText() => jsonObj is null ? null : SaveJson.Write(jsonObj);
 

@@ -130,3 +130,53 @@ public class LifecycleTests
         Assert.Equal(1, late.Get<Probe>()!.Frames);
     }
 }
+
+public class PassTests
+{
+    private sealed class Stepper(string name, List<string> journal) : Behaviour
+    {
+        public Action? OnFrame { get; set; }
+
+        protected override void FrameStep()
+        {
+            journal.Add(name);
+            OnFrame?.Invoke();
+        }
+    }
+
+    private sealed class Idle : Behaviour;
+
+    [Fact]
+    public void A_behaviour_switched_off_and_on_during_a_pass_is_met_once_at_its_old_place_and_one_switched_off_is_skipped()
+    {
+        var journal = new List<string>();
+        var first = new Stepper("first", journal);
+        var second = new SceneObject("second", new Stepper("second", journal));
+        var third = new SceneObject("third", new Stepper("third", journal));
+        using var game = GameDriver.Start(s => s.Scenes = Support.Scenes.Of(scene =>
+        {
+            scene.Add(new SceneObject("first", first));
+            scene.Add(second);
+            scene.Add(third);
+            for (var i = 0; i < 50; i++) scene.Add(new SceneObject("idle " + i, new Idle()));
+        }));
+        game.Advance();
+        first.OnFrame = () =>
+        {
+            second.SetActive(false);
+            second.SetActive(true);
+            third.SetActive(false);
+        };
+
+        journal.Clear();
+        game.Advance();
+        Assert.Equal(["first", "second"], journal);
+
+        // The next frame walks the list in its new order: the object put back has moved to the end.
+        first.OnFrame = null;
+        third.SetActive(true);
+        journal.Clear();
+        game.Advance();
+        Assert.Equal(["first", "second", "third"], journal);
+    }
+}
