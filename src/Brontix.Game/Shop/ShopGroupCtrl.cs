@@ -2,9 +2,10 @@ using System.Numerics;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.Core.Timers;
+using Brontix.Game.Services.Social;
+using Brontix.Game.Services.Store;
 using Brontix.Game.UI.Widgets;
 using Brontix.Platform.Audio;
-using Brontix.Platform.Device;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Scenes;
 
@@ -188,12 +189,24 @@ public sealed class ShopGroupCtrl : Behaviour
         else PlaySuccessSound();
     }
 
-    /// <summary>A gem pack, from the store.</summary>
+    /// <summary>A gem pack, from the store; the gems come when the store reports it paid.</summary>
     public void PurchaseGem(ProductPriceType type)
     {
         PlayButtonSound();
-        Log.Info($"ShopGroupCtrl : gem pack {type} asked for");
+        if (GemProductId(type) is { } product) GameInstance.GetSubSystem<StoreSubSystem>()?.Buy(product);
     }
+
+    /// <summary>The store's name of a gem pack.</summary>
+    public static string? GemProductId(ProductPriceType type) => type switch
+    {
+        ProductPriceType.FIRST => SocialSubSystem.GEM_PRODUCT_1,
+        ProductPriceType.SECOND => SocialSubSystem.GEM_PRODUCT_2,
+        ProductPriceType.THIRD => SocialSubSystem.GEM_PRODUCT_3,
+        ProductPriceType.FOURTH => SocialSubSystem.GEM_PRODUCT_4,
+        ProductPriceType.FIFTH => SocialSubSystem.GEM_PRODUCT_5,
+        ProductPriceType.SIXTH => SocialSubSystem.GEM_PRODUCT_6,
+        _ => null,
+    };
 
     private static void PlayButtonSound() => GameInstance.GetSubSystem<SoundSubSystem>()?.PlayButtonSound();
 

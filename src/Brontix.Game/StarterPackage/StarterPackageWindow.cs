@@ -1,6 +1,9 @@
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
+using Brontix.Game.Core.Sound;
 using Brontix.Game.Run.Scoring;
+using Brontix.Game.Services.Social;
+using Brontix.Game.Services.Store;
 using Brontix.Game.UI.Windows;
 
 namespace Brontix.Game.StarterPackage;
@@ -30,12 +33,24 @@ public sealed class StarterPackageWindow : UserPopupWindow
         OpenBossProgress();
     }
 
-    /// <summary>Asks the store for a package.</summary>
+    /// <summary>
+    /// Asks the store for a package while none has been taken. The store's answer grants it, and the reward popup
+    /// that announces its contents takes this window's place.
+    /// </summary>
     public void Buy(StarterPackageOrder order)
     {
-        GameInstance.GetSubSystem<Core.Sound.SoundSubSystem>()?.PlayButtonSound();
-        Platform.Device.Log.Info($"StarterPackageWindow : package {order} asked for");
+        GameInstance.GetSubSystem<SoundSubSystem>()?.PlayButtonSound();
+        if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.PlayerStarterPackData is not { IsPurchased: false }) return;
+        if (ProductId(order) is { } product) GameInstance.GetSubSystem<StoreSubSystem>()?.Buy(product);
     }
+
+    /// <summary>The store's name of a package.</summary>
+    public static string? ProductId(StarterPackageOrder order) => order switch
+    {
+        StarterPackageOrder.NORMAL => SocialSubSystem.STARTER_PACKAGE_A,
+        StarterPackageOrder.SPECIAL => SocialSubSystem.STARTER_PACKAGE_B,
+        _ => null,
+    };
 
     /// <summary>The offer comes and goes without animation, by its button and by the back key alike.</summary>
     public override void CloseWithAnim() => Close(false);

@@ -26,18 +26,6 @@ public static partial class Constants
         _ => 0,
     };
 
-    /// <summary>The gems of a gem pack.</summary>
-    public static int GetGemReward(ProductPriceType type) => type switch
-    {
-        ProductPriceType.FIRST => GEM_REWARD_PRODUCT_1,
-        ProductPriceType.SECOND => GEM_REWARD_PRODUCT_2,
-        ProductPriceType.THIRD => GEM_REWARD_PRODUCT_3,
-        ProductPriceType.FOURTH => GEM_REWARD_PRODUCT_4,
-        ProductPriceType.FIFTH => GEM_REWARD_PRODUCT_5,
-        ProductPriceType.SIXTH => GEM_REWARD_PRODUCT_6,
-        _ => 0,
-    };
-
     /// <summary>The coins a pack of start dashes costs.</summary>
     public static int GetDashPrice(ProductPriceType type) => type switch
     {
