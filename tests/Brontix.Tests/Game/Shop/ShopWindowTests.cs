@@ -106,4 +106,37 @@ public class ShopWindowTests
         Assert.Null(game.Driver.Object("Shop Window"));
         Assert.DoesNotContain(game.Driver.MemoryLog.Lines, l => l.Text.Contains("SHOP", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_tabbed_coin_panel_turns_to_its_gem_tab_when_the_gems_fall_short_and_buys_when_they_do_not()
+    {
+        using var game = ShopGame.OnMenu(gems: 150);
+        BtnPanelSwap Swap() => new()
+        {
+            PanelData = new Brontix.Game.Core.Localization.NormalSpriteData(Brontix.Content.Art.Ui.Buttons.Grey, Brontix.Content.Art.Ui.Buttons.Blue),
+            PanelImage = new UiImage(),
+        };
+        var gemTab = Swap();
+        var coinTab = Swap();
+        var gemGroup = new Brontix.Platform.Scenes.SceneObject("Gem Group");
+        var coinGroup = new Brontix.Platform.Scenes.SceneObject("Coin Group");
+        var panel = new ProductGroup { GemSwap = gemTab, CoinSwap = coinTab, GemGroupObj = gemGroup, CoinGroupObj = coinGroup };
+        game.Driver.Engine.ActiveScene.Add(new Brontix.Platform.Scenes.SceneObject("Panel", panel)
+            .With(new Brontix.Platform.Scenes.SceneObject("Tabs", gemTab, coinTab), gemGroup, coinGroup));
+        game.Driver.Advance();
+        panel.OpenCoinMode();
+        var writes = ShopGame.Data.SaveCount;
+
+        panel.Purchase_Coin1();
+        Assert.Equal((5000ul, 50ul), (ShopGame.Player.Coin, ShopGame.Player.Gem));
+        Assert.True(coinGroup.ActiveSelf);
+
+        panel.Purchase_Coin1();
+        Assert.Equal((5000ul, 50ul), (ShopGame.Player.Coin, ShopGame.Player.Gem));
+        Assert.Equal(writes + 1, ShopGame.Data.SaveCount);
+        Assert.True(gemGroup.ActiveSelf);
+        Assert.False(coinGroup.ActiveSelf);
+        Assert.True(gemTab.IsActive);
+        Assert.False(coinTab.IsActive);
+    }
 }
