@@ -136,10 +136,12 @@ public class StarterPackageWindowTests
         game.Driver.Advance(2);
         Assert.Equal(0ul, ShopGame.Player.Gem);
 
+        var writes = ShopGame.Data.SaveCount;
         game.Ctrl.PurchaseGem(Brontix.Game.Shop.ProductPriceType.SIXTH);
         store.Pay();
         game.Driver.AdvanceSeconds(0.4);
         Assert.Equal(16390ul, ShopGame.Player.Gem);
+        Assert.Equal(writes + 1, ShopGame.Data.SaveCount);
         Assert.Equal(WindowType.SYSTEM_MESSAGE, ShopGame.Stack.GetPeekWindowType());
         Assert.Equal("16390", game.Driver.Object("Gem Counter")!.Find("Amount")!.Get<UiLabel>()!.Text);
     }
