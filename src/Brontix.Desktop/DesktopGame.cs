@@ -4,6 +4,7 @@ using Brontix.Content;
 using Brontix.Desktop.Audio;
 using Brontix.Desktop.Sdl;
 using Brontix.Desktop.Services;
+using Brontix.Game.Core.Tables;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
 using Brontix.Platform.Rendering;
@@ -39,10 +40,18 @@ internal sealed unsafe class DesktopGame
             var data = DataFolder.Resolve();
             log = StartLog(data);
             var device = OpenDevice(data);
-            if (!OpenWindow()) return 1;
+            // The tables are read and the pictures decode while the window opens and the first scene is built.
+            DesignTables.Prefetch(AssetCatalog.DefaultRoot);
+            var assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
+            var pictures = new PictureDecoder(assets);
+            if (!OpenWindow())
+            {
+                pictures.Dispose();
+                return 1;
+            }
             try
             {
-                Play(device);
+                Play(device, assets, pictures);
             }
             finally
             {
@@ -130,10 +139,9 @@ internal sealed unsafe class DesktopGame
     }
 
     /// <summary>Makes the game on <paramref name="device"/>, boots its main scene and runs the loop until it ends.</summary>
-    private void Play(DeviceServices device)
+    private void Play(DeviceServices device, AssetCatalog assets, PictureDecoder pictures)
     {
-        var assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
-        using var renderer = new SdlRenderer(handle, assets);
+        using var renderer = new SdlRenderer(handle, pictures);
         var queue = new DeviceInputQueue();
         var input = new SdlInput(queue)
         {

@@ -4,12 +4,14 @@ using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
 using Brontix.Content.Shop;
 using Brontix.Content.StarterPackage;
+using Brontix.Content.UI.Characters;
 using Brontix.Content.UI.Continue;
 using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Result;
 using Brontix.Content.UI.Rewards;
 using Brontix.Content.UI.Run;
 using Brontix.Content.UI.Settings;
+using Brontix.Content.UI.Tutorials;
 using Brontix.Content.UI.Windows;
 using Brontix.Content.UI.WorldTexts;
 using Brontix.Game.Core.App;
@@ -80,6 +82,7 @@ public sealed class CoreSystems
             SceneWindows.Fade(), MainWindowLayout.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause(), SettingWindowLayout.Setting(),
             NormalGameLayout.Window(), ContinueLayout.Window(),
             ResultLayout.Window(), TierUpdateLayout.Window(), RewardLayout.Reward(), RewardLayout.Review(),
+            CharacterSelectLayout.Window(), CharacterUpgradeLayout.Window(), UpgradeTutorialLayout.Window(),
             ShopLayout.Window(), StarterPackageLayout.Window(),
         ],
     };

@@ -1,4 +1,3 @@
-using Brontix.Platform.Device;
 using Brontix.Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
@@ -17,30 +16,22 @@ internal sealed unsafe class SdlRenderer : IDisposable
 
     private readonly SDL_Renderer* renderer;
     private readonly List<nint> textures = [];
+    private readonly PictureDecoder pictures;
+    private readonly bool[] uploaded;
     private SDL_Vertex[] vertices = new SDL_Vertex[4096];
 
     public SdlRenderer(SDL_Renderer* renderer, AssetCatalog assets)
+        : this(renderer, new PictureDecoder(assets))
+    {
+    }
+
+    /// <summary>A renderer over pages already being decoded; it owns <paramref name="pictures"/> from now on.</summary>
+    public SdlRenderer(SDL_Renderer* renderer, PictureDecoder pictures)
     {
         this.renderer = renderer;
-        foreach (var file in assets.Textures)
-        {
-            var path = Path.Combine(assets.Root, file);
-            var surface = SDL_LoadPNG(path);
-            if (surface is null)
-            {
-                Log.Error($"SdlRenderer : cannot load {path}: {SDL_GetError()}");
-                textures.Add(0);
-                continue;
-            }
-            var texture = SDL_CreateTextureFromSurface(renderer, surface);
-            SDL_DestroySurface(surface);
-            if (texture is not null)
-            {
-                SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
-                SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-            }
-            textures.Add((nint)texture);
-        }
+        this.pictures = pictures;
+        for (var i = 0; i < pictures.Count; i++) textures.Add(0);
+        uploaded = new bool[pictures.Count];
     }
 
     public SDL_Renderer* Handle => renderer;
@@ -54,6 +45,7 @@ internal sealed unsafe class SdlRenderer : IDisposable
 
     public void Render(DrawList list)
     {
+        UploadReady();
         int w, h;
         SDL_GetCurrentRenderOutputSize(renderer, &w, &h);
         var (scale, ox, oy) = Letterbox(w, h);
@@ -96,15 +88,44 @@ internal sealed unsafe class SdlRenderer : IDisposable
                     rect = new SDL_Rect { x = (int)(ox + c.X * scale), y = (int)(oy + c.Y * scale), w = (int)MathF.Ceiling(c.Width * scale), h = (int)MathF.Ceiling(c.Height * scale) };
                 }
                 SDL_SetRenderClipRect(renderer, &rect);
-                var texture = batch.Texture >= 0 && batch.Texture < textures.Count ? (SDL_Texture*)textures[batch.Texture] : null;
+                var texture = batch.Texture >= 0 && batch.Texture < textures.Count ? Texture(batch.Texture) : null;
                 SDL_RenderGeometry(renderer, texture, vp, source.Length, ip + batch.FirstIndex, batch.IndexCount);
             }
         }
         SDL_SetRenderClipRect(renderer, null);
     }
 
+    /// <summary>Pages whose decoding has finished become textures now, so none waits to be drawn first.</summary>
+    private void UploadReady()
+    {
+        for (var i = 0; i < uploaded.Length; i++)
+        {
+            if (!uploaded[i] && pictures.IsReady(i)) Upload(i);
+        }
+    }
+
+    private SDL_Texture* Texture(int page)
+    {
+        if (!uploaded[page]) Upload(page);
+        return (SDL_Texture*)textures[page];
+    }
+
+    private void Upload(int page)
+    {
+        uploaded[page] = true;
+        var surface = pictures.Take(page);
+        if (surface is null) return;
+        var texture = SDL_CreateTextureFromSurface(renderer, surface);
+        SDL_DestroySurface(surface);
+        if (texture is null) return;
+        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        textures[page] = (nint)texture;
+    }
+
     public void Dispose()
     {
+        pictures.Dispose();
         foreach (var t in textures)
         {
             if (t != 0) SDL_DestroyTexture((SDL_Texture*)t);

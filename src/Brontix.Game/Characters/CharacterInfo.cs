@@ -54,7 +54,13 @@ public sealed class CharacterInfo
     public int MaxLevel => levelInfos.Length;
     public IReadOnlyList<CharacterLevelInfo> LevelInfos => levelInfos;
 
-    public CharacterLevelInfo GetLevelInfo(int levelIndex) => levelInfos[levelIndex];
+    /// <summary>The row of <paramref name="levelIndex"/>, kept within the rows there are: a stored index beyond the
+    /// table (an older save, a shorter sheet) reads the last row, never past it. A character without rows reads an
+    /// empty one.</summary>
+    public CharacterLevelInfo GetLevelInfo(int levelIndex) =>
+        levelInfos.Length == 0 ? EmptyLevel : levelInfos[Math.Clamp(levelIndex, 0, levelInfos.Length - 1)];
+
+    private static readonly CharacterLevelInfo EmptyLevel = new(0, 0f, 0f);
 
     public static CharacterAbilityType GetBaseAbilityTypeFromItemType(LevelItemType type) => type switch
     {

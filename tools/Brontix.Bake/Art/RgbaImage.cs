@@ -256,8 +256,9 @@ internal sealed class RgbaImage
         using var bitmap = new SKBitmap(info);
         MemoryMarshal.AsBytes(Pixels.AsSpan()).CopyTo(bitmap.GetPixelSpan());
         using var pixmap = bitmap.PeekPixels() ?? throw new InvalidOperationException("no pixels to write");
-        // A light compression: the pages are rewritten on every bake and read once at start.
-        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3))
+        // Stored, not compressed: the pages are read once at start, where inflating them cost the game more than a
+        // second; on disk they are only build output.
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.NoFilters, 0))
             ?? throw new InvalidOperationException($"could not encode {path}");
         using var file = File.Create(path);
         data.SaveTo(file);

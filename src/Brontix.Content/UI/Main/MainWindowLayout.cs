@@ -40,7 +40,12 @@ public static class MainWindowLayout
             new(0, 0), new(24, 160), width: 180);
         var ranks = MenuButton("Ranks Button", ButtonLook.Green, Art.Ui.Menu.TierGold, texts.Get(Texts.Menu.Ranks), () => buttons.OpenWindow(WindowType.USER_LEVEL_REWARD),
             new(0, 0), new(24, 264), width: 180);
-        var jumpers = MenuButton("Jumpers Button", ButtonLook.Blue, Art.Ui.Icons.Play, texts.Get(Texts.Menu.Jumpers), () => buttons.OpenWindow(WindowType.CHARACTER),
+        var jumpers = MenuButton("Jumpers Button", ButtonLook.Blue, Art.Ui.Icons.Play, texts.Get(Texts.Menu.Jumpers), () =>
+            {
+                buttons.OpenCharacterSelectWindow();
+                // The upgrade tutorial's step on the menu waits on this button.
+                buttons.SendUpgradeTutorialNext();
+            },
             new(0, 1), new(24, -24), width: 240);
         var shop = MenuButton("Shop Button", ButtonLook.Violet, Art.Ui.Icons.Gem, texts.Get(Texts.Menu.Shop), buttons.OpenShopWindow,
             new(0, 1), new(24 + 240 + 16, -24), width: 220);

@@ -93,6 +93,8 @@ public static class ResultLayout
         {
             buttons.ResetPlayerOnReturnMain();
             buttons.OpenMainWindow();
+            // The upgrade tutorial's step on the result waits on this button.
+            buttons.SendUpgradeTutorialNext();
         }, width: 280, height: 88, anchor: new(0.5f, 0.93f), position: new(-250, 0));
         var retry = Controls.Button("Retry Button", ButtonLook.Gold, Art.Ui.Icons.Retry, t.Get(Texts.Result.Restart), () =>
         {

@@ -256,7 +256,11 @@ public sealed partial class PlayerData
         if (save) Save();
     }
 
-    public void SetRewardFlag(int level, bool save)
+    public void SetRewardFlag(int level, bool save) => SetRewardFlag(level, save, true);
+
+    /// <param name="sendLog">False when the reward was not claimed on the track but had another way (a character
+    /// bought): no claim is reported for it.</param>
+    public void SetRewardFlag(int level, bool save, bool sendLog)
     {
         if (level < 1 || level > levelRewardFlags.Length)
         {
@@ -267,7 +271,7 @@ public sealed partial class PlayerData
         Systems.Hub?.UpdateUserLevelRewardReceive(level, true);
         Systems.Hub?.UpdateUserRewardTabRedDot(UserRewardOpenMode.JOURNEY);
         if (save) Save();
-        Systems.SendLog(Systems.Format(Constants.USER_LEVEL_REWARD, level));
+        if (sendLog) Systems.SendLog(Systems.Format(Constants.USER_LEVEL_REWARD, level));
     }
 
     public void SetRankRewardFlag(int tierIndex, bool save, bool sendLog)

@@ -148,7 +148,7 @@ public sealed partial class PlayerDataSubSystem
         if (save) player.Save();
     }
 
-    /// <summary>The same over the user levels.</summary>
+    /// <summary>The same over the user levels; the mark is not reported as a claim, since none was made.</summary>
     public void TryJourneyCharacterRewardReceive(CharacterType characterType, bool save)
     {
         if (userData is not { } player) return;
@@ -156,7 +156,7 @@ public sealed partial class PlayerDataSubSystem
         for (var i = 0; i < levels.Count; i++)
         {
             if (levels[i].RewardType != UserLevelRewardType.CHARACTER || levels[i].Value != (int)characterType) continue;
-            player.SetRewardFlag(i + 1, save);
+            player.SetRewardFlag(i + 1, save, false);
             return;
         }
         if (save) player.Save();

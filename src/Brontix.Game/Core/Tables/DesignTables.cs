@@ -50,22 +50,48 @@ public sealed class DesignTables
 
     public static string Write(GoogleSheetInfo table) => JsonConvert.SerializeObject(table, Json);
 
-    public static DesignTables Load(string bakedRoot) => new()
+    public static DesignTables Load(string bakedRoot) => Load(bakedRoot, prefetched: true);
+
+    private static readonly Lock PrefetchLock = new();
+    private static (string Root, Task<Dictionary<Type, GoogleSheetInfo>> Tables)? prefetch;
+
+    /// <summary>
+    /// Starts reading every table on a worker thread, so that the first scene finds them read (and the reader
+    /// warmed up) instead of reading them one by one as it builds. Each table read this way is handed to the first
+    /// <see cref="Read{T}(string)"/> of its type for the same folder; later reads go to the file as before.
+    /// </summary>
+    public static void Prefetch(string bakedRoot)
     {
-        CharacterInfoData = Read<CharacterInfoData>(bakedRoot),
-        CharacterOrderData = Read<CharacterOrderData>(bakedRoot),
-        PlayerLevelData = Read<PlayerLevelData>(bakedRoot),
-        RankLevelData = Read<RankLevelData>(bakedRoot),
-        SettingData = Read<SettingData>(bakedRoot),
-        LevelData = Read<LevelData>(bakedRoot),
-        AttendanceData = Read<AttendanceData>(bakedRoot),
-        StarterPackageData = Read<StarterPackageData>(bakedRoot),
-        BossData = Read<BossData>(bakedRoot),
-        BossPatternData = Read<BossPatternData>(bakedRoot),
+        lock (PrefetchLock)
+        {
+            prefetch = (bakedRoot, Task.Run(() =>
+            {
+                var read = new Dictionary<Type, GoogleSheetInfo>();
+                foreach (var table in Load(bakedRoot, prefetched: false).All) read[table.GetType()] = table;
+                return read;
+            }));
+        }
+    }
+
+    public static T Read<T>(string bakedRoot) where T : GoogleSheetInfo, new() => Read<T>(bakedRoot, prefetched: true);
+
+    private static DesignTables Load(string bakedRoot, bool prefetched) => new()
+    {
+        CharacterInfoData = Read<CharacterInfoData>(bakedRoot, prefetched),
+        CharacterOrderData = Read<CharacterOrderData>(bakedRoot, prefetched),
+        PlayerLevelData = Read<PlayerLevelData>(bakedRoot, prefetched),
+        RankLevelData = Read<RankLevelData>(bakedRoot, prefetched),
+        SettingData = Read<SettingData>(bakedRoot, prefetched),
+        LevelData = Read<LevelData>(bakedRoot, prefetched),
+        AttendanceData = Read<AttendanceData>(bakedRoot, prefetched),
+        StarterPackageData = Read<StarterPackageData>(bakedRoot, prefetched),
+        BossData = Read<BossData>(bakedRoot, prefetched),
+        BossPatternData = Read<BossPatternData>(bakedRoot, prefetched),
     };
 
-    public static T Read<T>(string bakedRoot) where T : GoogleSheetInfo, new()
+    private static T Read<T>(string bakedRoot, bool prefetched) where T : GoogleSheetInfo, new()
     {
+        if (prefetched && TakePrefetched<T>(bakedRoot) is { } ready) return ready;
         var path = Path.Combine(bakedRoot, FOLDER, FileName(typeof(T)));
         try
         {
@@ -75,6 +101,21 @@ public sealed class DesignTables
         {
             Log.Error($"DesignTables : {typeof(T).Name} not loaded from {path} : {e.Message}");
             return new T();
+        }
+    }
+
+    private static T? TakePrefetched<T>(string bakedRoot) where T : GoogleSheetInfo
+    {
+        Task<Dictionary<Type, GoogleSheetInfo>> tables;
+        lock (PrefetchLock)
+        {
+            if (prefetch is not { } p || p.Root != bakedRoot) return null;
+            tables = p.Tables;
+        }
+        var read = tables.GetAwaiter().GetResult();
+        lock (PrefetchLock)
+        {
+            return read.Remove(typeof(T), out var table) ? (T)table : null;
         }
     }
 }

@@ -12,6 +12,7 @@ using Brontix.Game.Run.Scoring;
 using Brontix.Game.Services.Ads;
 using Brontix.Game.Services.Analytics;
 using Brontix.Game.Shop;
+using Brontix.Game.Tutorials;
 using Brontix.Game.UI.Continue;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Device;
@@ -241,6 +242,18 @@ public sealed class MainButtonEvents
     {
         if (WorldInstance.GetSubSystem<WindowSubSystem>() is { } pool && pool.Holds(type) && pool.GetObject(type, out var window)) window.Open();
     }
+
+    // ---- the character screens and the upgrade tutorial ----
+
+    public void OpenCharacterSelectWindow() => OpenWindow(WindowType.CHARACTER);
+
+    /// <summary>Back to the menu, which clears the stack.</summary>
+    public void CloseCharacterSelectWindow() => OpenWindow(WindowType.MAIN);
+
+    public void CloseCharacterUpgradeWindow() => CloseWindowWithAnim(WindowType.CHARACTER_UPGRADE);
+
+    /// <summary>The upgrade tutorial's next step; its focus controls and its full-screen tap call this.</summary>
+    public void SendUpgradeTutorialNext() => GameInstance.GetSubSystem<GameEventSubSystem>()?.SendNextTutorial(UITutorialType.UPGRADE);
 
     // ---- the shop and the starter package ----
 

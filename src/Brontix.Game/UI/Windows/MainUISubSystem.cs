@@ -202,6 +202,9 @@ public sealed class MainUISubSystem : SubSystem
         return window.IsValid();
     }
 
+    /// <summary>Whether a window of <paramref name="type"/> is anywhere on the stack, covered or not.</summary>
+    public bool HasWindow(WindowType type) => windowStack.Exists(w => w.Type == type);
+
     /// <summary>The top window's kind; <see cref="WindowType.NONE"/> on an empty stack.</summary>
     public WindowType GetPeekWindowType() => Top?.Type ?? WindowType.NONE;
 

@@ -121,4 +121,21 @@ public class CharacterTableTests
         var e = Assert.Throws<SheetParseException>(() => CharacterOrderData.ParseData(Sheet.Of(["1.0.0"], ["QUEEN", "7"])));
         Assert.Equal((1, 1), (e.Row, e.Column));
     }
+
+    // A stored level index outside the rows (an older save, a shorter sheet) reads the nearest row, never past it.
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    [InlineData(40, 2)]
+    public void A_level_row_is_looked_up_within_the_rows_there_are(int levelIndex, int row)
+    {
+        var info = new CharacterInfo(CharacterType.CHEF, CharacterGrade.C, new CharacterAbilityData(), [], 0, "",
+            [new CharacterLevelInfo(0, 1, 1), new CharacterLevelInfo(500, 2, 2), new CharacterLevelInfo(900, 3, 3)]);
+        Assert.Same(info.LevelInfos[row], info.GetLevelInfo(levelIndex));
+
+        var empty = new CharacterInfo(CharacterType.CHEF, CharacterGrade.C, new CharacterAbilityData(), [], 0, "", []);
+        Assert.Equal(0, empty.GetLevelInfo(levelIndex).UpgradePrice);
+    }
 }

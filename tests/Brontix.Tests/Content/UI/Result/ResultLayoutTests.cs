@@ -42,7 +42,10 @@ public class ResultLayoutTests
     [Fact]
     public void The_result_s_buttons_darken_and_shrink_under_the_finger_and_a_release_elsewhere_leaves_the_result_up()
     {
-        using var game = ResultGame.Running().Fall();
+        using var game = ResultGame.Running();
+        // A player past the upgrade tutorial, which would otherwise cover the result's buttons.
+        ResultGame.Data.PlayerTutorialData!.SetTutorialComplete(Brontix.Game.Tutorials.UITutorialType.UPGRADE, true, false);
+        game.Fall();
         var d = game.Driver;
         d.AdvanceSeconds(3);
 

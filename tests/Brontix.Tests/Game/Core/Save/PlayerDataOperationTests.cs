@@ -307,7 +307,8 @@ public class PlayerDataOperationTests
 
         Assert.True(world.Player.CheckLevelRewardReceived(3));
         Assert.True(world.Player.CheckRankRewardReceived(2));
-        Assert.Equal(["userlevel003_getreward"], world.Sent);
+        // Nothing was claimed on the tracks: no claim is reported.
+        Assert.Empty(world.Sent);
         Assert.Equal(7, (int)world.SavedPlayer["gem"]!);
         Assert.True((bool)world.SavedPlayer["tierRewardFlags"]![2]!);
     }

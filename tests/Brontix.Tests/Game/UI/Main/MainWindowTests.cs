@@ -63,9 +63,9 @@ public class MainWindowTests
         Assert.Equal("5400", game.Object("Coin Counter")!.Find("Amount")!.Get<UiLabel>()!.Text);
         Assert.Equal("0", game.Object("Gem Counter")!.Find("Amount")!.Get<UiLabel>()!.Text);
 
-        // The character, daily and rank screens come later; their buttons wait for them. Boss mode is not
-        // open yet, so the boss button carries its lock.
-        Assert.Equal(["Settings Button", "Shop Button", "Boss Button", "Play Button"], game.ShownButtons());
+        // The daily and rank screens come later; their buttons wait for them. Boss mode is not open yet, so the boss
+        // button carries its lock.
+        Assert.Equal(["Settings Button", "Jumpers Button", "Shop Button", "Boss Button", "Play Button"], game.ShownButtons());
         Assert.NotNull(game.Object("Lock"));
     }
 

@@ -1,5 +1,6 @@
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Tutorials;
 using Brontix.Game.UI.Result;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Interface;
@@ -58,6 +59,8 @@ public class ResultWindowTests
         var (restarts, returns) = (0, 0);
         hub.OnGameRestart += () => restarts++;
         hub.OnReturnMain += () => returns++;
+        // A player past the upgrade tutorial, which would otherwise lead the way from the result.
+        ResultGame.Data.PlayerTutorialData!.SetTutorialComplete(UITutorialType.UPGRADE, true, false);
         game.Fall();
         d.AdvanceSeconds(0.5);
         Assert.Equal(0f, d.Engine.Time.TimeScale);
