@@ -43,9 +43,9 @@ public static class ShopLayout
         [null, null, DiscountType.DISCOUNT_1, DiscountType.DISCOUNT_2, DiscountType.DISCOUNT_3, DiscountType.DISCOUNT_4];
 
     private static readonly SpriteId[] GemPackPictures =
-        [Art.Ui.Shop.Gems1, Art.Ui.Shop.Gems2, Art.Ui.Shop.Gems3, Art.Ui.Shop.Gems4, Art.Ui.Shop.Gems5, Art.Ui.Shop.Gems6];
+        [Art.Ui.Rewards.Gems, Art.Ui.Shop.Gems3, Art.Ui.Shop.Gems4, Art.Ui.Shop.Gems5, Art.Ui.Shop.Gems6, Art.Ui.Shop.Gems6];
 
-    private static readonly SpriteId[] CoinPackPictures = [Art.Ui.Shop.Coins1, Art.Ui.Shop.Coins2, Art.Ui.Shop.Coins3, Art.Ui.Shop.Coins4];
+    private static readonly SpriteId[] CoinPackPictures = [Art.Ui.Rewards.Coins, Art.Ui.Shop.Coins2, Art.Ui.Shop.Coins3, Art.Ui.Shop.Coins4];
 
     public static PoolTemplate<UserWindow> Window() => new(Build);
 
@@ -65,10 +65,10 @@ public static class ShopLayout
                 PresentCard(ShopFreeReward.FREE, ShopTuning.FreePresents, t),
                 PresentCard(ShopFreeReward.AD_REWARD, ShopTuning.AdPresents, t)),
             Section("Dash Section", t.Get(Texts.Shop.DashTitle),
-                CoinCard("Dash 1", ShopReward.DASH, ProductPriceType.FIRST, Art.Ui.Shop.Dash1, DashTile, t.Get(Texts.Shop.DashTitle), null, words, () => Ctrl().Purchase_Dash1()),
+                CoinCard("Dash 1", ShopReward.DASH, ProductPriceType.FIRST, Art.Ui.Rewards.Booster, DashTile, t.Get(Texts.Shop.DashTitle), null, words, () => Ctrl().Purchase_Dash1()),
                 CoinCard("Dash 2", ShopReward.DASH, ProductPriceType.SECOND, Art.Ui.Shop.Dash2, DashTile, t.Get(Texts.Shop.DashTitle), DiscountType.DISCOUNT_2, words, () => Ctrl().Purchase_Dash2())),
             Section("Heart Section", t.Get(Texts.Shop.HeartTitle),
-                CoinCard("Heart 1", ShopReward.HEART, ProductPriceType.FIRST, Art.Ui.Shop.Heart1, HeartTile, t.Get(Texts.Shop.HeartTitle), null, words, () => Ctrl().Purchase_Heart1()),
+                CoinCard("Heart 1", ShopReward.HEART, ProductPriceType.FIRST, Art.Ui.Rewards.Hearts, HeartTile, t.Get(Texts.Shop.HeartTitle), null, words, () => Ctrl().Purchase_Heart1()),
                 CoinCard("Heart 2", ShopReward.HEART, ProductPriceType.SECOND, Art.Ui.Shop.Heart2, HeartTile, t.Get(Texts.Shop.HeartTitle), DiscountType.DISCOUNT_2, words, () => Ctrl().Purchase_Heart2())));
 
         Action[] coinPacks = [() => Ctrl().Purchase_Coin1(), () => Ctrl().Purchase_Coin2(), () => Ctrl().Purchase_Coin3(), () => Ctrl().Purchase_Coin4()];
