@@ -71,6 +71,7 @@ internal static class Screens
         ("shop-gems", ShopSheet.Gems),
         ("shop-received", ShopSheet.Received),
         ("starter-package", ShopSheet.StarterPackage),
+        ("main-starter-offer", ShopSheet.MenuWithOffer),
         ("boss", game =>
         {
             game.Advance(30).Tap("Boss Button");

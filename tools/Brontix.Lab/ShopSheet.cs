@@ -47,4 +47,14 @@ internal static class ShopSheet
         CoreSystems.Of(game.Engine).Buttons.OpenStarterPackageWindow();
         game.AdvanceSeconds(0.5);
     }
+
+    /// <summary>The menu of a player who has reached the offer: it opened by itself once and was closed, and its
+    /// button waits on the menu.</summary>
+    public static void MenuWithOffer(GameDriver game)
+    {
+        game.Advance(30);
+        Data.PlayerStarterPackData!.ActiveCountingFlag(Game.StarterPackage.UserStarterPackageData.TARGET_ACTIVE_LEVEL, true, false);
+        CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
+        game.AdvanceSeconds(0.5).Tap("Close Button").AdvanceSeconds(0.5);
+    }
 }
