@@ -74,6 +74,13 @@ internal static class Screens
         ("tracks-tiers-scrolled", game => DailySheet.Tracks(game, tiers: true, scroll: 700f)),
         ("sign-jump", DailySheet.JumpSign),
         ("sign-spring", DailySheet.SpringSign),
+        ("shop", game => ShopSheet.Shop(game, rich: false)),
+        ("shop-rich", game => ShopSheet.Shop(game, rich: true)),
+        ("shop-moneys", ShopSheet.Moneys),
+        ("shop-gems", ShopSheet.Gems),
+        ("shop-received", ShopSheet.Received),
+        ("starter-package", ShopSheet.StarterPackage),
+        ("main-starter-offer", ShopSheet.MenuWithOffer),
         ("boss", game =>
         {
             game.Advance(30).Tap("Boss Button");

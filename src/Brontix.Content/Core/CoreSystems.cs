@@ -4,10 +4,11 @@ using Brontix.Content.Progress;
 using Brontix.Content.Run.Course;
 using Brontix.Content.Run.Effects;
 using Brontix.Content.Scenes;
+using Brontix.Content.Shop;
+using Brontix.Content.StarterPackage;
 using Brontix.Content.UI.Characters;
 using Brontix.Content.Tutorials;
 using Brontix.Content.Services;
-using Brontix.Content.Shop;
 using Brontix.Content.UI.Continue;
 using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Result;
@@ -93,6 +94,7 @@ public sealed class CoreSystems
             ResultLayout.Window(), TierUpdateLayout.Window(), RewardLayout.Reward(), RewardLayout.Review(),
             CharacterSelectLayout.Window(), CharacterUpgradeLayout.Window(), UpgradeTutorialLayout.Window(),
             AttendanceLayout.Window(), AttendanceLayout.Bonus(), RewardTrackLayout.Window(),
+            ShopLayout.Window(), StarterPackageLayout.Window(),
         ],
     };
 

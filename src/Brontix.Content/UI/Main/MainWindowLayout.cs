@@ -47,12 +47,14 @@ public static class MainWindowLayout
                 buttons.SendUpgradeTutorialNext();
             },
             new(0, 1), new(24, -24), width: 240);
-        var shop = MenuButton("Shop Button", ButtonLook.Violet, Art.Ui.Icons.Gem, texts.Get(Texts.Menu.Shop), () => buttons.OpenWindow(WindowType.SHOP),
+        var shop = MenuButton("Shop Button", ButtonLook.Violet, Art.Ui.Icons.Gem, texts.Get(Texts.Menu.Shop), buttons.OpenShopWindow,
             new(0, 1), new(24 + 240 + 16, -24), width: 220);
         var leaderboard = MenuButton("Leaderboard Button", ButtonLook.Blue, Art.Ui.Icons.Trophy, texts.Get(Texts.Menu.Leaderboard), buttons.OpenNormalGameRanking,
             new(0, 0), new(24, 368), width: 250, textSize: 26);
         var achievements = MenuButton("Achievements Button", ButtonLook.Blue, Art.Ui.Icons.Star, texts.Get(Texts.Menu.Achievements), buttons.OpenAchievement,
             new(0, 0), new(24, 472), width: 250, textSize: 26);
+        var starter = MenuButton("Starter Package Button", ButtonLook.Gold, Art.Ui.Shop.Present, texts.Get(Texts.Menu.StarterPackage), buttons.OpenStarterPackageWindow,
+            new(1, 0), new(-24, 132), width: 240);
         daily.Add(Dot(image => new AttendanceRedDot { Image = image }));
         ranks.Add(Dot(image => new UserLevelRedDot { Image = image }));
         jumpers.Add(Dot(image => new JumperRedDot { Image = image }));
@@ -73,6 +75,7 @@ public static class MainWindowLayout
         {
             Type = WindowType.MAIN,
             MainBGMClip = Sounds.Music.MenuLoop,
+            StarterPackageBtn = starter,
             WindowButtons =
             [
                 (WindowType.ATTENDANCE, daily), (WindowType.USER_LEVEL_REWARD, ranks),
@@ -85,7 +88,7 @@ public static class MainWindowLayout
             Counter(MoneyType.GEM, Art.Ui.Icons.Gem, new(-24 - 88 - 20, 40)),
             Controls.IconButton("Settings Button", ButtonLook.Blue, Art.Ui.Icons.Settings, buttons.OpenSettingWindow,
                 size: 88, anchor: new(1, 0), position: new(-24, 24)),
-            daily, ranks, jumpers, shop, boss, leaderboard, achievements,
+            daily, ranks, jumpers, shop, boss, leaderboard, achievements, starter,
             PlayButton(words, buttons));
         return window;
     }

@@ -76,8 +76,9 @@ public sealed class MainWindow : UserWindow
     {
         if (Data?.PlayerStarterPackData is not { IsAutoOpen: true } package || Stack is not { IsTutorialOpen: false }) return false;
         if (WorldInstance.GetSubSystem<WindowSubSystem>() is not { } pool || !pool.Holds(WindowType.STARTER_PACKAGE)) return false;
-        package.ResetConditionCount(true, true);
+        // The count starts again only for an offer that is shown.
         if (!pool.GetObject(WindowType.STARTER_PACKAGE, out var window)) return false;
+        package.ResetConditionCount(true, true);
         window.BindStarterPackageOpenMode(false);
         window.Open();
         GameInstance.GetSubSystem<AnalyticsSubSystem>()?.SendLog(Constants.STARTER_PACK_OPEN_REPEAT);

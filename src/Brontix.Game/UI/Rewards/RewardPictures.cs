@@ -1,5 +1,6 @@
 using Brontix.Game.Core.Localization;
 using Brontix.Game.Progress;
+using Brontix.Game.Shop;
 using Brontix.Platform.Rendering;
 
 namespace Brontix.Game.UI.Rewards;
@@ -20,4 +21,17 @@ public static class RewardPictures
         sprite = default;
         return pictures is not null && IsAmount(type) && pictures.GetSprite(IndexOf(type), out sprite);
     }
+
+    /// <summary>The reward kind of a shop product or present, so both share the pictures; none for a kind the shop
+    /// does not know.</summary>
+    public static UserLevelRewardType KindOf(ShopReward type) => type switch
+    {
+        ShopReward.GEM => UserLevelRewardType.GEM,
+        ShopReward.COIN => UserLevelRewardType.COIN,
+        ShopReward.DASH => UserLevelRewardType.BOOSTER,
+        ShopReward.HEART => UserLevelRewardType.HEART,
+        _ => UserLevelRewardType.NONE,
+    };
+
+    public static bool Get(NormalSpriteData? pictures, ShopReward type, out SpriteId sprite) => Get(pictures, KindOf(type), out sprite);
 }

@@ -128,11 +128,7 @@ public sealed class MainButtonEvents
         if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.UserData is not { } data) return;
         if (data.Booster <= 0)
         {
-            if (WorldInstance.GetSubSystem<WindowSubSystem>() is { } pool && pool.GetObject(WindowType.SHOP, out var shop))
-            {
-                shop.BindShopOpenMode(ShopOpenMode.RESOURCES);
-                shop.Open();
-            }
+            OpenShop(ShopOpenMode.RESOURCES);
             return;
         }
         if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
@@ -260,12 +256,48 @@ public sealed class MainButtonEvents
     /// <summary>The upgrade tutorial's next step; its focus controls and its full-screen tap call this.</summary>
     public void SendUpgradeTutorialNext() => GameInstance.GetSubSystem<GameEventSubSystem>()?.SendNextTutorial(UITutorialType.UPGRADE);
 
-    /// <summary>A click, then the shop on <paramref name="mode"/>'s tab; nothing more in a scene without a shop.</summary>
+    // ---- the shop and the starter package ----
+
+    /// <summary>The shop, on the group it showed last.</summary>
+    public void OpenShopWindow()
+    {
+        PlayButtonSound();
+        OpenShop(null);
+    }
+
+    /// <summary>A click, then the shop on <paramref name="mode"/>.</summary>
     public void ActiveShop(ShopOpenMode mode)
     {
         PlayButtonSound();
-        if (WorldInstance.GetSubSystem<WindowSubSystem>() is not { } pool || !pool.Holds(WindowType.SHOP) || !pool.GetObject(WindowType.SHOP, out var shop)) return;
-        shop.BindShopOpenMode(mode);
+        OpenShop(mode);
+    }
+
+    public void ActiveShopToResourceMode() => ActiveShop(ShopOpenMode.RESOURCES);
+
+    public void ActiveShopToMoneyMode() => ActiveShop(ShopOpenMode.MONEYS);
+
+    public void CloseShopWindow() => CloseWindow(WindowType.SHOP);
+
+    public void OpenStarterPackageWindow()
+    {
+        PlayButtonSound();
+        if (WorldInstance.GetSubSystem<WindowSubSystem>() is not { } pool || !pool.Holds(WindowType.STARTER_PACKAGE)) return;
+        if (!pool.GetObject(WindowType.STARTER_PACKAGE, out var window)) return;
+        window.BindStarterPackageOpenMode(true);
+        window.Open();
+    }
+
+    public void CloseStarterPackWindow() => CloseWindow(WindowType.STARTER_PACKAGE);
+
+    /// <summary>
+    /// The shop opens only in a scene whose pool holds it. The boss scene's does not: a fight's clock runs on while a
+    /// window is over it, so with no booster there the button does nothing rather than open a shop over the fight.
+    /// </summary>
+    private static void OpenShop(ShopOpenMode? mode)
+    {
+        if (WorldInstance.GetSubSystem<WindowSubSystem>() is not { } pool || !pool.Holds(WindowType.SHOP)) return;
+        if (!pool.GetObject(WindowType.SHOP, out var shop)) return;
+        if (mode is { } bound) shop.BindShopOpenMode(bound);
         shop.Open();
     }
 

@@ -108,10 +108,13 @@ public class CharacterWindowTests
         Assert.Equal("Lv.2", businessman.LevelText!.Text);
         Assert.Equal("Lv.2 / 9", game.Object("Upgrade Level")!.Get<UiLabel>()!.Text);
 
-        // Short of the next price: nothing is spent, and with no shop in this scene nothing opens.
+        // Short of the next price: nothing is spent, and the shop opens on its coins and gems over the popup.
         var writes = Data.SaveCount;
         game.Tap("Upgrade Buy Button").AdvanceSeconds(0.3);
-        Assert.Equal((writes, 2, WindowType.CHARACTER_UPGRADE), (Data.SaveCount, Player.GetCharacterData(0).Level, Stack.GetPeekWindowType()));
+        Assert.Equal((writes, 2, WindowType.SHOP), (Data.SaveCount, Player.GetCharacterData(0).Level, Stack.GetPeekWindowType()));
+        Assert.Equal(Brontix.Game.Shop.ShopOpenMode.MONEYS, game.Find<Brontix.Game.Shop.ShopGroupCtrl>()!.CurrentShopMode);
+        game.Tap("Shop Back Button").AdvanceSeconds(0.3);
+        Assert.Equal(WindowType.CHARACTER_UPGRADE, Stack.GetPeekWindowType());
 
         for (var i = 0; i < 7; i++) Player.AddLevel(0, CharacterGrade.C, CharacterType.BUSINESSMAN, false);
         game.Find<CharacterUpgradeWindow>()!.BindUpgradeWindow(CharacterType.BUSINESSMAN);

@@ -64,9 +64,8 @@ public class MainWindowTests
         Assert.Equal("5400", game.Object("Coin Counter")!.Find("Amount")!.Get<UiLabel>()!.Text);
         Assert.Equal("0", game.Object("Gem Counter")!.Find("Amount")!.Get<UiLabel>()!.Text);
 
-        // The shop screen comes later; its button waits for it. Boss mode is not open yet, so the boss button carries
-        // its lock.
-        Assert.Equal(["Settings Button", "Daily Button", "Ranks Button", "Jumpers Button", "Boss Button", "Leaderboard Button", "Achievements Button", "Play Button"], game.ShownButtons());
+        // Boss mode is not open yet, so the boss button carries its lock.
+        Assert.Equal(["Settings Button", "Daily Button", "Ranks Button", "Jumpers Button", "Shop Button", "Boss Button", "Leaderboard Button", "Achievements Button", "Play Button"], game.ShownButtons());
         Assert.NotNull(game.Object("Lock"));
     }
 

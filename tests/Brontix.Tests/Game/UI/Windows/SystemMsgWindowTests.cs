@@ -28,7 +28,7 @@ public class SystemMsgWindowTests
         Assert.True(box.IsActiveAndEnabled);
         Assert.Equal(message, box.Message);
         Assert.Equal(WindowType.SYSTEM_MESSAGE, Stack.GetPeekWindowType());
-        Assert.Equal(["Accept Button"], game.ShownButtons().Where(b => b.EndsWith("Button", StringComparison.Ordinal) && b is not ("Boss Button" or "Play Button" or "Settings Button" or "Jumpers Button" or "Daily Button" or "Ranks Button" or "Leaderboard Button" or "Achievements Button")));
+        Assert.Equal(["Accept Button"], game.ShownButtons().Where(b => b.EndsWith("Button", StringComparison.Ordinal) && b is not ("Boss Button" or "Play Button" or "Settings Button" or "Jumpers Button" or "Shop Button" or "Daily Button" or "Ranks Button" or "Leaderboard Button" or "Achievements Button")));
         // It lies over the scene's own screens and takes their touches while it is up.
         Assert.True(box.Owner.Get<Canvas>()!.SortingOrder > game.Object("Main Window")!.Get<Canvas>()!.SortingOrder);
         game.Advance(10).Tap("Boss Button");
