@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
+using Brontix.Content.Boss;
+using Brontix.Content.Boss.Windows;
 using Brontix.Content.Run.Course;
 using Brontix.Content.Run.Effects;
-using Brontix.Content.Scenes;
 using Brontix.Content.UI.Continue;
 using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Result;
@@ -71,17 +72,30 @@ public sealed class CoreSystems
             SceneWindows.Fade(), MainWindowLayout.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause(), SettingWindowLayout.Setting(),
             NormalGameLayout.Window(), ContinueLayout.Window(),
             ResultLayout.Window(), TierUpdateLayout.Window(), RewardLayout.Reward(), RewardLayout.Review(),
+            BossMenuLayout.Progress(), BossMenuLayout.Select(),
         ],
     };
 
     /// <summary>The floating texts of the boss fight: the damage a hit does.</summary>
     public WorldTextSubSystem WorldTexts { get; } = new() { Targets = WorldTextTemplates.All };
 
-    public WindowSubSystem BossWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Boss()] };
+    /// <summary>The boss scene's pool: its first window is the fight display.</summary>
+    public WindowSubSystem BossWindows { get; } = new()
+    {
+        Targets =
+        [
+            SceneWindows.Fade(), BossGameLayout.Window(), SceneWindows.SystemMessage(), PauseLayout.Pause(), SettingWindowLayout.Setting(),
+            ContinueLayout.Window(), BossEndLayout.Clear(), BossEndLayout.Result(), RewardLayout.Reward(),
+        ],
+    };
+
+    /// <summary>The boss fight's pools, its state and its course.</summary>
+    public BossSystems Boss => boss ??= new BossSystems();
 
     public WindowSubSystem LoadingWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneWindows.Loading()] };
 
     private MainUISubSystem? windowStack;
+    private BossSystems? boss;
     private TextTable? texts;
     private MainButtonEvents? buttons;
 
@@ -93,7 +107,7 @@ public sealed class CoreSystems
     /// registers.</summary>
     public IReadOnlyList<SubSystem?> SceneHost => [Effects, .. Course.InHostOrder, MainWindows, WindowStack];
 
-    public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, WorldTexts, BossWindows, WindowStack];
+    public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, WorldTexts, .. Boss.InHostOrder, BossWindows, WindowStack];
 
     public IReadOnlyList<SubSystem?> LoadingSceneHost => [LoadingWindows, WindowStack];
 

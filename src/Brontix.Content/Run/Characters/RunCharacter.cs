@@ -72,6 +72,8 @@ public static class RunCharacter
                 reviveBoosterData = ItemTuning.ReviveBooster,
                 boosterData = ItemTuning.StartBooster,
                 magnetData = ItemTuning.Magnet,
+                bossReviveData = ItemTuning.BossReviveHp,
+                bossShieldData = ItemTuning.BossReviveShield,
                 starAbilityObj = gate,
             })
         {

@@ -33,6 +33,10 @@ public sealed class BossAnimation : AnimatorCtrl
     private UserCoroutine? timer;
     private float bright;
 
+    /// <summary>The calm and the angry clips over the same rules; the angry ones from the angry phase on.</summary>
+    public AnimatorController? calmController { get; init; }
+    public AnimatorController? angryController { get; init; }
+
     public Animator? Animator => anim;
 
     public bool IsAnger => anim?.GetBool(ANGER) == true;
@@ -44,10 +48,13 @@ public sealed class BossAnimation : AnimatorCtrl
         base.OnCreate();
         render = GetBehaviour<SpriteRenderer>();
         timer = Owner.GetInParent<UserCoroutine>();
+        // The shoot animation's last frame tells the boss its shot is done.
+        if (Owner.GetInParent<Boss>() is { } boss) anim?.On(SHOOT_END_EVENT, boss.TurnOffShootAnim);
     }
 
     public void ResetAnimState()
     {
+        if (anim is not null && calmController is not null) anim.Controller = calmController;
         ResetAllAnimProperties();
         timer?.StopRoutine(this);
         bright = 0f;
@@ -103,6 +110,7 @@ public sealed class BossAnimation : AnimatorCtrl
 
     public void ActiveAnger()
     {
+        if (anim is not null && angryController is not null) anim.Controller = angryController;
         ShowIdle();
         anim?.SetBool(ANGER, true);
     }
