@@ -35,7 +35,9 @@ public sealed class BossSystems
         Targets = [.. BossPieces.Obstacles(), .. Enumerable.Repeat(BossPieces.Obstacles()[^1], MeteorCopies / 5 - 1)],
     };
 
-    public LevelItemSubSystem Items { get; } = new() { Targets = BossPieces.Items() };
+    /// <summary>The stars come four times over (twenty of each): three pieces are laid at once, a dozen stars
+    /// apiece.</summary>
+    public LevelItemSubSystem Items { get; } = new() { Targets = [.. BossPieces.Items(), .. Enumerable.Repeat(BossPieces.Items().Take(4), 3).SelectMany(s => s)] };
 
     public MissileSubSystem Missiles { get; } = new() { Targets = MissileTemplates.All };
 

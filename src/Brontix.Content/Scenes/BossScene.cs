@@ -6,6 +6,7 @@ using Brontix.Content.Run.Cameras;
 using Brontix.Content.Run.Characters;
 using Brontix.Content.Run.Course;
 using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.Run.Animation;
 using Brontix.Game.Run.Backgrounds;
@@ -25,10 +26,13 @@ public static class BossScene
     /// <summary>The start ground runs from here to <see cref="RunWorld.StartGroundRight"/>.</summary>
     private const float StartGroundLeft = -9f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, static systems => systems.BossSceneHost);
+
+    /// <summary>The scene with the systems <paramref name="host"/> picks for its host.</summary>
+    public static void Build(Scene scene, Func<CoreSystems, IReadOnlyList<SubSystem?>> host)
     {
         scene.Add(Hosts.App());
-        scene.Add(Hosts.Scene(CoreSystems.Of(Engine.Current).BossSceneHost));
+        scene.Add(Hosts.Scene(host(CoreSystems.Of(Engine.Current))));
         var backgrounds = Backgrounds();
         scene.Add(RunCharacter.Character()).LocalPosition = RunWorld.StartMarker;
         scene.Add(RunAssists.Marker());
