@@ -38,10 +38,10 @@ internal static class Screens
             game.AdvanceSeconds(1.5);
         }),
         ("settings", game => game.Advance(30).Tap("Settings Button").AdvanceSeconds(0.5)),
-        ("leaving-main", game => game.Advance(30).Tap("Boss Button").AdvanceSeconds(0.3)),
+        ("leaving-main", game => BossSheet.Leave(game).AdvanceSeconds(0.3)),
         ("loading", game =>
         {
-            game.Advance(30).Tap("Boss Button");
+            BossSheet.Leave(game);
             // Just after the loading screen's fade-in, the bar filling its last tenth.
             game.AdvanceUntil(() => game.Find<AsyncLoading>() is not null);
             game.AdvanceSeconds(0.6);
@@ -54,12 +54,15 @@ internal static class Screens
         ("reward-gems", game => ResultSheet.Reward(game, Game.Progress.UserLevelRewardType.GEM, 300)),
         ("reward-ticket-chained", ResultSheet.Chain),
         ("review", ResultSheet.Review),
-        ("boss", game =>
-        {
-            game.Advance(30).Tap("Boss Button");
-            game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == SceneSubSystem.BOSS_GAME_SCENE);
-            game.AdvanceSeconds(1);
-        }),
+        ("boss-title", BossSheet.Title),
+        ("boss-fight", BossSheet.Battle),
+        ("boss-ultimate", BossSheet.Ultimate),
+        ("boss-clear", BossSheet.Clear),
+        ("boss-result-clear", game => BossSheet.Result(game, won: true)),
+        ("boss-result-lose", game => BossSheet.Result(game, won: false)),
+        ("boss-progress", BossSheet.Progress),
+        ("boss-select", game => BossSheet.Select(game, chosen: false)),
+        ("boss-select-easy", game => BossSheet.Select(game, chosen: true)),
     ];
 
     private static GameDriver OpenPause(GameDriver game)

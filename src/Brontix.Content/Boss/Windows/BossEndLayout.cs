@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brontix.Content.Core;
 using Brontix.Content.Kit;
-using Brontix.Content.UI.Rewards;
 using Brontix.Game.Boss.Windows;
 using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Pools;
@@ -35,10 +34,10 @@ public static class BossEndLayout
         var words = new TextLocalization(t);
 
         var dimmer = Ui.Dimmer(alpha: 0.75f);
-        var won = Ui.Node("Clear Group", new(0.5f, 0.16f), Vector2.Zero, new(700, 130),
+        var won = Ui.Node("Clear Group", new(0.5f, 0.13f), Vector2.Zero, new(700, 130),
             Ui.Image("Clear Mark", Art.Ui.Boss.Clear, new(0.5f), new(-250, 0), new(128, 96)),
             Ui.Label("Clear Title", t.Get(Texts.Boss.ClearTitle), size: 64, anchor: new(0.5f), position: new(40, 0), width: 500, height: 90, color: Ui.Gold));
-        var lost = Ui.Node("Fail Group", new(0.5f, 0.16f), Vector2.Zero, new(700, 130),
+        var lost = Ui.Node("Fail Group", new(0.5f, 0.13f), Vector2.Zero, new(700, 130),
             Ui.Image("Fail Mark", Art.Ui.Boss.Fail, new(0.5f), new(-220, 0), new(100, 100)),
             Ui.Label("Fail Title", t.Get(Texts.Boss.LoseTitle), size: 64, anchor: new(0.5f), position: new(40, 0), width: 500, height: 90, color: Ui.Red));
         var marks = Ui.Fill("Marks", 0, lost, won);
@@ -49,7 +48,7 @@ public static class BossEndLayout
         var count = Ui.Label("Clear Count", "0", size: 40, anchor: new(0.5f, 1f), position: new(90, -92), width: 140, height: 52, color: Ui.Blue, outline: false);
         var countTitle = Ui.Label("Clear Count Title", "", size: 26, anchor: new(0.5f, 1f), position: new(-70, -92), width: 210, height: 40, color: Ui.Ink, outline: false, align: TextAlign.Right);
         var remain = Ui.Label("Boss Remain", "", size: 26, anchor: new(0.5f, 1f), position: new(0, -40), width: 360, height: 40, color: Ui.Ink, outline: false);
-        var card = Ui.Image("Boss Card", Art.Ui.Panels.Card, new(0.5f), new(-220, 30), new(400, 360), ImageFill.Sliced, null, portrait, countTitle, count, remain);
+        var card = Ui.Image("Boss Card", Art.Ui.Panels.Card, new(0.5f), new(-220, -6), new(400, 340), ImageFill.Sliced, null, portrait, countTitle, count, remain);
         card.Add(new BossAccumulateDisplay { textLocalization = words, titleText = countTitle.Get<UiLabel>(), accumulateCountText = count.Get<UiLabel>()! });
         card.Add(new BossRemainHpDisplay { textLocalization = words, text = remain.Get<UiLabel>()! });
 
@@ -57,17 +56,17 @@ public static class BossEndLayout
         rewardIcon.Get<UiImage>()!.PreserveAspect = true;
         var rewardAmount = Ui.Label("Reward Amount", "0", size: 52, anchor: new(0.5f), position: new(0, 80), width: 300, height: 70, color: Ui.GoldShade, outline: false);
         var rewardTitle = Ui.Label("Reward Title", t.Get(Texts.Boss.ClearReward), size: 30, anchor: new(0.5f, 0f), position: new(0, 40), width: 300, height: 44, color: Ui.Ink, outline: false);
-        var reward = Ui.Image("Reward Card", Art.Ui.Panels.Card, new(0.5f), new(220, 30), new(360, 360), ImageFill.Sliced, null, rewardTitle, rewardIcon, rewardAmount);
+        var reward = Ui.Image("Reward Card", Art.Ui.Panels.Card, new(0.5f), new(220, -6), new(360, 340), ImageFill.Sliced, null, rewardTitle, rewardIcon, rewardAmount);
         reward.Add(new BossRewardDisplay { rewardSprites = BossLooks.RewardIcons, rewardImage = rewardIcon.Get<UiImage>()!, rewardText = rewardAmount.Get<UiLabel>()! });
 
         var home = Controls.Button("Boss Home Button", ButtonLook.Blue, Art.Ui.Icons.Home, t.Get(Texts.Result.Home), buttons.ReturnToMainFromBossResult,
             width: 280, height: 88, anchor: new(0.5f, 0.9f), position: new(-170, 0));
         var replay = Controls.Button("Boss Replay Button", ButtonLook.Gold, Art.Ui.Icons.Retry, t.Get(Texts.Boss.Retry), () => { },
             width: 300, height: 96, anchor: new(0.5f, 0.9f), position: new(170, 0), textSize: 32);
-        var tickets = RewardLayout.MoneyText("Replay Tickets", new(0.5f, 1f), new(10, -30), new(160, 34), 24, useWithHorizontalGroup: false, color: Ui.Cream);
+        var tickets = BossMenuLayout.TicketBadge("Replay Tickets");
         replay.Add(tickets);
         replay.Add(new UserCoroutine { IgnoreGamePause = true });
-        var replayDisplay = new BossReplayBtnDisplay { moneyTextGroup = tickets.Get<Game.UI.Rewards.MoneyTextGroup>()! };
+        var replayDisplay = new BossReplayBtnDisplay { moneyTextGroup = tickets.Find("Replay Tickets Amount")!.Get<Game.UI.Rewards.MoneyTextGroup>()!, ticketWidget = tickets };
         replay.Add(replayDisplay);
         replay.Get<Game.UI.Widgets.NewButton>()!.ClickEvents = () =>
         {

@@ -64,14 +64,14 @@ public static class BossMenuLayout
 
         var concept = Ui.Label("Concept", "", size: 28, anchor: new(0.5f, 0f), position: new(0, 30), width: 640, height: 44, color: Ui.Ink, outline: false);
         var name = Ui.Label("Boss Name", "", size: 44, anchor: new(0.5f, 0f), position: new(0, 78), width: 640, height: 60, color: Ui.Red);
-        var picture = Ui.Image("Boss Picture", Art.Ui.Boss.Portrait, new(0.5f, 0.5f), new(-170, 20), new(260, 270));
+        var picture = Ui.Image("Boss Picture", Art.Ui.Boss.Portrait, new(0.5f, 0.5f), new(-170, -20), new(240, 250));
         picture.Get<UiImage>()!.PreserveAspect = true;
-        var levels = new[] { BossLevelType.EASY, BossLevelType.NORMAL, BossLevelType.HELL }.Select((type, i) => Level(words, type, 150 + i * 100)).ToArray();
+        var levels = new[] { BossLevelType.EASY, BossLevelType.NORMAL, BossLevelType.HELL }.Select((type, i) => Level(words, type, 140 + i * 82)).ToArray();
 
-        var playImage = Ui.Image("Boss Play Button", Art.Ui.Buttons.Gold, new(0.5f, 1f), new(0, -50), new(BossPlayBtn.MAX_WIDTH, 96), ImageFill.Sliced, null,
-            Ui.Image("Icon", Art.Ui.Icons.Play, new(0, 0.5f), new(22, -4), new(48, 48)),
-            Ui.Label("Label", t.Get(Texts.Menu.Play), size: 34, anchor: new(0, 0.5f), position: new(80, 0), width: 110, height: 60));
-        var tickets = RewardLayout.MoneyText("Play Tickets", new(1f, 0.5f), new(-60, -2), new(120, 40), 28, useWithHorizontalGroup: false, color: Ui.Cream);
+        var playImage = Ui.Image("Boss Play Button", Art.Ui.Buttons.Gold, new(0.5f, 1f), new(0, -24), new(BossPlayBtn.MAX_WIDTH, 96), ImageFill.Sliced, null,
+            Ui.Image("Icon", Art.Ui.Icons.Play, new(0, 0.5f), new(30, -4), new(48, 48)),
+            Ui.Label("Label", t.Get(Texts.Menu.Play), size: 38, anchor: new(0.5f), position: new(24, 0), width: 170, height: 60));
+        var tickets = TicketBadge("Play Tickets");
         playImage.Add(tickets);
         playImage.Add(new UserCoroutine { IgnoreGamePause = true });
         var play = new BossPlayBtn
@@ -79,7 +79,8 @@ public static class BossMenuLayout
             btnSprites = new(Art.Ui.Buttons.Gold, Art.Ui.Buttons.Gold, Art.Ui.Buttons.Gold),
             textLocalization = words,
             btnImage = playImage.Get<UiImage>()!,
-            moneyTextGroup = tickets.Get<MoneyTextGroup>()!,
+            moneyTextGroup = tickets.Find("Play Tickets Amount")!.Get<MoneyTextGroup>()!,
+            ticketWidget = tickets,
         };
         playImage.Add(play);
         Controls.Clickable(playImage, () =>
@@ -109,12 +110,21 @@ public static class BossMenuLayout
             Ui.Image("Backdrop", Art.Ui.Panels.Dark, new(0.5f), Vector2.Zero, new(1280, 720), ImageFill.Sliced), back, heading, card, charge);
     });
 
+    /// <summary>The tickets held, on a dark pill over a button's top right corner, clear of its label.</summary>
+    public static SceneObject TicketBadge(string name)
+    {
+        var amount = RewardLayout.MoneyText(name + " Amount", new(0.5f), new(14, 0), new(120, 40), 26, useWithHorizontalGroup: false, color: Ui.Cream);
+        var badge = Ui.Image(name, Art.Ui.Panels.Counter, new(1f, 0f), new(-18, -4), new(132, 46), ImageFill.Sliced, null, amount);
+        badge.Get<RectNode>()!.Pivot = new(0.5f);
+        return badge;
+    }
+
     private static SceneObject Level(TextLocalization words, BossLevelType type, float y)
     {
         var lockImage = Ui.Image("Lock", Art.Ui.Menu.Lock, new(1f, 0f), new(-6, 6), new(40, 40));
         var dot = Ui.Image("Red Dot", Art.Ui.Icons.Notice, new(1f, 0f), new(-6, 6), new(30, 30));
         var label = Ui.Label("Level Text", "", size: 32, anchor: new(0.5f), position: new(0, -4), width: 200, height: 50);
-        var button = Ui.Image($"Level {type}", Art.Ui.Buttons.Green, new(0.5f, 0f), new(170, y), new(240, 84), ImageFill.Sliced, null, label, lockImage, dot);
+        var button = Ui.Image($"Level {type}", Art.Ui.Buttons.Green, new(0.5f, 0f), new(170, y), new(240, 76), ImageFill.Sliced, null, label, lockImage, dot);
         var level = new BossLevelBtn
         {
             textLocalization = words,

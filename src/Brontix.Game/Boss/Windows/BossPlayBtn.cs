@@ -33,6 +33,11 @@ public sealed class BossPlayBtn : Behaviour
     public required UiImage btnImage { get; init; }
     public required MoneyTextGroup moneyTextGroup { get; init; }
 
+    /// <summary>What shows or hides the ticket count: its badge, or the count itself.</summary>
+    public SceneObject? ticketWidget { get; init; }
+
+    private SceneObject Widget => ticketWidget ?? moneyTextGroup.Owner;
+
     public BossLevelType CurrentActiveType => currentActiveType;
 
     protected override void OnCreate() => userCoroutine = GetBehaviour<UserCoroutine>();
@@ -65,7 +70,7 @@ public sealed class BossPlayBtn : Behaviour
         if (userCoroutine?.IsRunning(this) == true) return;
         currentActiveType = type;
         btnImage.HitTest = false;
-        moneyTextGroup.Owner.SetActive(false);
+        Widget.SetActive(false);
         var rect = btnImage.Owner.Get<RectNode>();
         if (rect is not null) rect.Size = new Vector2(0f, rect.Size.Y);
         if (btnSprites is null || !btnSprites.GetSprite((int)type - 1, out var sprite)) return;
@@ -84,14 +89,14 @@ public sealed class BossPlayBtn : Behaviour
     private void Grown(RectNode? rect)
     {
         if (rect is not null) rect.Size = new Vector2(MAX_WIDTH, rect.Size.Y);
-        moneyTextGroup.Owner.SetActive(true);
+        Widget.SetActive(true);
         btnImage.HitTest = true;
     }
 
     /// <summary>No ticket left: the count blinks red and white three times.</summary>
     public void OnClickAlarm()
     {
-        if (!moneyTextGroup.Owner.ActiveSelf || userCoroutine is null) return;
+        if (!Widget.ActiveSelf || userCoroutine is null) return;
         if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.UserData is not { BossTicket: 0 }) return;
         var red = false;
         userCoroutine.PlayWaitForSecondsLoop(moneyTextGroup, () =>

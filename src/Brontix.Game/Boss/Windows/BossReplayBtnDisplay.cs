@@ -23,8 +23,13 @@ public sealed class BossReplayBtnDisplay : Behaviour
     public UiLayoutGroup? layoutGroup { get; init; }
     public required MoneyTextGroup moneyTextGroup { get; init; }
 
+    /// <summary>What shows or hides the ticket count: its badge, or the count itself.</summary>
+    public SceneObject? ticketWidget { get; init; }
+
+    private SceneObject Widget => ticketWidget ?? moneyTextGroup.Owner;
+
     /// <summary>The ticket count is shown: a replay will cost one.</summary>
-    public bool TicketShown => moneyTextGroup.Owner.ActiveSelf;
+    public bool TicketShown => Widget.ActiveSelf;
 
     protected override void OnCreate() => timer = GetBehaviour<UserCoroutine>();
 
@@ -34,7 +39,7 @@ public sealed class BossReplayBtnDisplay : Behaviour
         if (GameInstance.GetSubSystem<PlayerDataSubSystem>() is not { UserData: { } user } data) return;
         moneyTextGroup.SetGroup(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", user.BossTicket, Core.Common.Constants.BOSS_DEFAULT_TICKET), UserLevelRewardType.BOSS_TICKET);
         var cleared = data.PlayerBossData?.IsCurrentEpisodeClear == true;
-        moneyTextGroup.Owner.SetActive(cleared);
+        Widget.SetActive(cleared);
         if (layoutGroup is null) return;
         layoutGroup.CrossAlign = cleared ? LayoutAlign.Start : LayoutAlign.Center;
         layoutGroup.Padding = layoutGroup.Padding with { Top = cleared ? TOP_PADDING : 0f };
