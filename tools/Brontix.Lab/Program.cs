@@ -1,11 +1,13 @@
 using Brontix.Lab;
 
-// Usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder | hostile [count] [seed] [first]
+// Usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] | save-writer folder | hostile [count] [seed] [first]
 return args.FirstOrDefault() switch
 {
     "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens", args.Length > 2 ? args[2] : null),
     "art" => ArtSheets.Run(args.Length > 1 ? args[1] : "art"),
     "bench" => Bench.Run(),
+    "soak" when args.Length > 1 && args[1] == "boss" => Soak.Run(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 108_000,
+        args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 7, boss: true),
     "soak" => Soak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 108_000,
         args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 7),
     "hazards" => HazardScenes.Run(args.Length > 1 ? args[1] : "hazards"),
@@ -19,6 +21,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [frames] [seed] | save-writer folder | hostile [count] [seed] [first]");
+    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] | save-writer folder | hostile [count] [seed] [first]");
     return 2;
 }

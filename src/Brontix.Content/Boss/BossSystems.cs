@@ -1,8 +1,10 @@
+using Brontix.Content.Run.Effects;
 using Brontix.Content.Run.Items;
 using Brontix.Game.Boss;
 using Brontix.Game.Boss.Course;
 using Brontix.Game.Boss.Missiles;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Run.Effects;
 using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Level;
 using Brontix.Platform.Audio;
@@ -37,9 +39,25 @@ public sealed class BossSystems
 
     /// <summary>The stars come four times over (twenty of each): three pieces are laid at once, a dozen stars
     /// apiece.</summary>
-    public LevelItemSubSystem Items { get; } = new() { Targets = [.. BossPieces.Items(), .. Enumerable.Repeat(BossPieces.Items().Take(4), 3).SelectMany(s => s)] };
+    public LevelItemSubSystem Items { get; } = new()
+    {
+        Targets = [.. BossPieces.Items(), .. Enumerable.Repeat(BossPieces.Items().Take(4), 3).SelectMany(s => s), BossPieces.Items()[0], BossPieces.Items()[0], BossPieces.Items()[^2], BossPieces.Items()[^2]],
+    };
 
-    public MissileSubSystem Missiles { get; } = new() { Targets = MissileTemplates.All };
+    /// <summary>Two of each missile's five: a volley of eight fireballs, and stars still flying when the next leave.</summary>
+    public MissileSubSystem Missiles { get; } = new() { Targets = [.. MissileTemplates.All, .. MissileTemplates.All] };
+
+    /// <summary>The game's effects, with the bursts a fight throws by the dozen made beforehand: an ultimate's meteors
+    /// all burst at once, and stars are picked in runs.</summary>
+    public EffectSubSystem Effects { get; } = new()
+    {
+        Targets =
+        [
+            .. EffectTemplates.All,
+            .. Enumerable.Repeat(EffectTemplates.All.First(t => t.Specimen.Type == EffectType.METEOR_EXPLOSION), MeteorCopies / 5 - 1),
+            .. Enumerable.Repeat(EffectTemplates.All.First(t => t.Specimen.Type == EffectType.COIN), 2),
+        ],
+    };
 
     public BossGameSubSystem Fight { get; } = new() { bonusTimeLimitData = ItemTuning.BossBonusTime, bossTemplate = BossTemplate.Build };
 

@@ -107,7 +107,7 @@ public sealed class CoreSystems
     /// registers.</summary>
     public IReadOnlyList<SubSystem?> SceneHost => [Effects, .. Course.InHostOrder, MainWindows, WindowStack];
 
-    public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, WorldTexts, .. Boss.InHostOrder, BossWindows, WindowStack];
+    public IReadOnlyList<SubSystem?> BossSceneHost => [Boss.Effects, WorldTexts, .. Boss.InHostOrder, BossWindows, WindowStack];
 
     public IReadOnlyList<SubSystem?> LoadingSceneHost => [LoadingWindows, WindowStack];
 

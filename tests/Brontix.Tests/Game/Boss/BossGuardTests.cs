@@ -30,7 +30,7 @@ public class BossGuardTests
             .Add("Main", MainScene.Build)
             .Add("Boss", scene => BossScene.Build(scene, c =>
             [
-                c.Effects, c.WorldTexts, c.Boss.Obstacles, c.Boss.Items, c.Boss.Missiles,
+                c.Boss.Effects, c.WorldTexts, c.Boss.Obstacles, c.Boss.Items, c.Boss.Missiles,
                 new BossGameSubSystem { bossData = table, bonusTimeLimitData = ItemTuning.BossBonusTime, bossTemplate = BossTemplate.Build },
                 c.Boss.Course, c.BossWindows, c.WindowStack,
             ]))
