@@ -31,7 +31,7 @@ public static class BossTemplate
             new SpriteRenderer(Art.World.Boss.Clock.Idle00, PictureOrder),
             new Animator(BossAnimators.Calm),
             new BossAnimation { angryController = BossAnimators.Angry, calmController = BossAnimators.Calm })
-        { LocalPosition = new Vector2(0f, 0.25f), LocalScale = new Vector2(0.95f) };
+        { LocalPosition = new Vector2(0f, 0.1f), LocalScale = new Vector2(0.95f) };
         var shield = new SceneObject("Shield Spawner",
             new SpriteRenderer(Art.World.Boss.ShieldDrop.Open00, PictureOrder + 1),
             new UserCoroutine(),

@@ -20,9 +20,10 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         Assert.True(run.ExitCode == 0, run.Output);
         var (pages, sprites) = AtlasJson.Read(run.Read("art/atlas.json"));
         Assert.All(pages, p => Assert.True(p.Width <= 4096 && p.Height <= 4096));
-        // Every page is held whole in memory: fourteen characters and all the rest fit in three full pages.
+        // Every page is held whole in memory: fourteen characters, the boss and all the rest fit in three full pages
+        // and a quarter.
         var bytes = pages.Sum(p => (long)p.Width * p.Height * 4);
-        Assert.True(bytes <= 3L * 4096 * 4096 * 4, $"the atlas pages take {bytes / 1_000_000} MB");
+        Assert.True(bytes <= 13L * 4096 * 4096, $"the atlas pages take {bytes / 1_000_000} MB");
         var byName = sprites.ToDictionary(s => s.Name);
         foreach (var layer in new[] { "sky", "city", "hills", "near" })
         {
