@@ -1,6 +1,6 @@
 using Brontix.Lab;
 
-// Usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] | save-writer folder | hostile [count] [seed] [first]
+// Usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] | save-writer folder | boss-save folder | hostile [count] [seed] [first]
 return args.FirstOrDefault() switch
 {
     "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens", args.Length > 2 ? args[2] : null),
@@ -13,6 +13,7 @@ return args.FirstOrDefault() switch
     "hazards" => HazardScenes.Run(args.Length > 1 ? args[1] : "hazards"),
     "course" => CourseShots.Run(args.Length > 1 ? args[1] : "course"),
     "save-writer" when args.Length > 1 => SaveWriter.Run(args[1]),
+    "boss-save" when args.Length > 1 => BossSave.Run(args[1]),
     "hostile" => Hostile.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000,
         args.Length > 2 ? ulong.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1,
         args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 0),
@@ -21,6 +22,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] | save-writer folder | hostile [count] [seed] [first]");
+    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] | save-writer folder | boss-save folder | hostile [count] [seed] [first]");
     return 2;
 }
