@@ -63,8 +63,8 @@ public static class BossEndLayout
             width: 280, height: 88, anchor: new(0.5f, 0.9f), position: new(-170, 0));
         var replay = Controls.Button("Boss Replay Button", ButtonLook.Gold, Art.Ui.Icons.Retry, t.Get(Texts.Boss.Retry), () => { },
             width: 300, height: 96, anchor: new(0.5f, 0.9f), position: new(170, 0), textSize: 32);
-        var tickets = BossMenuLayout.TicketBadge("Replay Tickets");
-        replay.Add(tickets);
+        // Beside the button, not in it: the press look would tint the count over its warning.
+        var tickets = BossMenuLayout.TicketBadge("Replay Tickets", new(0.5f, 0.9f), new(302, -90));
         replay.Add(new UserCoroutine { IgnoreGamePause = true });
         var replayDisplay = new BossReplayBtnDisplay { moneyTextGroup = tickets.Find("Replay Tickets Amount")!.Get<Game.UI.Rewards.MoneyTextGroup>()!, ticketWidget = tickets };
         replay.Add(replayDisplay);
@@ -81,6 +81,6 @@ public static class BossEndLayout
             bossData = systems.PlayerData.BossData,
             clearClip = Sounds.Boss.BossClear,
             loseClip = Sounds.Boss.BossLose,
-        }, dimmer, marks, card, reward, home, replay);
+        }, dimmer, marks, card, reward, home, replay, tickets);
     });
 }

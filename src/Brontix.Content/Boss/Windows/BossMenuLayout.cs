@@ -71,8 +71,8 @@ public static class BossMenuLayout
         var playImage = Ui.Image("Boss Play Button", Art.Ui.Buttons.Gold, new(0.5f, 1f), new(0, -24), new(BossPlayBtn.MAX_WIDTH, 96), ImageFill.Sliced, null,
             Ui.Image("Icon", Art.Ui.Icons.Play, new(0, 0.5f), new(30, -4), new(48, 48)),
             Ui.Label("Label", t.Get(Texts.Menu.Play), size: 38, anchor: new(0.5f), position: new(24, 0), width: 170, height: 60));
-        var tickets = TicketBadge("Play Tickets");
-        playImage.Add(tickets);
+        // Beside the button, not in it: the press look would tint the count over its warning.
+        var tickets = TicketBadge("Play Tickets", new(0.5f, 1f), new(BossPlayBtn.MAX_WIDTH / 2 - 18, -24 - 96 - 4));
         playImage.Add(new UserCoroutine { IgnoreGamePause = true });
         var play = new BossPlayBtn
         {
@@ -90,7 +90,7 @@ public static class BossMenuLayout
         });
 
         var card = Ui.Image("Boss Card", Art.Ui.Panels.Card, new(0.5f), new(0, 40), new(760, 560), ImageFill.Sliced, null,
-            [concept, name, picture, .. levels, playImage]);
+            [concept, name, picture, .. levels, playImage, tickets]);
         card.Add(new BossSelectCard
         {
             textLocalization = words,
@@ -110,11 +110,11 @@ public static class BossMenuLayout
             Ui.Image("Backdrop", Art.Ui.Panels.Dark, new(0.5f), Vector2.Zero, new(1280, 720), ImageFill.Sliced), back, heading, card, charge);
     });
 
-    /// <summary>The tickets held, on a dark pill over a button's top right corner, clear of its label.</summary>
-    public static SceneObject TicketBadge(string name)
+    /// <summary>The tickets held, on a dark pill at a button's top right corner, clear of its label.</summary>
+    public static SceneObject TicketBadge(string name, Vector2 anchor, Vector2 position)
     {
         var amount = RewardLayout.MoneyText(name + " Amount", new(0.5f), new(14, 0), new(120, 40), 26, useWithHorizontalGroup: false, color: Ui.Cream);
-        var badge = Ui.Image(name, Art.Ui.Panels.Counter, new(1f, 0f), new(-18, -4), new(132, 46), ImageFill.Sliced, null, amount);
+        var badge = Ui.Image(name, Art.Ui.Panels.Counter, anchor, position, new(132, 46), ImageFill.Sliced, null, amount);
         badge.Get<RectNode>()!.Pivot = new(0.5f);
         return badge;
     }

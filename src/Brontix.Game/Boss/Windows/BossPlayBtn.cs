@@ -44,6 +44,8 @@ public sealed class BossPlayBtn : Behaviour
 
     protected override void OnBecameActive()
     {
+        // The count beside the button comes and goes with it, and waits while it grows open.
+        Widget.SetActive(userCoroutine?.IsRunning(this) != true);
         OnBossTicketCountUpdated((GameInstance.GetSubSystem<PlayerDataSubSystem>()?.UserData?.BossTicket ?? 0).ToString(CultureInfo.InvariantCulture));
         if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
         subscribed = hub;
@@ -52,6 +54,7 @@ public sealed class BossPlayBtn : Behaviour
 
     protected override void OnBecameInactive()
     {
+        Widget.SetActive(false);
         if (subscribed is null) return;
         subscribed.OnBossTicketCountUpdated -= ticketHandler;
         subscribed = null;
