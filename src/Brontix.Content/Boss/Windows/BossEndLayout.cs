@@ -57,7 +57,14 @@ public static class BossEndLayout
         var rewardAmount = Ui.Label("Reward Amount", "0", size: 52, anchor: new(0.5f), position: new(0, 80), width: 300, height: 70, color: Ui.GoldShade, outline: false);
         var rewardTitle = Ui.Label("Reward Title", t.Get(Texts.Boss.ClearReward), size: 30, anchor: new(0.5f, 0f), position: new(0, 40), width: 300, height: 44, color: Ui.Ink, outline: false);
         var reward = Ui.Image("Reward Card", Art.Ui.Panels.Card, new(0.5f), new(220, -6), new(360, 340), ImageFill.Sliced, null, rewardTitle, rewardIcon, rewardAmount);
-        reward.Add(new BossRewardDisplay { rewardSprites = BossLooks.RewardIcons, rewardImage = rewardIcon.Get<UiImage>()!, rewardText = rewardAmount.Get<UiLabel>()! });
+        reward.Add(new BossRewardDisplay
+        {
+            rewardSprites = BossLooks.RewardIcons,
+            rewardImage = rewardIcon.Get<UiImage>()!,
+            rewardText = rewardAmount.Get<UiLabel>()!,
+            titleText = rewardTitle.Get<UiLabel>(),
+            titles = (t.Get(Texts.Boss.FirstClearReward), t.Get(Texts.Boss.ClearReward), t.Get(Texts.Boss.Consolation)),
+        });
 
         var home = Controls.Button("Boss Home Button", ButtonLook.Blue, Art.Ui.Icons.Home, t.Get(Texts.Result.Home), buttons.ReturnToMainFromBossResult,
             width: 280, height: 88, anchor: new(0.5f, 0.9f), position: new(-170, 0));

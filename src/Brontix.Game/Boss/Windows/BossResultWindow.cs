@@ -28,6 +28,9 @@ public sealed class BossResultWindow : UserWindow
     /// <summary>What this fight's result granted: its kind and the amount paid, bonus included.</summary>
     public (UserLevelRewardType Type, int Amount) Granted { get; private set; }
 
+    /// <summary>This result paid the level's first-clear reward.</summary>
+    public bool FirstClear { get; private set; }
+
     /// <summary>The clear type this result showed.</summary>
     public BossClearType Outcome { get; private set; }
 
@@ -70,6 +73,7 @@ public sealed class BossResultWindow : UserWindow
     public void SaveDatas()
     {
         Granted = (UserLevelRewardType.NONE, 0);
+        FirstClear = false;
         if (GameInstance.GetSubSystem<PlayerDataSubSystem>() is not { PlayerBossData: { } progress, UserData: { } user } data || Fight is not { } fight) return;
         var hp = fight.BossRemainHp;
         var full = fight.GetTargetBossHp();
@@ -88,7 +92,8 @@ public sealed class BossResultWindow : UserWindow
         int amount;
         if (clear)
         {
-            var reward = progress.CurrentBossInfo?.IsFirstClear(data.SelectedBossType) == true ? info.FirstReward : info.AfterReward;
+            FirstClear = progress.CurrentBossInfo?.IsFirstClear(data.SelectedBossType) == true;
+            var reward = FirstClear ? info.FirstReward : info.AfterReward;
             (kind, amount) = (reward.RewardType, reward.Value);
         }
         else

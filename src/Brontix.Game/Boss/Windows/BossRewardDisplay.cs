@@ -14,10 +14,18 @@ public sealed class BossRewardDisplay : Behaviour
     public required UiImage rewardImage { get; init; }
     public required UiLabel rewardText { get; init; }
 
+    /// <summary>The card's title, and its words for a first clear, a later clear and a loss.</summary>
+    public UiLabel? titleText { get; init; }
+    public (string First, string Later, string Loss) titles { get; init; }
+
     protected override void OnBecameActive()
     {
         if (Owner.GetInParent<BossResultWindow>() is not { } result) return;
         var (kind, amount) = result.Granted;
+        if (titleText is not null)
+        {
+            titleText.Text = result.Outcome != BossClearType.CLEAR ? titles.Loss : result.FirstClear ? titles.First : titles.Later;
+        }
         var shown = RewardPictures.Get(rewardSprites, kind, out var sprite);
         rewardImage.Owner.SetActive(shown);
         if (shown) rewardImage.Sprite = sprite;

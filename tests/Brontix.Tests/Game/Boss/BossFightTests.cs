@@ -77,6 +77,8 @@ public class BossFightTests
         Assert.Equal((UserLevelRewardType.GEM, 100), result.Granted);
         Assert.Equal(gems + 100, BossFight.Data.UserData.Gem);
         Assert.Equal("100", f.Game.Object("Reward Amount")!.Get<UiLabel>()!.Text);
+        var texts = Brontix.Content.Core.CoreSystems.Of(f.Game.Engine).Texts;
+        Assert.Equal(texts.Get(Brontix.Content.Texts.Boss.FirstClearReward), f.Game.Object("Reward Title")!.Get<UiLabel>()!.Text);
         Assert.Equal(1u, BossFight.Data.PlayerBossData!.CurrentBossInfo!.GetAccumulateCount(BossLevelType.EASY));
         Assert.Equal("1", f.Game.Object("Clear Count")!.Get<UiLabel>()!.Text);
     }
@@ -106,6 +108,8 @@ public class BossFightTests
         var bonus = (int)MathF.Floor(info.GetBaseAbilityBonusPercentage(0, Brontix.Game.Characters.CharacterAbilityType.COIN_BONUS) * 125);
         Assert.Equal((UserLevelRewardType.COIN, 125 + bonus), result.Granted);
         Assert.Equal(coins + (ulong)(125 + bonus), BossFight.Data.UserData.Coin);
+        var texts = Brontix.Content.Core.CoreSystems.Of(f.Game.Engine).Texts;
+        Assert.Equal(texts.Get(Brontix.Content.Texts.Boss.Consolation), f.Game.Object("Reward Title")!.Get<UiLabel>()!.Text);
         Assert.Equal(0u, BossFight.Data.PlayerBossData!.CurrentBossInfo!.GetAccumulateCount(BossLevelType.EASY));
     }
 }
