@@ -30,7 +30,11 @@ public sealed class MoneyItem : PickupItem
 
     protected override void OnCreate() => rb = GetBehaviour<Body>();
 
-    protected override void OnBecameInactive() => target = null;
+    protected override void OnBecameInactive()
+    {
+        base.OnBecameInactive();
+        target = null;
+    }
 
     public override void AddMoney(Player player)
     {

@@ -45,4 +45,30 @@ public class BossHelpTests
         f.Game.AdvanceSeconds(0.5);
         Assert.False(cloud.Owner.ActiveSelf);
     }
+
+    [Fact]
+    public void A_dropped_shield_goes_back_to_the_pool_when_taken_and_when_the_fight_starts_again()
+    {
+        using var f = BossFight.Start();
+        var pool = Brontix.Game.Core.Framework.WorldInstance.GetSubSystem<LevelItemSubSystem>()!;
+        for (var i = 0; i < 30; i++) f.Boss.shieldSpawner!.SpawnShield();
+        var lying = f.Game.FindAll<AbilityItem>().Where(a => a.Type == LevelItemType.BOSS_SHIELD && a.Owner.ActiveSelf).ToList();
+        Assert.Equal(30, lying.Count);
+        BossFight.Hub.RestartGame();
+        Assert.All(lying, a => Assert.False(a.Owner.ActiveSelf));
+
+        // Taken ones go back at once: thirty more, one after another, take no new copy.
+        f.Game.AdvanceUntil(() => f.Display is { IsOpening: false }, 60 * 10);
+        var copies = pool.Outer!.Owner.Children.Count;
+        for (var i = 0; i < 30; i++)
+        {
+            f.Boss.shieldSpawner!.SpawnShield();
+            var shield = f.Game.FindAll<AbilityItem>().First(a => a.Type == LevelItemType.BOSS_SHIELD && a.Owner.ActiveSelf);
+            shield.Owner.Position = f.Player.Owner.Position + new System.Numerics.Vector2(0f, 0.4f);
+            f.Game.Advance(2);
+            Assert.False(shield.Owner.ActiveSelf);
+        }
+        Assert.Equal(copies, pool.Outer!.Owner.Children.Count);
+        Assert.True(f.Player.AbilityCtrl.CheckAbilityActivated(LevelItemType.BOSS_SHIELD));
+    }
 }
