@@ -56,7 +56,9 @@ public static class BossEndLayout
         rewardIcon.Get<UiImage>()!.PreserveAspect = true;
         var rewardAmount = Ui.Label("Reward Amount", "0", size: 52, anchor: new(0.5f), position: new(0, 80), width: 300, height: 70, color: Ui.GoldShade, outline: false);
         var rewardTitle = Ui.Label("Reward Title", t.Get(Texts.Boss.ClearReward), size: 30, anchor: new(0.5f, 0f), position: new(0, 40), width: 300, height: 44, color: Ui.Ink, outline: false);
-        var reward = Ui.Image("Reward Card", Art.Ui.Panels.Card, new(0.5f), new(220, -6), new(360, 340), ImageFill.Sliced, null, rewardTitle, rewardIcon, rewardAmount);
+        var glow = Ui.Image("Reward Glow", Art.Effects.Halo, new(0.5f), new(0, -20), new(160, 160), ImageFill.Simple, Ui.Gold.WithAlpha(0.55f));
+        glow.Add(new SpinAnimationUI { rotationMin = 0.3f, rotationMax = 0.6f });
+        var reward = Ui.Image("Reward Card", Art.Ui.Panels.Card, new(0.5f), new(220, -6), new(360, 340), ImageFill.Sliced, null, rewardTitle, glow, rewardIcon, rewardAmount);
         reward.Add(new BossRewardDisplay
         {
             rewardSprites = BossLooks.RewardIcons,
