@@ -2,18 +2,20 @@ using Brontix.Content.Core;
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
+using Brontix.Game.StarterPackage;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Lab;
 
 /// <summary>Writes into a data folder the progress of a player some runs in: user level 5 and a best score that
-/// reaches the third rank tier, with their rewards still to claim: <c>progress-save FOLDER</c>.</summary>
+/// reaches the third rank tier, with their rewards still to claim, and the starter packages on offer:
+/// <c>progress-save FOLDER</c>.</summary>
 internal static class ProgressSave
 {
     public static int Run(string folder)
     {
         using var game = GameDriver.StartIn(folder, s => s.Scenes = new SceneCatalog().Add("Save", scene => scene.Add(Hosts.App())));
-        if (GameInstance.GetSubSystem<PlayerDataSubSystem>() is not { UserData: { } player, RankInfoData: { } ranks })
+        if (GameInstance.GetSubSystem<PlayerDataSubSystem>() is not { UserData: { } player, RankInfoData: { } ranks } data)
         {
             Console.WriteLine("failed: no save");
             return 1;
@@ -21,6 +23,7 @@ internal static class ProgressSave
         var record = ranks.RankInfos.Count > 2 ? ranks.GetRankInfo(2).Record : 0;
         player.SetNormalBest((ulong)record, false);
         player.SetTierIndex(2, false);
+        data.PlayerStarterPackData?.ActiveCountingFlag(UserStarterPackageData.TARGET_ACTIVE_LEVEL, true, false);
         player.SetLevelAndExp(5, 0, true);
         Console.WriteLine($"saved: level {player.Level}, tier {player.TierIndex}, best {player.NormalGameBest}");
         return 0;
