@@ -106,7 +106,7 @@ public class CharacterWindowTests
         game.Tap("Upgrade Buy Button").AdvanceSeconds(0.3);
         Assert.Equal((0ul, 2), (Player.Coin, Player.GetCharacterData(0).Level));
         Assert.Equal("Lv.2", businessman.LevelText!.Text);
-        Assert.Equal("Lv.2 / 9", game.Object("Upgrade Level")!.Get<UiLabel>()!.Text);
+        Assert.Equal(("Lv.", "2 / 9"), (game.Object("Upgrade Level Caption")!.Get<UiLabel>()!.Text, game.Object("Upgrade Level")!.Get<UiLabel>()!.Text));
 
         // Short of the next price: nothing is spent, and the shop opens on its coins and gems over the popup.
         var writes = Data.SaveCount;
