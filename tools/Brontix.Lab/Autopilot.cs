@@ -1,11 +1,16 @@
 using System.Numerics;
 using Brontix.Content.Run.Course;
 using Brontix.Desktop.Driving;
+using Brontix.Game.Boss;
+using Brontix.Game.Boss.Course;
+using Brontix.Game.Boss.Missiles;
+using Brontix.Game.Boss.Windows;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.States;
 using Brontix.Game.Run.Characters;
 using Brontix.Game.Run.Level;
+using Brontix.Game.Run.Volleys;
 using Brontix.Platform.Physics;
 
 namespace Brontix.Lab;
@@ -81,7 +86,7 @@ internal sealed class Autopilot
 
     /// <summary>The buttons that lead from a death back into a run, the first one shown taken.</summary>
     private static readonly string[] AfterTheRun =
-        ["Give Up Button", "Tier Exit Button", "Reward OK Button", "Review Later Button", "Retry Button", "Play Button"];
+        ["Give Up Button", "Tier Exit Button", "Reward OK Button", "Review Later Button", "Retry Button", "Boss Replay Button", "Play Button"];
 
     /// <summary>Decides this frame's input; call it before each Advance.</summary>
     public void Step()
@@ -94,7 +99,8 @@ internal sealed class Autopilot
         if (player is null || !player.Owner.IsLive) FindPlayer();
         if (player is null) return;
 
-        var alive = player.IsAlive && player.RunStarted;
+        // In a fight the character is playing from the end of the opening until its time or the boss runs out.
+        var alive = player.IsAlive && (player.RunStarted || player.InBossMode && Fighting());
         if (wasAlive && !alive) Deaths++;
         wasAlive = alive;
         if (!alive)
@@ -132,6 +138,10 @@ internal sealed class Autopilot
         Jumps++;
         Press(hold);
     }
+
+    private bool Fighting() =>
+        WorldInstance.GetSubSystem<BossGameSubSystem>() is { PlayerDead: false, IsBossClear: false, IsSettled: false }
+        && game.Find<BossGameWindow>() is { IsOpening: false, Owner.ActiveSelf: true };
 
     private void Press(int frames)
     {
@@ -284,6 +294,7 @@ internal sealed class Autopilot
         surfaces.Clear();
         hazards.Clear();
         springs.Clear();
+        GatherFight(left, right);
         if (WorldInstance.GetSubSystem<LevelSubSystem>() is not { } level) return;
         foreach (var bundle in level.OutputBundles)
         {
@@ -301,6 +312,33 @@ internal sealed class Autopilot
             }
         }
     }
+
+    /// <summary>The boss course's grounds, and what the boss throws: fireballs in flight and falling meteors.</summary>
+    private void GatherFight(float left, float right)
+    {
+        if (WorldInstance.GetSubSystem<BossLevelSubSystem>() is not { } course) return;
+        foreach (var bundle in course.OutputBundles)
+        {
+            if (!bundle.Owner.ActiveInHierarchy) continue;
+            for (var s = 0; s < bundle.Spawners.Count; s++)
+            {
+                if (bundle.Spawners[s] is not ObstacleSpawner { Obstacle: { } obstacle } || !obstacle.Owner.ActiveInHierarchy) continue;
+                colliders.Clear();
+                obstacle.Owner.GetAllInChildren(colliders);
+                for (var i = 0; i < colliders.Count; i++) Sort(colliders[i], left, right);
+            }
+        }
+        foreach (var fireball in game.FindAll<MagicMissile>())
+        {
+            if (fireball.Flying && fireball.Owner.Get<Collider>() is { } c && c.Bounds.Max.X >= left && c.Bounds.Min.X <= right) hazards.Add(Grow(c.Bounds, 0.6f));
+        }
+        foreach (var meteor in game.FindAll<Meteor>())
+        {
+            if (meteor.IsFalling && meteor.Owner.Get<Collider>() is { } c) hazards.Add(Grow(c.Bounds, 0.3f));
+        }
+    }
+
+    private static PhysicsBounds Grow(PhysicsBounds b, float by) => new(b.Min - new Vector2(by), b.Max + new Vector2(by));
 
     private void Sort(Collider collider, float left, float right)
     {

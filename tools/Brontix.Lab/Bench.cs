@@ -18,6 +18,7 @@ internal static class Bench
         LoadedScene();
         InputLatency();
         RunBench.Run(Print);
+        BossBench.Run(Print);
         EffectsBench.Run(Print, Measure);
         PhysicsBench.Run(Print);
         Startup("startup_ms", null);

@@ -38,10 +38,10 @@ internal static class Screens
             game.AdvanceSeconds(1.5);
         }),
         ("settings", game => game.Advance(30).Tap("Settings Button").AdvanceSeconds(0.5)),
-        ("leaving-main", game => game.Advance(30).Tap("Boss Button").AdvanceSeconds(0.3)),
+        ("leaving-main", game => BossSheet.Leave(game).AdvanceSeconds(0.3)),
         ("loading", game =>
         {
-            game.Advance(30).Tap("Boss Button");
+            BossSheet.Leave(game);
             // Just after the loading screen's fade-in, the bar filling its last tenth.
             game.AdvanceUntil(() => game.Find<AsyncLoading>() is not null);
             game.AdvanceSeconds(0.6);
@@ -81,12 +81,6 @@ internal static class Screens
         ("shop-received", ShopSheet.Received),
         ("starter-package", ShopSheet.StarterPackage),
         ("main-starter-offer", ShopSheet.MenuWithOffer),
-        ("boss", game =>
-        {
-            game.Advance(30).Tap("Boss Button");
-            game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == SceneSubSystem.BOSS_GAME_SCENE);
-            game.AdvanceSeconds(1);
-        }),
         ("house-main", game => game.AdvanceSeconds(3)),
         ("house-ad", game => HouseShots.Ad(game, 1)),
         ("house-ad-earned", game => HouseShots.Ad(game, 5.5)),
@@ -94,6 +88,15 @@ internal static class Screens
         ("house-leaderboard", HouseShots.Leaderboard),
         ("house-achievements", HouseShots.Achievements),
         ("house-ad-not-ready", HouseShots.NotReady),
+        ("boss-title", BossSheet.Title),
+        ("boss-fight", BossSheet.Battle),
+        ("boss-ultimate", BossSheet.Ultimate),
+        ("boss-clear", BossSheet.Clear),
+        ("boss-result-clear", game => BossSheet.Result(game, won: true)),
+        ("boss-result-lose", game => BossSheet.Result(game, won: false)),
+        ("boss-progress", BossSheet.Progress),
+        ("boss-select", game => BossSheet.Select(game, chosen: false)),
+        ("boss-select-easy", game => BossSheet.Select(game, chosen: true)),
     ];
 
     private static GameDriver OpenPause(GameDriver game)

@@ -13,7 +13,9 @@ namespace Brontix.Lab;
 /// the scene's objects, the pools and the managed heap (after a full collection) every game minute, prints one figure a
 /// line, and fails when objects or pools keep growing, anything is logged as an error or thrown, or play stops: a game
 /// minute without a jump, a death or any distance gained.
-/// <c>dotnet run --project tools/Brontix.Lab -c Release -- soak [frames] [seed]</c>.
+/// <c>dotnet run --project tools/Brontix.Lab -c Release -- soak [boss] [frames] [seed]</c>. With <c>boss</c> it plays boss
+/// fights instead, from a save with the first episode open and tickets to spare, replaying each fight from its
+/// result, won or lost.
 /// </summary>
 internal static class Soak
 {
@@ -24,7 +26,7 @@ internal static class Soak
     /// then late in a run; a leak shows as the late samples standing this far above the early ones.</summary>
     private const double Slack = 0.05;
 
-    public static int Run(int frames = HalfHour, int seed = 7)
+    public static int Run(int frames = HalfHour, int seed = 7, bool boss = false)
     {
         var errors = new ErrorLog();
         using var game = GameDriver.Start(s => s.Seed = (ulong)seed);
@@ -33,7 +35,7 @@ internal static class Soak
         Log.Attach(errors);
         try
         {
-            return Play(game, errors, frames, seed);
+            return Play(game, errors, frames, seed, boss);
         }
         finally
         {
@@ -41,13 +43,14 @@ internal static class Soak
         }
     }
 
-    private static int Play(GameDriver game, ErrorLog errors, int frames, int seed)
+    private static int Play(GameDriver game, ErrorLog errors, int frames, int seed, bool boss)
     {
         var pilot = new Autopilot(game, seed, randomShare: 0.05);
         game.Advance(10);
         // The soak plays runs back to back: a new player's upgrade lesson, which follows the first run's result and
         // leads away to the character screen, is taken as done.
         GameInstance.GetSubSystem<Brontix.Game.Core.Save.PlayerDataSubSystem>()!.PlayerTutorialData!.SetTutorialComplete(Brontix.Game.Tutorials.UITutorialType.UPGRADE, true, false);
+        var fights = boss ? BossFights.Enter(game) : null;
         var samples = new List<Sample>();
         var exceptions = 0;
         var maxStage = 0;
@@ -65,6 +68,7 @@ internal static class Soak
                 if (++exceptions <= 5) Console.Error.WriteLine($"frame {game.Frames}: {e}");
             }
             stall.Watch(pilot, i);
+            fights?.Watch();
             if (WorldInstance.GetSubSystem<LevelSubSystem>() is { } level) maxStage = Math.Max(maxStage, level.CurrentSetterIndex + 1);
             if (i % SampleEvery == 0)
             {
@@ -80,7 +84,17 @@ internal static class Soak
         Bench.Print("soak_game_minutes", frames / 3600.0, "min");
         Bench.Print("soak_jumps", pilot.Jumps, "jumps");
         Bench.Print("soak_deaths", pilot.Deaths, "deaths");
-        Bench.Print("soak_max_stage", maxStage, "stage");
+        if (fights is not null)
+        {
+            Bench.Print("soak_boss_fights", fights.Fights, "fights");
+            Bench.Print("soak_boss_clears", fights.Clears, "clears");
+            Bench.Print("soak_boss_losses", fights.Losses, "losses");
+            Bench.Print("soak_boss_results", fights.Results, "results");
+        }
+        else
+        {
+            Bench.Print("soak_max_stage", maxStage, "stage");
+        }
         Bench.Print("soak_hazard_kinds_met", pilot.KindsMet.Hazards, "kinds");
         Bench.Print("soak_volley_kinds_met", pilot.KindsMet.Volleys, "kinds");
         Bench.Print("soak_live_objects_start", first.Objects, "objects");
@@ -107,6 +121,12 @@ internal static class Soak
         Console.Error.WriteLine("managed MB each minute: " + string.Join(' ', samples.Select(s => s.Megabytes.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture))));
 
         var failed = exceptions > 0 || errors.Count > 0 || stall.Count > 0;
+        // Every fight ends in exactly one result.
+        if (fights is not null && (fights.Fights < 2 || Math.Abs(fights.Results - (fights.Clears + fights.Losses)) > 1))
+        {
+            Console.Error.WriteLine($"fights and results do not match: {fights.Fights} fights, {fights.Clears} clears, {fights.Losses} losses, {fights.Results} results");
+            failed = true;
+        }
         failed |= Grows(samples, s => s.Objects, "live objects", floor: 50);
         failed |= Grows(samples, s => s.Pooled, "pooled objects", floor: 50);
         failed |= Grows(samples, s => s.Colliders, "colliders", floor: 20);

@@ -1,14 +1,15 @@
 using System.Runtime.CompilerServices;
 using Brontix.Content.Attendance;
+using Brontix.Content.Boss.Windows;
+using Brontix.Content.Boss;
 using Brontix.Content.Progress;
 using Brontix.Content.Run.Course;
 using Brontix.Content.Run.Effects;
-using Brontix.Content.Scenes;
+using Brontix.Content.Services;
 using Brontix.Content.Shop;
 using Brontix.Content.StarterPackage;
-using Brontix.Content.UI.Characters;
 using Brontix.Content.Tutorials;
-using Brontix.Content.Services;
+using Brontix.Content.UI.Characters;
 using Brontix.Content.UI.Continue;
 using Brontix.Content.UI.Main;
 using Brontix.Content.UI.Result;
@@ -95,6 +96,7 @@ public sealed class CoreSystems
             CharacterSelectLayout.Window(), CharacterUpgradeLayout.Window(), UpgradeTutorialLayout.Window(),
             AttendanceLayout.Window(), AttendanceLayout.Bonus(), RewardTrackLayout.Window(),
             ShopLayout.Window(), StarterPackageLayout.Window(),
+            BossMenuLayout.Progress(), BossMenuLayout.Select(),
         ],
     };
 
@@ -104,11 +106,23 @@ public sealed class CoreSystems
     /// <summary>The floating texts of the boss fight: the damage a hit does.</summary>
     public WorldTextSubSystem WorldTexts { get; } = new() { Targets = WorldTextTemplates.All };
 
-    public WindowSubSystem BossWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneSwitchStandIn.Boss()] };
+    /// <summary>The boss scene's pool: its first window is the fight display.</summary>
+    public WindowSubSystem BossWindows { get; } = new()
+    {
+        Targets =
+        [
+            SceneWindows.Fade(), BossGameLayout.Window(), SceneWindows.SystemMessage(), PauseLayout.Pause(), SettingWindowLayout.Setting(),
+            ContinueLayout.Window(), BossEndLayout.Clear(), BossEndLayout.Result(), RewardLayout.Reward(),
+        ],
+    };
+
+    /// <summary>The boss fight's pools, its state and its course.</summary>
+    public BossSystems Boss => boss ??= new BossSystems();
 
     public WindowSubSystem LoadingWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneWindows.Loading()] };
 
     private MainUISubSystem? windowStack;
+    private BossSystems? boss;
     private TextTable? texts;
     private MainButtonEvents? buttons;
     private SocialSubSystem? social;
@@ -121,7 +135,7 @@ public sealed class CoreSystems
     /// registers.</summary>
     public IReadOnlyList<SubSystem?> SceneHost => [Effects, Tutorials, .. Course.InHostOrder, MainWindows, WindowStack];
 
-    public IReadOnlyList<SubSystem?> BossSceneHost => [Effects, WorldTexts, BossWindows, WindowStack];
+    public IReadOnlyList<SubSystem?> BossSceneHost => [Boss.Effects, WorldTexts, .. Boss.InHostOrder, BossWindows, WindowStack];
 
     public IReadOnlyList<SubSystem?> LoadingSceneHost => [LoadingWindows, WindowStack];
 

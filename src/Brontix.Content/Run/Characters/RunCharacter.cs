@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brontix.Content.Boss;
 using Brontix.Content.Characters;
 using Brontix.Content.Run.Items;
 using Brontix.Game.Characters;
@@ -72,6 +73,8 @@ public static class RunCharacter
                 reviveBoosterData = ItemTuning.ReviveBooster,
                 boosterData = ItemTuning.StartBooster,
                 magnetData = ItemTuning.Magnet,
+                bossReviveData = ItemTuning.BossReviveHp,
+                bossShieldData = ItemTuning.BossReviveShield,
                 starAbilityObj = gate,
             })
         {
@@ -117,12 +120,13 @@ public static class RunCharacter
         {
             var idle = new PlayerIdle();
             var jump = new PlayerJump();
-            var cut = new PlayerJumpCut();
-            var fall = new PlayerFall();
+            // Landing and coming down tell a boss it may attack; in a run nothing listens.
+            var cut = new PlayerJumpCut { BossActiveCondition = BossTuning.CharacterAction };
+            var fall = new PlayerFall { BossActiveCondition = BossTuning.CharacterAction };
             var tread = new PlayerTread();
             var boosterEnd = new PlayerBoosterEnd();
             var revive = new PlayerRevive();
-            var land = new PlayerLand();
+            var land = new PlayerLand { BossActiveCondition = BossTuning.CharacterAction };
             var reflect = new PlayerJumpReflectionState();
             idle.jumpState = jump;
             idle.boosterEndState = boosterEnd;

@@ -38,7 +38,7 @@ public static class CourseItemTemplates
         Ability(ItemTuning.DoubleStar, Art.World.Items.DoubleStar),
     ];
 
-    private static PoolTemplate<LevelItem> Money(LevelItemData data, SpriteId picture, float radius, SoundId clip, Color? tint = null) => new(() =>
+    internal static PoolTemplate<LevelItem> Money(LevelItemData data, SpriteId picture, float radius, SoundId clip, Color? tint = null) => new(() =>
         new SceneObject(data.ItemType.ToString(),
             new CircleCollider(radius) { IsTrigger = true },
             new SpriteRenderer(picture, ItemOrder) { Color = tint ?? Color.White })
@@ -47,7 +47,7 @@ public static class CourseItemTemplates
             Layer = MoneyLayer,
         }.Add(new MoneyItem { Data = data, CoinAudioClip = clip }));
 
-    private static PoolTemplate<LevelItem> Ability(LevelItemData data, SpriteId picture) => new(() =>
+    internal static PoolTemplate<LevelItem> Ability(LevelItemData data, SpriteId picture) => new(() =>
         new SceneObject(data.ItemType.ToString(),
             new CircleCollider(0.36f) { IsTrigger = true },
             new SpriteRenderer(picture, ItemOrder))

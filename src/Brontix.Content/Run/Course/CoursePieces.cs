@@ -151,7 +151,7 @@ public static class CoursePieces
     }
 
     /// <summary>A left end, middles and a right end, laid from the piece's top-left corner.</summary>
-    private static void Tiles(SceneObject obj, float width, SpriteId left, SpriteId middle, SpriteId right, SpriteId alt)
+    internal static void Tiles(SceneObject obj, float width, SpriteId left, SpriteId middle, SpriteId right, SpriteId alt)
     {
         const float end = 0.5f;
         obj.Add(Tile(left, 0f));

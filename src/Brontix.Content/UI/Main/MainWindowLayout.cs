@@ -68,12 +68,7 @@ public static class MainWindowLayout
         jumpers.Add(Dot(image => new JumperRedDot { Image = image }));
         shop.Add(Dot(image => new ShopRedDot { Image = image }));
 
-        // Until the boss selection exists, the boss button leads straight to the boss scene.
-        var boss = MenuButton("Boss Button", ButtonLook.Grey, Art.Ui.Menu.BossSign, texts.Get(Texts.Menu.Boss), () =>
-            {
-                buttons.PlayButtonSound();
-                buttons.MoveToBossGame();
-            },
+        var boss = MenuButton("Boss Button", ButtonLook.Grey, Art.Ui.Menu.BossSign, texts.Get(Texts.Menu.Boss), buttons.OpenBossSelectWindow,
             new(1, 1), new(-24 - PlayWidth - 20, -24), width: 200);
         var bossLock = Ui.Image("Lock", Art.Ui.Menu.Lock, new(1, 0), new(8, -10), new(40, 40));
         boss.Add(bossLock);

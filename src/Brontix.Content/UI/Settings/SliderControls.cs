@@ -34,7 +34,7 @@ internal static class SliderControls
         track.Add(knob);
         holder.Add(track);
         holder.Add(new PointerArea { Padding = 10 });
-        holder.Add(new VibrationSwitch { FillImage = track.Get<UiImage>()!, SlideBtnRect = knob.Get<RectNode>()!, Boundary = 28f });
+        holder.Add(new ToggleButton { FillImage = track.Get<UiImage>()!, SlideBtnRect = knob.Get<RectNode>()!, Boundary = 28f });
         return holder;
     }
 }

@@ -1,3 +1,4 @@
+using Brontix.Game.Boss;
 using Brontix.Game.Characters;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
@@ -51,7 +52,11 @@ public sealed class ItemAbilityCtrl : Behaviour
     /// <summary>Starts a boss-fight ability; a health potion only adds time and never enters the table.</summary>
     public void ActiveBossGameItemAbility(LevelItemData data)
     {
-        if (data.ItemType == LevelItemType.BOSS_HP_POTION) return;
+        if (data.ItemType == LevelItemType.BOSS_HP_POTION)
+        {
+            WorldInstance.GetSubSystem<BossGameSubSystem>()?.AddPlayerHp(data.Value);
+            return;
+        }
         ActiveAbility(data, true);
     }
 

@@ -1,10 +1,15 @@
+using System.Globalization;
+using Brontix.Game.Boss;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Save;
 using Brontix.Game.Core.States;
 using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Level;
 using Brontix.Game.Run.Platforms;
+using Brontix.Game.Services.Analytics;
+using Brontix.Game.UI.WorldTexts;
 using Brontix.Platform.Physics;
 
 namespace Brontix.Game.Run.Characters;
@@ -19,7 +24,8 @@ public sealed partial class Player
         var tag = other.Owner.Tag;
         if (tag == EditorConstants.TAG_DEAD_ZONE && IsAlive)
         {
-            KillPlayerAtDeadZone();
+            if (Fight is { } fight) FallIntoHole(fight);
+            else KillPlayerAtDeadZone();
         }
         else if (tag == EditorConstants.TAG_OBSTACLE && IsAlive)
         {
@@ -32,12 +38,40 @@ public sealed partial class Player
         }
         else if (tag == EditorConstants.TAG_SPRING && IsAlive && !IsBooster)
         {
-            if (InNormalMode) Raise(OnEnemyTrod);
+            if (InNormalMode || FightGoesOn) Raise(OnEnemyTrod);
         }
         else if (tag == EditorConstants.TAG_BOSS && IsAlive && StateMachine.CurrentState is UnitState.JUMP or UnitState.JUMP_CUT or UnitState.FALL or UnitState.TREAD)
         {
             triggerContact = other.ClosestPoint(Owner.Position);
+            ActiveBossAttack();
             Raise(OnBossAttacked);
+        }
+    }
+
+    /// <summary>A jump into the boss: 110 off its health, the hit where the two met and the damage above it.</summary>
+    private void ActiveBossAttack()
+    {
+        Fight?.ThrowDamageToBoss(Constants.BOSS_ATTACK_DAMAGE);
+        ShowDamagedEffect();
+        ShowDirectAttackDamageFont();
+    }
+
+    private void ShowDirectAttackDamageFont()
+    {
+        if (WorldInstance.GetSubSystem<WorldTextSubSystem>() is not { } texts || !texts.IsValid()) return;
+        if (!texts.GetObject(TextType.DAMAGE, out var text)) return;
+        text.Owner.Position = triggerContact;
+        text.Owner.SetActive(true);
+        text.ShowDamageText(string.Format(CultureInfo.InvariantCulture, "-{0}", Constants.BOSS_ATTACK_DAMAGE));
+    }
+
+    /// <summary>In a fight a hole takes all the time that is left; the fight then ends the character.</summary>
+    private static void FallIntoHole(BossGameSubSystem fight)
+    {
+        fight.ThrowDamageToPlayer(Constants.BOSS_PLAYER_KILL_EMMEDIATELY, false, false);
+        if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.PlayerBossData is { } boss)
+        {
+            GameInstance.GetSubSystem<AnalyticsSubSystem>()?.SendLog(string.Format(CultureInfo.InvariantCulture, Constants.BOSS_LOSE_HOLE, boss.CurrentEpisodeNum));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.Core.States;
@@ -142,19 +143,61 @@ public sealed partial class Player
         Effects?.PlayAt(kind, new Vector2(centre.X, centre.Y - boxColl.Size.Y * Constants.HALF), out _);
     }
 
-    public void SpawnMiniCloud() { }
+    /// <summary>Asks for the landing cloud under the character.</summary>
+    public static void SpawnMiniCloud() => GameInstance.GetSubSystem<GameEventSubSystem>()?.ActiveCloude(true);
 
-    /// <summary>Boss mode's health countdown, run by the fight once it exists.</summary>
-    public void CountDownTimer() { }
+    /// <summary>In a fight, dropping toward a hole below the course calls the landing cloud under the feet.</summary>
+    public void CheckMiniCloud()
+    {
+        if (!InBossMode || movement is null) return;
+        if (Owner.Position.Y <= MINI_CLOUD_HEIGHT && movement.Velocity.Y < 0f && movement.CheckBelowIsHole()) SpawnMiniCloud();
+    }
+
+    /// <summary>The height at or below which a falling character may be given the landing cloud.</summary>
+    public const float MINI_CLOUD_HEIGHT = -2f;
+
+    /// <summary>
+    /// Boss mode's health: every unpaused frame takes its real time off the budget until the character is out of time
+    /// or the boss is beaten. Touches call this again and again; the running countdown refuses them.
+    /// </summary>
+    public void CountDownTimer()
+    {
+        if (Fight is null || userCoroutine is null) return;
+        userCoroutine.Play(timerOwner, countDownStep ??= CountDownStep, null, 1f);
+    }
+
+    private readonly object timerOwner = new();
+    private Func<float, bool>? countDownStep;
+    private float countedDown;
+
+    private bool CountDownStep(float elapsed)
+    {
+        if (Fight is not { } fight) return true;
+        if (elapsed < countedDown) countedDown = 0f;
+        var step = elapsed - countedDown;
+        countedDown = elapsed;
+        if (step > 0f) fight.ThrowDamageToPlayer(step, false, false);
+        if (!fight.PlayerDead && !fight.IsBossClear) return false;
+        countedDown = 0f;
+        return true;
+    }
 
     public void ActiveReviveBooster()
     {
         if (InNormalMode && reviveBoosterData is not null) abilityCtrl?.ActiveNormalGameItemAbility(reviveBoosterData);
     }
 
-    public void ActiveReviveTime() { }
+    /// <summary>A continue in a fight gives back part of the time budget.</summary>
+    public void ActiveReviveTime()
+    {
+        if (Fight is { } fight && bossReviveData is not null) fight.AddPlayerHp(bossReviveData.Value);
+    }
 
-    public void ActiveReviveShield() { }
+    /// <summary>And a short shield, so the character gets clear of what ended it.</summary>
+    public void ActiveReviveShield()
+    {
+        if (InBossMode && bossShieldData is not null) abilityCtrl?.ActiveBossGameItemAbility(bossShieldData);
+    }
 
     /// <summary>The state's one-shot sounds go through the effect channel.</summary>
     public static void PlayEffect(SoundId clip) => GameInstance.GetSubSystem<SoundSubSystem>()?.PlayEffect(clip);

@@ -1,3 +1,4 @@
+using Brontix.Game.Boss;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Scoring;
 
@@ -11,8 +12,16 @@ public sealed partial class Player
     /// <summary>The scene's host holds the endless run's state.</summary>
     public bool InNormalMode => Run is not null;
 
-    /// <summary>The scene's host holds a boss fight's state. There is no boss fight yet.</summary>
-    public bool InBossMode => false;
+    private static BossGameSubSystem? Fight => WorldInstance.GetSubSystem<BossGameSubSystem>() is { } fight && fight.IsValid() ? fight : null;
+
+    /// <summary>The scene's host holds a boss fight's state.</summary>
+    public bool InBossMode => Fight is not null;
+
+    /// <summary>In a boss fight whose boss is beaten.</summary>
+    public bool BossCleared => Fight is { IsBossClear: true };
+
+    /// <summary>In a boss fight whose boss still stands.</summary>
+    private static bool FightGoesOn => Fight is { IsBossClear: false };
 
     /// <summary>A run is in progress.</summary>
     public bool RunStarted => Run is { GameStarted: true };

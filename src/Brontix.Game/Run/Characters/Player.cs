@@ -182,9 +182,19 @@ public sealed partial class Player : Unit<Player>, ITriggerListener, ICollisionL
 
     // ---- touches ----
 
+    /// <summary>In a fight the first touch starts the boss and the countdown; once the boss is beaten touches do
+    /// nothing.</summary>
     private void OnTouchDown()
     {
-        if (InNormalMode) Raise(OnJumpTouchDown);
+        if (InNormalMode)
+        {
+            Raise(OnJumpTouchDown);
+            return;
+        }
+        if (!FightGoesOn) return;
+        Raise(OnJumpTouchDown);
+        GameInstance.GetSubSystem<GameEventSubSystem>()?.SendBossGameStart();
+        CountDownTimer();
     }
 
     private void OnTouchUp() => Raise(OnJumpTouchUp);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brontix.Game.Boss;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
 using Brontix.Game.Run.Characters;
@@ -29,14 +30,19 @@ public sealed class MoneyItem : PickupItem
 
     protected override void OnCreate() => rb = GetBehaviour<Body>();
 
-    protected override void OnBecameInactive() => target = null;
+    protected override void OnBecameInactive()
+    {
+        base.OnBecameInactive();
+        target = null;
+    }
 
     public override void AddMoney(Player player)
     {
         LevelItemData? doubleStar = null;
         var multiplier = player.AbilityCtrl.GetAbilityData(LevelItemType.DOUBLE_STAR, ref doubleStar) && doubleStar is not null ? doubleStar.Value : 1f;
         if (CoinAudioClip is { } clip) GameInstance.GetSubSystem<SoundSubSystem>()?.PlayEffect(clip);
-        WorldInstance.GetSubSystem<NormalGameSubSystem>()?.AddPoint(Type, Data.Value * multiplier);
+        if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is { } run) run.AddPoint(Type, Data.Value * multiplier);
+        else WorldInstance.GetSubSystem<BossGameSubSystem>()?.AddPoint(Type, Data.Value * multiplier);
     }
 
     public override void StartMoveToTarget(SceneObject tr)
@@ -48,7 +54,7 @@ public sealed class MoneyItem : PickupItem
     protected override void FrameStep()
     {
         if (target is null || Engine.ApplicationPaused || Engine.Time.TimeScale == 0f) return;
-        if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is { PlayerDead: true })
+        if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is { PlayerDead: true } || WorldInstance.GetSubSystem<BossGameSubSystem>() is { PlayerDead: true })
         {
             Owner.SetActive(false);
             return;

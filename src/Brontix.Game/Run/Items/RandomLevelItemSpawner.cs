@@ -1,3 +1,4 @@
+using Brontix.Game.Boss.Course;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Level;
 
@@ -44,6 +45,9 @@ public sealed class RandomLevelItemSpawner : Spawner
     }
 
     public override void Spawn(ObstacleBundle bundle) { }
+
+    /// <summary>A boss course piece lays its stars and helps itself, without item groups.</summary>
+    public override void Spawn(BossObstacleBundle bundle) => Spawn();
 
     /// <summary>A picked item is only switched off, so it still comes back here.</summary>
     public override void Release()

@@ -1,3 +1,4 @@
+using Brontix.Game.Boss.Course;
 using Brontix.Game.Core.Framework;
 
 namespace Brontix.Game.Run.Level;
@@ -26,6 +27,16 @@ public sealed class ObstacleSpawner : Spawner
         if (!pool.GetObject(Type, out var taken)) return;
         obstacle = taken;
         if (taken.AllowCallback) bundle.OnBundleTriggered += taken.OnObstacleBundleTriggered;
+        taken.Owner.Position = Owner.Position;
+        taken.Owner.SetActive(true);
+    }
+
+    /// <summary>A boss course lays its grounds the same way; nothing in it waits for the character to enter.</summary>
+    public override void Spawn(BossObstacleBundle bundle)
+    {
+        if (WorldInstance.GetSubSystem<ObstacleSubSystem>() is not { } pool) return;
+        if (!pool.GetObject(Type, out var taken)) return;
+        obstacle = taken;
         taken.Owner.Position = Owner.Position;
         taken.Owner.SetActive(true);
     }

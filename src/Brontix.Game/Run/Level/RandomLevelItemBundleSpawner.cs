@@ -1,3 +1,4 @@
+using Brontix.Game.Boss.Course;
 using Brontix.Game.Core.Framework;
 using Brontix.Platform.Scenes;
 
@@ -33,6 +34,8 @@ public sealed class RandomLevelItemBundleSpawner : Spawner
     }
 
     public override void Spawn(ObstacleBundle owner) => Spawn();
+
+    public override void Spawn(BossObstacleBundle owner) => Spawn();
 
     /// <summary>The group goes back and then its items, taken or not.</summary>
     public override void Release()

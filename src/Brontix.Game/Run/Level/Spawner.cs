@@ -1,3 +1,4 @@
+using Brontix.Game.Boss.Course;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.Run.Level;
@@ -13,6 +14,9 @@ public abstract class Spawner : Behaviour
 
     /// <summary>Lays the piece for a course bundle that is being laid.</summary>
     public abstract void Spawn(ObstacleBundle bundle);
+
+    /// <summary>Lays the piece for a boss course piece that is being laid.</summary>
+    public abstract void Spawn(BossObstacleBundle bundle);
 
     /// <summary>Gives the laid piece back to its pool and forgets it.</summary>
     public abstract void Release();

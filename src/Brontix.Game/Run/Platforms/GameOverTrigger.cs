@@ -1,3 +1,4 @@
+using Brontix.Game.Boss;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Run.Scoring;
@@ -16,7 +17,10 @@ public sealed class GameOverTrigger : Behaviour, ITriggerListener
     /// <summary>The window this entry opens: continue, result, or the boss result outside a run.</summary>
     public static WindowType Decide()
     {
-        if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is not { } run) return WindowType.BOSS_RESULT;
+        if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is not { } run)
+        {
+            return WorldInstance.GetSubSystem<BossGameSubSystem>() is { CanRevive: true, IsBossClear: false } ? WindowType.CONTINUE : WindowType.BOSS_RESULT;
+        }
         return run.CanRevive && run.CurrentMeter >= Constants.CONTINUE_METER ? WindowType.CONTINUE : WindowType.RESULT;
     }
 

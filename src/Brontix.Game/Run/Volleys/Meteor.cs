@@ -1,3 +1,8 @@
+using Brontix.Game.Boss;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Run.Characters;
+using Brontix.Game.Run.Items;
+using Brontix.Platform.Physics;
 using System.Numerics;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Sound;
@@ -11,7 +16,7 @@ namespace Brontix.Game.Run.Volleys;
 /// A meteor dropped from just above the view onto a marked spot, along a steep line. It bursts on the spot, or is
 /// smashed away by a boosting character on the way.
 /// </summary>
-public sealed class Meteor() : VolleyProjectile(METEOR_RENDER)
+public sealed class Meteor() : VolleyProjectile(METEOR_RENDER), ITriggerListener
 {
     public const int METEOR_RENDER = 0;
 
@@ -62,4 +67,14 @@ public sealed class Meteor() : VolleyProjectile(METEOR_RENDER)
     }
 
     protected override void OnSmashed() => OnMeteorExploded?.Invoke();
+
+    /// <summary>In a boss fight a falling meteor takes all the character's time, unless the boss shield is up; in a
+    /// run it kills through its obstacle tag.</summary>
+    void ITriggerListener.OnTriggerEnter(Collider self, Collider other)
+    {
+        if (!IsFalling || other.Owner.Get<Player>() is not { IsAlive: true } player) return;
+        if (WorldInstance.GetSubSystem<BossGameSubSystem>() is not { } fight) return;
+        if (player.AbilityCtrl.CheckAbilityActivated(LevelItemType.BOSS_SHIELD)) return;
+        fight.ThrowDamageToPlayer(Constants.BOSS_PLAYER_KILL_EMMEDIATELY, true, true);
+    }
 }

@@ -26,7 +26,7 @@ namespace Brontix.Game.UI.Windows;
 /// the back key. One object serves every scene; each handler fetches the systems it needs and skips the step that
 /// needs a missing one.
 /// </summary>
-public sealed class MainButtonEvents
+public sealed partial class MainButtonEvents
 {
     /// <summary>The dialogs' texts.</summary>
     public TextLocalization? TextLocalization { get; init; }
@@ -58,9 +58,6 @@ public sealed class MainButtonEvents
     {
         if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is { PlayerDead: false }) OpenWindow(WindowType.PAUSE);
     }
-
-    /// <summary>The fight has no pause of its own yet; without its system this does nothing.</summary>
-    public void OpenPauseWindowFromBossMode() { }
 
     public void ClosePauseWindow() => CloseWindowWithAnim(WindowType.PAUSE);
 

@@ -20,7 +20,7 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         Assert.True(run.ExitCode == 0, run.Output);
         var (pages, sprites) = AtlasJson.Read(run.Read("art/atlas.json"));
         Assert.All(pages, p => Assert.True(p.Width <= 4096 && p.Height <= 4096));
-        // Every page is held whole in memory: fourteen characters, the screens around the run and all the rest fit
+        // Every page is held whole in memory: fourteen characters, the boss, the screens around the run and all the rest fit
         // in four full pages.
         var bytes = pages.Sum(p => (long)p.Width * p.Height * 4);
         Assert.True(bytes <= 4L * 4096 * 4096 * 4, $"the atlas pages take {bytes / 1_000_000} MB");

@@ -34,13 +34,27 @@ public class SceneSwitchTests
 
     private static SceneSubSystem Scenes => GameInstance.GetSubSystem<SceneSubSystem>()!;
 
+    /// <summary>With the first boss episode open, the menu's Play leads to the boss scene.</summary>
+    private static GameDriver TapPlayToBoss(GameDriver game)
+    {
+        if (GameInstance.GetSubSystem<Brontix.Game.Core.Save.PlayerDataSubSystem>()!.PlayerBossData is { IsCurrentEpisodeUnlock: false } boss)
+        {
+            boss.UnlockEpisode();
+            // The day's check-in has been seen, so the menu comes back rather than the check-in.
+            WorldInstance.GetSubSystem<MainUISubSystem>()!.ChangeAttendanceNoticeFlag();
+            CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
+            game.Advance(20);
+        }
+        return game.Tap("Play Button");
+    }
+
     private static SoundSubSystem Sound => GameInstance.GetSubSystem<SoundSubSystem>()!;
 
     [Fact]
     public void The_loading_bar_moves_for_as_long_as_the_screen_is_clear_and_reads_full_only_as_it_fades_out()
     {
         using var game = GameDriver.Start();
-        game.Advance(10).Tap("Boss Button");
+        TapPlayToBoss(game.Advance(10));
         var clear = new List<string>();
         var fadingOut = new List<string>();
         for (var i = 0; i < 60 * 5 && game.Engine.ActiveScene.BuildIndex != SceneSubSystem.BOSS_GAME_SCENE; i++)
@@ -67,7 +81,7 @@ public class SceneSwitchTests
         using var game = GameDriver.Start();
         game.Advance(10);
 
-        game.Tap("Boss Button");
+        TapPlayToBoss(game);
         Assert.True(WorldInstance.GetSubSystem<MainUISubSystem>()!.IsFadeWindowOpen);
         var there = RunTo(game, SceneSubSystem.BOSS_GAME_SCENE);
 
@@ -87,13 +101,13 @@ public class SceneSwitchTests
         Assert.False(Scenes.IsSceneChanged);
         Assert.False(WorldInstance.GetSubSystem<MainUISubSystem>()!.IsFadeWindowOpen);
 
-        game.Back();
+        CoreSystems.Of(game.Engine).Buttons.ReturnToMainFromBoss();
         RunTo(game, SceneSubSystem.MAIN_SCENE);
         game.AdvanceSeconds(1);
         Assert.False(Scenes.IsSceneChanged);
 
-        // And round again, from the menu's boss button.
-        game.Tap("Boss Button");
+        // And round again, from the menu's Play.
+        TapPlayToBoss(game.Advance(20));
         RunTo(game, SceneSubSystem.BOSS_GAME_SCENE);
     }
 
@@ -137,7 +151,7 @@ public class SceneSwitchTests
         CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
         game.Advance();
 
-        game.Tap("Boss Button");
+        TapPlayToBoss(game);
         Assert.True(Sound.Audios[(int)SoundType.UI_EFFECT].IsPlaying);
         game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == Loading);
         game.Advance();

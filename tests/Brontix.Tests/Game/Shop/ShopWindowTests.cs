@@ -111,7 +111,7 @@ public class ShopWindowTests
         Assert.Equal(0f, game.ContentX);
 
         game.Tap("Shop Back Button");
-        game.Driver.Tap("Boss Button");
+        game.Buttons.MoveToBossGame();
         Assert.True(game.Driver.AdvanceUntil(() => game.Driver.Engine.ActiveScene.BuildIndex == Brontix.Game.Core.Scenes.SceneSubSystem.BOSS_GAME_SCENE, 600));
         game.Driver.AdvanceSeconds(1);
         game.Buttons.ActiveStartDash();

@@ -48,6 +48,8 @@ public abstract class PlayerAirState : FSMBase<Player>
     {
         ApplyGravity(agent.Movement);
         if (!agent.IsBooster) agent.Anim?.UpdateJumpBlend(agent.Movement.Velocity.Y);
+        // A beaten boss leaves nothing to fall for: the cloud catches the character over any hole.
+        if (agent.BossCleared) agent.CheckMiniCloud();
     }
 
     public override void FixedExecute(Player agent) { }

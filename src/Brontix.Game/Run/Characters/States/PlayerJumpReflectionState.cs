@@ -34,7 +34,8 @@ public sealed class PlayerJumpReflectionState : FSMBase<Player>
         agent.OnEnemyTrod += trod;
     }
 
-    public override void Execute(Player agent) { }
+    /// <summary>Knocked back off the boss, the character is caught over a hole whenever it drops toward one.</summary>
+    public override void Execute(Player agent) => agent.CheckMiniCloud();
 
     public override void FixedExecute(Player agent) { }
 

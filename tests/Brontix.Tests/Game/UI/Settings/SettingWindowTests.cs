@@ -83,7 +83,7 @@ public class SettingWindowTests
         using (var game = OpenSettings(folder.Start()))
         {
             Assert.Equal(1f, Shown(game, "Effects Slider"));
-            Assert.True(game.Object("Vibration Switch")!.Get<VibrationSwitch>()!.ToggleOn);
+            Assert.True(game.Object("Vibration Switch")!.Get<ToggleButton>()!.ToggleOn);
             game.Tap(Along(game, "Music Slider", 0.3f));
             game.Tap(Along(game, "Effects Slider", 0.5f));
             game.Tap("Vibration Switch").Advance(5);
@@ -98,7 +98,7 @@ public class SettingWindowTests
             Assert.Equal(0.4f, Sound.Audios[(int)SoundType.UI_EFFECT].Volume, 0.01f);
             Assert.Equal(0.3f, Shown(again, "Music Slider"), 0.01f);
             Assert.Equal(0.5f, Shown(again, "Effects Slider"), 0.01f);
-            var vibration = again.Object("Vibration Switch")!.Get<VibrationSwitch>()!;
+            var vibration = again.Object("Vibration Switch")!.Get<ToggleButton>()!;
             Assert.False(vibration.ToggleOn);
             Assert.False(SoundSubSystem.GetVibrationState());
 

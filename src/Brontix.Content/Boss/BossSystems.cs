@@ -1,0 +1,68 @@
+using Brontix.Content.Run.Effects;
+using Brontix.Content.Run.Items;
+using Brontix.Game.Boss;
+using Brontix.Game.Boss.Course;
+using Brontix.Game.Boss.Missiles;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Run.Effects;
+using Brontix.Game.Run.Items;
+using Brontix.Game.Run.Level;
+using Brontix.Platform.Audio;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Content.Boss;
+
+/// <summary>The boss scene's own systems as its host lists them: the pools of grounds, pickups and missiles, the
+/// fight, and the course that lays from the pools.</summary>
+public sealed class BossSystems
+{
+    /// <summary>Lone meteors made when the scene starts: enough for the widest ultimate, so it copies none.</summary>
+    public const int MeteorCopies = 40;
+
+    private static readonly SoundId[] FightSounds =
+    [
+        Sounds.Boss.BossAppear, Sounds.Boss.BossHit, Sounds.Boss.BossShoot, Sounds.Boss.BossSpread, Sounds.Boss.BossTransform,
+        Sounds.Boss.BossTired, Sounds.Boss.BossEscape, Sounds.Boss.BossDie, Sounds.Boss.AttackReady1, Sounds.Boss.AttackReady2,
+        Sounds.Boss.MagicCircle, Sounds.Boss.FireLaunch, Sounds.Boss.ShieldDrop, Sounds.Boss.TitleOpen, Sounds.Boss.TitleClose,
+        Sounds.Boss.BossClear, Sounds.Boss.BossLose, Sounds.Loops.BossCastLoop, Sounds.Music.BossAngryLoop,
+    ];
+
+    public BossSystems()
+    {
+        foreach (var sound in FightSounds) Engine.Current.Audio.Clip(sound);
+    }
+
+    public ObstacleSubSystem Obstacles { get; } = new()
+    {
+        Targets = [.. BossPieces.Obstacles(), .. Enumerable.Repeat(BossPieces.Obstacles()[^1], MeteorCopies / 5 - 1)],
+    };
+
+    /// <summary>The stars come four times over (twenty of each): three pieces are laid at once, a dozen stars
+    /// apiece.</summary>
+    public LevelItemSubSystem Items { get; } = new()
+    {
+        Targets = [.. BossPieces.Items(), .. Enumerable.Repeat(BossPieces.Items().Take(4), 3).SelectMany(s => s), BossPieces.Items()[0], BossPieces.Items()[0], BossPieces.Items()[^2], BossPieces.Items()[^2]],
+    };
+
+    /// <summary>Two of each missile's five: a volley of eight fireballs, and stars still flying when the next leave.</summary>
+    public MissileSubSystem Missiles { get; } = new() { Targets = [.. MissileTemplates.All, .. MissileTemplates.All] };
+
+    /// <summary>The game's effects, with the bursts a fight throws by the dozen made beforehand: an ultimate's meteors
+    /// all burst at once, and stars are picked in runs.</summary>
+    public EffectSubSystem Effects { get; } = new()
+    {
+        Targets =
+        [
+            .. EffectTemplates.All,
+            .. Enumerable.Repeat(EffectTemplates.All.First(t => t.Specimen.Type == EffectType.METEOR_EXPLOSION), MeteorCopies / 5 - 1),
+            .. Enumerable.Repeat(EffectTemplates.All.First(t => t.Specimen.Type == EffectType.COIN), 2),
+        ],
+    };
+
+    public BossGameSubSystem Fight { get; } = new() { bonusTimeLimitData = ItemTuning.BossBonusTime, bossTemplate = BossTemplate.Build };
+
+    public BossLevelSubSystem Course { get; } = new() { Targets = BossCourse.Templates };
+
+    /// <summary>Pools first, then the fight (which makes the boss), then the course.</summary>
+    public IReadOnlyList<SubSystem?> InHostOrder => [Obstacles, Items, Missiles, Fight, Course];
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using Brontix.Game.Characters;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Events;
+using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Localization;
+using Brontix.Game.Core.Save;
+using Brontix.Game.Core.Timers;
+using Brontix.Game.UI.Windows;
+using Brontix.Platform.Animation;
+using Brontix.Platform.Interface;
+using Brontix.Platform.Rendering;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Game.Boss.Windows;
+
+/// <summary>The character's side of the fight display: portrait, name, the time left and its gauge, and the count-up
+/// of a time bonus under a flash.</summary>
+public sealed class BossPlayerInfoDisplay : Behaviour
+{
+    private readonly Action<float, float> hpHandler;
+    private readonly Action restartHandler;
+    private readonly Action<float, float> maxHpHandler;
+    private GameEventSubSystem? subscribed;
+    private UserCoroutine? timer;
+
+    public BossPlayerInfoDisplay()
+    {
+        hpHandler = OnPlayerHpUpdated;
+        restartHandler = OnGameRestart;
+        maxHpHandler = OnMaxHpIncreased;
+    }
+
+    public TextLocalization? textLocalization { get; init; }
+    public PlayerAssetData? playerAsset { get; init; }
+    public UiImage? portraitImage { get; init; }
+    public UiLabel? nameText { get; init; }
+    public required UiLabel hpText { get; init; }
+    public required UiImage hpGuageImage { get; init; }
+    public required UiImage hpGuageEffectCover { get; init; }
+    public Curve curve { get; init; } = new((0f, 0f), (0.5f, 1f), (1f, 0f));
+
+    /// <summary>The count-up of a time bonus runs.</summary>
+    public bool IsCounting => timer?.IsRunning(this) == true;
+
+    protected override void OnCreate() => timer = GetBehaviour<UserCoroutine>();
+
+    protected override void OnBecameActive()
+    {
+        Init();
+        if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
+        subscribed = hub;
+        hub.OnPlayerHpUpdated += hpHandler;
+        hub.OnGameRestart += restartHandler;
+        hub.OnMaxHpIncreased += maxHpHandler;
+    }
+
+    protected override void OnBecameInactive()
+    {
+        if (subscribed is not { } hub) return;
+        hub.OnPlayerHpUpdated -= hpHandler;
+        hub.OnGameRestart -= restartHandler;
+        hub.OnMaxHpIncreased -= maxHpHandler;
+        subscribed = null;
+    }
+
+    public void Init()
+    {
+        hpGuageEffectCover.Owner.SetActive(false);
+        if (WorldInstance.GetSubSystem<BossGameSubSystem>() is { } fight) OnPlayerHpUpdated(fight.PlayerRemainHp, 1f);
+        if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.UserData is not { } user) return;
+        PlayerAsset? asset = null;
+        if (portraitImage is not null && playerAsset is not null && playerAsset.GetPlayerAsset(user.CurrentCharacter, ref asset)) portraitImage.Sprite = asset!.Portrait;
+        if (nameText is not null && textLocalization is not null) nameText.Text = textLocalization.GetCharacterName(user.CurrentCharacter);
+    }
+
+    public void OnPlayerHpUpdated(float hp, float amount)
+    {
+        hpText.Text = Seconds(hp);
+        hpGuageImage.FillAmount = Math.Clamp(amount, 0f, 1f);
+    }
+
+    private void OnGameRestart() => hpGuageEffectCover.Owner.SetActive(false);
+
+    /// <summary>Counts the time label from the old budget to the new one over two seconds under a flash; input
+    /// comes back at the end. The gauge waits for the next health report.</summary>
+    public void OnMaxHpIncreased(float lastHp, float currentHp)
+    {
+        hpGuageEffectCover.Owner.SetActive(true);
+        hpGuageEffectCover.Color = Constants.WHITE_CLEAR;
+        if (timer is null || !timer.IsActiveAndEnabled)
+        {
+            CountEnded();
+            return;
+        }
+        timer.Play(this, t =>
+        {
+            var p = Math.Clamp(t, 0f, 1f);
+            hpText.Text = Seconds(MathF.Truncate(lastHp + (currentHp - lastHp) * p));
+            hpGuageEffectCover.Color = Color.Lerp(Constants.WHITE_CLEAR, Color.White, Math.Clamp(curve.Evaluate(t), 0f, 1f));
+        }, CountEnded, 0.5f, 1f);
+    }
+
+    private void CountEnded()
+    {
+        hpGuageEffectCover.Owner.SetActive(false);
+        WorldInstance.GetSubSystem<MainUISubSystem>()?.EnableEventSystem();
+    }
+
+    private static string Seconds(float hp) => string.Format(CultureInfo.InvariantCulture, "{0:F0}sec", hp);
+}

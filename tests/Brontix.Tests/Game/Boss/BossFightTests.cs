@@ -1,0 +1,115 @@
+using Brontix.Game.Boss;
+using Brontix.Game.Boss.Windows;
+using Brontix.Game.Core.Common;
+using Brontix.Game.Core.States;
+using Brontix.Game.Progress;
+using Brontix.Game.UI.Windows;
+using Brontix.Platform.Interface;
+using Brontix.Tests.Support;
+
+namespace Brontix.Tests.Game.Boss;
+
+/// <summary>Whole fights in the real boss scene, on the manual clock.</summary>
+public class BossFightTests
+{
+    private static BossGameSubSystem Fight => BossFight.Fight;
+
+    [Fact]
+    public void The_first_touch_starts_the_boss_and_the_time_runs_once_however_often_the_player_touches()
+    {
+        using var f = BossFight.Start();
+        Assert.Equal(UnitState.IDLE, f.Boss.StateMachine.CurrentState);
+        var full = Fight.GetTargetPlayerHp();
+        f.Game.AdvanceSeconds(2);
+        Assert.Equal(full, Fight.PlayerRemainHp);
+
+        f.Touch();
+        Assert.Equal(UnitState.IDLE_MOVE, f.Boss.StateMachine.CurrentState);
+        // Every touch asks for the countdown again; the one running refuses them.
+        for (var i = 0; i < 5; i++)
+        {
+            f.Game.AdvanceSeconds(0.4);
+            f.Player.CountDownTimer();
+        }
+        f.Game.AdvanceSeconds(1);
+        Assert.InRange(full - Fight.PlayerRemainHp, 2.9f, 3.1f);
+    }
+
+    [Fact]
+    public void A_hit_from_a_jump_takes_110_shows_the_number_and_knocks_the_character_back()
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        var start = Fight.BossRemainHp;
+        // A jump, and the boss right where the character rises.
+        f.Game.SpaceDown().Advance(2);
+        Assert.True(f.Player.StateMachine.CurrentState is UnitState.JUMP or UnitState.JUMP_CUT);
+        f.Player.Owner.Position = f.Boss.Owner.Position + new System.Numerics.Vector2(-0.3f, -0.6f);
+        f.Game.Advance(2).SpaceUp();
+
+        Assert.Equal(start - Constants.BOSS_ATTACK_DAMAGE, Fight.BossRemainHp);
+        Assert.Equal(UnitState.JUMP_REFLECT, f.Player.StateMachine.CurrentState);
+        Assert.Contains(f.Game.FindAll<UiLabel>(), l => l.Text == "-110" && l.IsActiveAndEnabled);
+        Assert.Equal(UnitState.DAMAGED, f.Boss.StateMachine.CurrentState);
+    }
+
+    [Fact]
+    public void A_won_fight_washes_white_then_settles_once_whichever_other_way_to_the_result_comes_after()
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        var saves = BossFight.Data.SaveCount;
+        var gems = BossFight.Data.UserData!.Gem;
+        Fight.ThrowDamageToBoss(1e6f);
+        Assert.Equal(UnitState.DEAD, f.Boss.StateMachine.CurrentState);
+        Assert.True(f.Game.AdvanceUntil(() => f.Game.Find<BossResultWindow>() is { Owner.ActiveSelf: true }, 60 * 5));
+        // The other ways to the result, after it: the pause's leave, the continue's refusal, the trigger below.
+        var buttons = Brontix.Content.Core.CoreSystems.Of(f.Game.Engine).Buttons;
+        buttons.CloseContinueWindow();
+        buttons.OpenWindow(WindowType.BOSS_RESULT);
+        f.Game.Advance(30);
+
+        Assert.Equal(1, f.Game.FindAll<BossResultWindow>().Count(w => w.Owner.ActiveSelf));
+        Assert.Equal(saves + 1, BossFight.Data.SaveCount);
+        var result = f.Game.Find<BossResultWindow>()!;
+        Assert.Equal(BossClearType.CLEAR, result.Outcome);
+        // The first clear of the easy level pays its first-clear reward, and shows what it paid.
+        Assert.Equal((UserLevelRewardType.GEM, 100), result.Granted);
+        Assert.Equal(gems + 100, BossFight.Data.UserData.Gem);
+        Assert.Equal("100", f.Game.Object("Reward Amount")!.Get<UiLabel>()!.Text);
+        var texts = Brontix.Content.Core.CoreSystems.Of(f.Game.Engine).Texts;
+        Assert.Equal(texts.Get(Brontix.Content.Texts.Boss.FirstClearReward), f.Game.Object("Reward Title")!.Get<UiLabel>()!.Text);
+        Assert.Equal(1u, BossFight.Data.PlayerBossData!.CurrentBossInfo!.GetAccumulateCount(BossLevelType.EASY));
+        Assert.Equal("1", f.Game.Object("Clear Count")!.Get<UiLabel>()!.Text);
+    }
+
+    [Fact]
+    public void A_fight_lost_on_time_offers_the_continue_once_then_settles_with_half_the_later_reward_for_the_health_taken()
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        var full = Fight.GetTargetBossHp();
+        Fight.ThrowDamageToBoss(full * 0.25f);
+        var coins = BossFight.Data.UserData!.Coin;
+        var saves = BossFight.Data.SaveCount;
+        Assert.True(f.Game.AdvanceUntil(() => Fight.PlayerDead, 60 * 60));
+        Assert.True(f.Game.AdvanceUntil(() => BossFight.Stack.GetPeekWindowType() == WindowType.CONTINUE, 60 * 5), "no continue offered");
+
+        // Giving up, and the countdown's own end after it, settle the fight once.
+        f.Game.Tap("Give Up Button");
+        f.Game.AdvanceSeconds(8);
+        Assert.Equal(1, f.Game.FindAll<BossResultWindow>().Count(w => w.Owner.ActiveSelf));
+        Assert.Equal(saves + 1, BossFight.Data.SaveCount);
+        var result = f.Game.Find<BossResultWindow>()!;
+        Assert.Equal(BossClearType.FAIL, result.Outcome);
+        // A quarter of 1000 later-clear coins, halved: 125, with the character's coin bonus and no coins of the
+        // upgrade tutorial.
+        var info = BossFight.Data.CharacterInfoData!.GetInfo(BossFight.Data.GetCurrentCharOrder());
+        var bonus = (int)MathF.Floor(info.GetBaseAbilityBonusPercentage(0, Brontix.Game.Characters.CharacterAbilityType.COIN_BONUS) * 125);
+        Assert.Equal((UserLevelRewardType.COIN, 125 + bonus), result.Granted);
+        Assert.Equal(coins + (ulong)(125 + bonus), BossFight.Data.UserData.Coin);
+        var texts = Brontix.Content.Core.CoreSystems.Of(f.Game.Engine).Texts;
+        Assert.Equal(texts.Get(Brontix.Content.Texts.Boss.Consolation), f.Game.Object("Reward Title")!.Get<UiLabel>()!.Text);
+        Assert.Equal(0u, BossFight.Data.PlayerBossData!.CurrentBossInfo!.GetAccumulateCount(BossLevelType.EASY));
+    }
+}
