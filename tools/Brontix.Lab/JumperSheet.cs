@@ -5,6 +5,7 @@ using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Tutorials;
+using Brontix.Game.UI.Windows;
 
 namespace Brontix.Lab;
 
@@ -25,6 +26,8 @@ internal static class JumperSheet
         player.AddLevel(0, CharacterGrade.C, CharacterType.BUSINESSMAN, false);
         player.SetCharacterFlag(Data.GetCharOrder(CharacterType.CHEF), 0, false);
         player.SetCharacterFlag(Data.GetCharOrder(CharacterType.FLOWER_SHOP_GIRL), 0, false);
+        // The day's check-in has been seen, so the menu opens as the menu.
+        WorldInstance.GetSubSystem<MainUISubSystem>()!.ChangeAttendanceNoticeFlag();
         CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
         game.Advance(2).Tap("Jumpers Button").AdvanceSeconds(0.6);
         if (!scrolled) return;

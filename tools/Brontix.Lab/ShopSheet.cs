@@ -54,6 +54,8 @@ internal static class ShopSheet
     {
         game.Advance(30);
         Data.PlayerStarterPackData!.ActiveCountingFlag(Game.StarterPackage.UserStarterPackageData.TARGET_ACTIVE_LEVEL, true, false);
+        // The day's check-in has been seen, so the menu opens as the menu.
+        WorldInstance.GetSubSystem<Game.UI.Windows.MainUISubSystem>()!.ChangeAttendanceNoticeFlag();
         CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
         game.AdvanceSeconds(0.5).Tap("Close Button").AdvanceSeconds(0.5);
     }

@@ -47,6 +47,9 @@ internal static class Soak
     {
         var pilot = new Autopilot(game, seed, randomShare: 0.05);
         game.Advance(10);
+        // The soak plays runs back to back: a new player's upgrade lesson, which follows the first run's result and
+        // leads away to the character screen, is taken as done.
+        GameInstance.GetSubSystem<Brontix.Game.Core.Save.PlayerDataSubSystem>()!.PlayerTutorialData!.SetTutorialComplete(Brontix.Game.Tutorials.UITutorialType.UPGRADE, true, false);
         var fights = boss ? BossFights.Enter(game) : null;
         var samples = new List<Sample>();
         var exceptions = 0;

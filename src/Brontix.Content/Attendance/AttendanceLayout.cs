@@ -3,6 +3,7 @@ using Brontix.Content.Characters;
 using Brontix.Content.Core;
 using Brontix.Content.Kit;
 using Brontix.Content.Progress;
+using Brontix.Content.UI.Characters;
 using Brontix.Content.UI.Rewards;
 using Brontix.Game.Attendance;
 using Brontix.Game.Core.Localization;
@@ -92,8 +93,16 @@ public static class AttendanceLayout
         var amount = RewardLayout.MoneyText("Day Amount", new(0.5f, 1f), new(0, special ? -40 : -36), new(size.X - 16, 44), 34f, useWithHorizontalGroup: false, color: Color.White);
         var character = Ui.Image("Day Character", default, new(0.5f), new(0, 18), new(special ? 190 : 130, special ? 190 : 130));
         character.Get<UiImage>()!.PreserveAspect = true;
-        var characterGroup = new AttendanceCharacterGroup { CharacterImage = character.Get<UiImage>()!, PlayerAssetData = CharacterAssets.Data };
-        var characterHolder = new SceneObject("Day Character Group", new RectNode().Fill(), characterGroup).With(character);
+        // The grade badge sits on the character's shoulder, as on the character cards.
+        var badge = Ui.Image("Day Character Badge", Art.Ui.Jumpers.BadgeC, new(0.5f), special ? new(-74, -46) : new(-50, -30), new(special ? 56 : 44, special ? 56 : 44));
+        var characterGroup = new AttendanceCharacterGroup
+        {
+            CharacterImage = character.Get<UiImage>()!,
+            GradeImage = badge.Get<UiImage>(),
+            GradeSpriteData = CharacterSelectLayout.Badges,
+            PlayerAssetData = CharacterAssets.Data,
+        };
+        var characterHolder = new SceneObject("Day Character Group", new RectNode().Fill(), characterGroup).With(character, badge);
         var stamp = Ui.Image("Day Stamp", Art.Ui.Daily.Stamp, new(1, 1), new(22, 22), new(68, 68));
         var dot = Ui.Image("Day Red Dot", Art.Ui.Icons.Notice, new(1, 0), new(10, -10), new(36, 36));
         panel.With(characterHolder, picture, day, amount, stamp, dot);

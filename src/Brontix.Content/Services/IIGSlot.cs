@@ -15,7 +15,7 @@ namespace Brontix.Content.Services;
 public static class IIGSlot
 {
     /// <summary>Where the sign stands: its foot on the ground.</summary>
-    public static readonly Vector2 Position = new(5.4f, -3f);
+    public static readonly Vector2 Position = new(4.7f, -3f);
 
     /// <summary>The marker, and so the advertisement, above the sign's foot.</summary>
     public static readonly Vector2 MarkerOffset = new(0, 0.72f);

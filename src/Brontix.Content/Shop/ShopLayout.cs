@@ -18,7 +18,7 @@ namespace Brontix.Content.Shop;
 /// <summary>
 /// The shop over the whole screen: the way back, the title and the coins and gems along the top, the two mode tabs
 /// under them, and one long scroll of cards. The items come first (today's two presents, start dashes, hearts),
-/// then the moneys (coin packs, then gem packs). Every card has a big picture on a tinted tile, what it gives, a
+/// then the moneys: one panel of coin packs and gem packs with a tab for each. Every card has a big picture on a tinted tile, what it gives, a
 /// bonus tag where there is one, and its price on its button with the currency's icon.
 /// </summary>
 public static class ShopLayout
@@ -28,6 +28,8 @@ public static class ShopLayout
     public const float CardSpacing = 16;
     public const float SectionPadding = 16;
     public const float ScrollTop = 200;
+    public const float PackTabWidth = 240;
+    public const float PackTabHeight = 72;
 
     private static readonly Color CoinTile = Color.Hex("#FFE9A8");
     private static readonly Color GemTile = Color.Hex("#EBD6FF");
@@ -71,13 +73,22 @@ public static class ShopLayout
                 CoinCard("Heart 1", ShopReward.HEART, ProductPriceType.FIRST, Art.Ui.Rewards.Hearts, HeartTile, t.Get(Texts.Shop.HeartTitle), null, words, () => Ctrl().Purchase_Heart1()),
                 CoinCard("Heart 2", ShopReward.HEART, ProductPriceType.SECOND, Art.Ui.Shop.Heart2, HeartTile, t.Get(Texts.Shop.HeartTitle), DiscountType.DISCOUNT_2, words, () => Ctrl().Purchase_Heart2())));
 
-        Action[] coinPacks = [() => Ctrl().Purchase_Coin1(), () => Ctrl().Purchase_Coin2(), () => Ctrl().Purchase_Coin3(), () => Ctrl().Purchase_Coin4()];
-        var coinSection = Section("Coin Section", t.Get(Texts.Shop.CoinTitle),
-            [.. Enumerable.Range(0, 4).Select(i => CoinPackCard(i, coinPacks[i], t, words))]);
-        var gemSection = Section("Gem Section", t.Get(Texts.Shop.GemTitle),
-            [.. Enumerable.Range(0, 6).Select(i => GemPackCard(i, t, words, () => Ctrl().PurchaseGem((ProductPriceType)i)))]);
-        // The gem packs are what a short gem balance glides to, so they are the group's first target.
-        var moneys = Group("Moneys Group", ShopOpenMode.MONEYS, out var moneyGroup, [gemSection, coinSection], coinSection, gemSection);
+        // The coin and gem packs share one panel with a tab for each; a coin pack the gems cannot pay turns it to
+        // the gem tab, and the glide to the gem packs is the glide to this panel.
+        ProductGroup? products = null;
+        ProductGroup Products() => products!;
+        Action[] coinPacks = [() => Products().Purchase_Coin1(), () => Products().Purchase_Coin2(), () => Products().Purchase_Coin3(), () => Products().Purchase_Coin4()];
+        var coinRow = PackRow("Coin Packs", [.. Enumerable.Range(0, 4).Select(i => CoinPackCard(i, coinPacks[i], t, words))]);
+        var gemRow = PackRow("Gem Packs", [.. Enumerable.Range(0, 6).Select(i => GemPackCard(i, t, words, () => Ctrl().PurchaseGem((ProductPriceType)i)))]);
+        var coinTab = Tab("Coin Tab", Art.Ui.Icons.Coin, t.Get(Texts.Shop.CoinTitle), new(SectionPadding, 4), () => Products().OpenCoinMode(), buttons, out var coinSwap, PackTabWidth, PackTabHeight);
+        var gemTab = Tab("Gem Tab", Art.Ui.Icons.Gem, t.Get(Texts.Shop.GemTitle), new(SectionPadding + PackTabWidth + CardSpacing, 4), () => Products().OpenGemMode(), buttons, out var gemSwap, PackTabWidth, PackTabHeight);
+        var packs = Ui.Node("Packs Section", new(0, 0), Vector2.Zero, new(Math.Max(coinRow.Get<RectNode>()!.Size.X, gemRow.Get<RectNode>()!.Size.X) + 2 * SectionPadding, 720 - ScrollTop - 16),
+            coinTab, gemTab, coinRow, gemRow);
+        packs.Get<RectNode>()!.Pivot = Vector2.Zero;
+        products = new ProductGroup { SuccessClip = Sounds.Effects.ShopBuy, GemSwap = gemSwap, CoinSwap = coinSwap, GemGroupObj = gemRow, CoinGroupObj = coinRow };
+        packs.Add(products);
+        products.OpenCoinMode();
+        var moneys = Group("Moneys Group", ShopOpenMode.MONEYS, out var moneyGroup, [packs], packs);
 
         var scroll = Ui.Scroll("Shop Scroll", new(0, 0), new(24, ScrollTop), new(1232, 720 - ScrollTop - 16), spacing: 0, children: [resources, moneys]);
         var view = scroll.Get<UiScrollView>()!;
@@ -110,14 +121,15 @@ public static class ShopLayout
             Ui.Solid("Shop Backdrop Colour", Color.Hex("#4B3A8F")),
             Ui.Image("Shop Backdrop Stripes", Art.Ui.Settings.Stripes, new(0.5f), Vector2.Zero, new(1800, 1200), ImageFill.Simple, Color.White with { A = 0.08f }));
 
-    /// <summary>A mode tab: lit while its group is the one shown.</summary>
-    private static SceneObject Tab(string name, SpriteId icon, string label, Vector2 position, Action focus, MainButtonEvents buttons, out BtnPanelSwap swap)
+    /// <summary>A tab: lit while what it shows is the one shown.</summary>
+    private static SceneObject Tab(string name, SpriteId icon, string label, Vector2 position, Action focus, MainButtonEvents buttons, out BtnPanelSwap swap,
+        float width = 300, float height = 80)
     {
         var tab = Controls.Button(name, ButtonLook.Grey, icon, label, () =>
         {
             buttons.PlayButtonSound();
             focus();
-        }, width: 300, height: 80, anchor: new(0, 0), position: position, textSize: 30);
+        }, width: width, height: height, anchor: new(0, 0), position: position, textSize: 30);
         swap = new BtnPanelSwap
         {
             PanelData = new NormalSpriteData(Art.Ui.Buttons.Grey, Art.Ui.Buttons.Blue),
@@ -157,6 +169,13 @@ public static class ShopLayout
         var section = Ui.Node(name, new(0, 0), Vector2.Zero, new(width, 720 - ScrollTop - 16), ribbon, row);
         section.Get<RectNode>()!.Pivot = Vector2.Zero;
         return section;
+    }
+
+    /// <summary>One tab's row of packs under the tabs, from the panel's left edge.</summary>
+    private static SceneObject PackRow(string name, SceneObject[] cards)
+    {
+        var width = cards.Length * CardWidth + (cards.Length - 1) * CardSpacing;
+        return Ui.Row(name, new(0, 0), new(SectionPadding, PackTabHeight + 12), new(width, CardHeight), CardSpacing, LayoutAlign.Start, cards);
     }
 
     /// <summary>A card: the cream panel, its tinted tile with the picture on a glow, and what else it holds.</summary>

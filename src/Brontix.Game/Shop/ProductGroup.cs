@@ -8,7 +8,7 @@ namespace Brontix.Game.Shop;
 
 /// <summary>
 /// The coin packs as a panel of two tabs, gems and coins. A coin pack the gems cannot pay turns the panel to its gem
-/// tab instead.
+/// tab instead, and in the shop's scroll glides the view to the panel so the gem packs are in sight.
 /// </summary>
 public sealed class ProductGroup : Behaviour
 {
@@ -54,6 +54,7 @@ public sealed class ProductGroup : Behaviour
         if (!ShopTrade.CoinPack(type))
         {
             OpenGemMode();
+            Owner.GetInParent<ShopGroupCtrl>()?.GlideToGems();
             return;
         }
         if (SuccessClip.Name is not null) sound?.PlayUIEffect(SuccessClip);

@@ -153,8 +153,18 @@ public sealed class ShopGroupCtrl : Behaviour
         GlideToGems();
     }
 
-    // The mode is left as it is: the buttons follow the view again once the glide is over.
-    private void GlideToGems() => focus?.MoveTo(GetGemScrollX);
+    /// <summary>
+    /// The glide to the gem packs, without a click of its own. The mode is left as it is: the buttons follow the view
+    /// again once the glide is over.
+    /// </summary>
+    public void GlideToGems() => focus?.MoveTo(GetGemScrollX);
+
+    /// <summary>Short of coins: the coin tab of the tabbed panel, and the glide to the moneys.</summary>
+    private void ShowCoinPacks()
+    {
+        Owner.GetInChildren<ProductGroup>(includeInactive: true)?.OpenCoinMode();
+        StartFocus(ShopOpenMode.MONEYS);
+    }
 
     // ---- trades ----
 
@@ -178,14 +188,14 @@ public sealed class ShopGroupCtrl : Behaviour
     public void PayCoinForDash(ProductPriceType type)
     {
         PlayButtonSound();
-        if (!ShopTrade.Dash(type)) StartFocus(ShopOpenMode.MONEYS);
+        if (!ShopTrade.Dash(type)) ShowCoinPacks();
         else PlaySuccessSound();
     }
 
     public void PayCoinForHeart(ProductPriceType type)
     {
         PlayButtonSound();
-        if (!ShopTrade.Heart(type)) StartFocus(ShopOpenMode.MONEYS);
+        if (!ShopTrade.Heart(type)) ShowCoinPacks();
         else PlaySuccessSound();
     }
 

@@ -23,6 +23,7 @@ public static class CharacterUpgradeLayout
     public const float Width = 820;
     public const float Height = 540;
     public static readonly Vector2 ButtonSize = new(340, 96);
+    public const float LevelCaptionWidth = 60;
 
     /// <summary>The upgrade button's place in the panel (from its bottom right).</summary>
     public static readonly Vector2 ButtonPosition = new(-44, -34);
@@ -51,7 +52,12 @@ public static class CharacterUpgradeLayout
         var badge = Ui.Image("Upgrade Badge", Art.Ui.Jumpers.BadgeC, new(0, 0), new(26, 106), new(58, 58));
         var name = Ui.Label("Upgrade Name", "", size: 32, anchor: new(0, 0), position: new(40, 430), width: 280, height: 44, color: Ui.Ink, outline: false);
 
-        var levelText = Ui.Label("Upgrade Level", "", size: 32, anchor: new(0, 0), position: new(360, 118), width: 260, height: 44, color: Ui.Ink, outline: false, align: TextAlign.Left);
+        // "Lv." is the popup's own caption; the group writes the level and the last one after it.
+        var levelCaption = Ui.Label("Upgrade Level Caption", "", size: 32, anchor: new(0, 0), position: new(360, 118), width: LevelCaptionWidth, height: 44,
+            color: Ui.Blue, align: TextAlign.Left);
+        levelCaption.Add(new CharacterUpgradeText { TextLocalization = words, Text = levelCaption.Get<UiLabel>(), AwakeEvent = [c => c.SetLevelText()] });
+        var levelText = Ui.Label("Upgrade Level", "", size: 32, anchor: new(0, 0), position: new(360 + LevelCaptionWidth, 118), width: 260 - LevelCaptionWidth, height: 44,
+            color: Ui.Ink, outline: false, align: TextAlign.Left);
         var fill = Ui.Image("Upgrade Level Fill", Art.Ui.Gauges.FillGreen, Vector2.Zero, Vector2.Zero, Vector2.Zero, ImageFill.Horizontal);
         fill.Get<RectNode>()!.Fill(5);
         var gauge = Ui.Image("Upgrade Level Gauge", Art.Ui.Gauges.Frame, new(0, 0), new(360, 168), new(416, 34), ImageFill.Sliced, null, fill);
@@ -105,7 +111,7 @@ public static class CharacterUpgradeLayout
             group.UpgradeCharacter();
             buttons.SendUpgradeTutorialNext();
         });
-        content.With(stage, badge, name, levelText, gauge, nowGroup, arrow, nextGroup, upgradeButton);
+        content.With(stage, badge, name, levelCaption, levelText, gauge, nowGroup, arrow, nextGroup, upgradeButton);
 
         var window = Frames.Popup("Character Upgrade Window", new CharacterUpgradeWindow { Type = WindowType.CHARACTER_UPGRADE, UpgradeGroup = group },
             Width, Height, title, content, Controls.CloseButton(buttons.CloseCharacterUpgradeWindow));

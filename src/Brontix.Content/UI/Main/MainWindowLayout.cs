@@ -27,6 +27,12 @@ public static class MainWindowLayout
     public const float PlayWidth = 300;
     public const float PlayHeight = 124;
 
+    /// <summary>The left column: where it starts under the player's card, and its buttons' size and pitch.</summary>
+    public const float SideTop = 158;
+    public const float SideWidth = 250;
+    public const float SideHeight = 80;
+    public const float SideStep = SideHeight + 14;
+
     public static PoolTemplate<UserWindow> Main() => new(Build);
 
     private static MainWindow Build()
@@ -36,11 +42,13 @@ public static class MainWindowLayout
         var words = new TextLocalization(texts);
         var buttons = systems.Buttons;
 
-        var daily = MenuButton("Daily Button", ButtonLook.Green, Art.Ui.Icons.Notice, texts.Get(Texts.Menu.Daily), buttons.OpenAttendanceWindow,
-            new(0, 0), new(24, 160), width: 180);
+        // Down the left, one column of equal buttons under the player's card: the check-in, the reward track, the
+        // leaderboard and the achievements.
+        var daily = MenuButton("Daily Button", ButtonLook.Green, Art.Ui.Daily.Calendar, texts.Get(Texts.Menu.Daily), buttons.OpenAttendanceWindow,
+            new(0, 0), new(24, SideTop), width: SideWidth, height: SideHeight);
         var ranks = MenuButton("Ranks Button", ButtonLook.Green, Art.Ui.Menu.TierGold, texts.Get(Texts.Menu.Ranks), buttons.OpenUserLevelRewardWindow,
-            new(0, 0), new(24, 264), width: 180);
-        var jumpers = MenuButton("Jumpers Button", ButtonLook.Blue, Art.Ui.Icons.Play, texts.Get(Texts.Menu.Jumpers), () =>
+            new(0, 0), new(24, SideTop + SideStep), width: SideWidth, height: SideHeight);
+        var jumpers = MenuButton("Jumpers Button", ButtonLook.Blue, Art.Ui.Characters.Businessman.Portrait, texts.Get(Texts.Menu.Jumpers), () =>
             {
                 buttons.OpenCharacterSelectWindow();
                 // The upgrade tutorial's step on the menu waits on this button.
@@ -50,9 +58,9 @@ public static class MainWindowLayout
         var shop = MenuButton("Shop Button", ButtonLook.Violet, Art.Ui.Icons.Gem, texts.Get(Texts.Menu.Shop), buttons.OpenShopWindow,
             new(0, 1), new(24 + 240 + 16, -24), width: 220);
         var leaderboard = MenuButton("Leaderboard Button", ButtonLook.Blue, Art.Ui.Icons.Trophy, texts.Get(Texts.Menu.Leaderboard), buttons.OpenNormalGameRanking,
-            new(0, 0), new(24, 368), width: 250, textSize: 26);
+            new(0, 0), new(24, SideTop + 2 * SideStep), width: SideWidth, height: SideHeight, textSize: 28);
         var achievements = MenuButton("Achievements Button", ButtonLook.Blue, Art.Ui.Icons.Star, texts.Get(Texts.Menu.Achievements), buttons.OpenAchievement,
-            new(0, 0), new(24, 472), width: 250, textSize: 26);
+            new(0, 0), new(24, SideTop + 3 * SideStep), width: SideWidth, height: SideHeight, textSize: 28);
         var starter = MenuButton("Starter Package Button", ButtonLook.Gold, Art.Ui.Shop.Present, texts.Get(Texts.Menu.StarterPackage), buttons.OpenStarterPackageWindow,
             new(1, 0), new(-24, 132), width: 240);
         daily.Add(Dot(image => new AttendanceRedDot { Image = image }));
@@ -184,8 +192,8 @@ public static class MainWindowLayout
     }
 
     private static SceneObject MenuButton(string name, ButtonLook look, SpriteId icon, string label, Action onClick, Vector2 anchor, Vector2 position, float width,
-        float textSize = 32) =>
-        Controls.Button(name, look, icon, label, onClick, width: width, height: 88, anchor: anchor, position: position, textSize: textSize);
+        float height = 88, float textSize = 32) =>
+        Controls.Button(name, look, icon, label, onClick, width: width, height: height, anchor: anchor, position: position, textSize: textSize);
 
     /// <summary>A red dot on a button's top-right corner, shown by <paramref name="widget"/>.</summary>
     private static SceneObject Dot(Func<UiImage, RedDot> widget)

@@ -85,7 +85,8 @@ public sealed class AdSubSystem : SubSystem
         if (device.Display is { } display)
         {
             display.Loaded += ad => main.Post(() => OnIIGLoaded(ad));
-            display.LoadFailed += error => main.Post(() => Log.Error("IIG error : " + error));
+            // The sign stands in for a display advertisement that brought nothing; the slot asks again on its own.
+            display.LoadFailed += error => main.Post(() => Log.Warning("IIG error : " + error));
             display.Clicked += () => main.Post(OnIIGClicked);
         }
         device.Start(status => main.Post(() => OnInitComplete(status)));

@@ -103,7 +103,8 @@ public abstract class FullScreenAd : Ads
         held = false;
         failures++;
         retryAt = Now() + RetryDelay(failures);
-        Log.Error($"{name} ad failed to load an ad with error : {reason}");
+        // An empty fill is part of the trade: the next try is already set, so it is worth a warning, not an error.
+        Log.Warning($"{name} ad failed to load an ad with error : {reason}");
     }
 
     private void OnClosed()

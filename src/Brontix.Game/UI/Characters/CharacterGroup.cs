@@ -227,7 +227,8 @@ public sealed class CharacterGroup : Behaviour
         window.BindUpgradeWindow(Type);
     }
 
-    public void OpenShopWindow() => Buttons?.ActiveShop(ShopOpenMode.MONEYS);
+    /// <summary>The shop on its moneys; the action button that fell short has clicked already.</summary>
+    public void OpenShopWindow() => Buttons?.ShowShop(ShopOpenMode.MONEYS);
 
     private void OnCharacterReleased(CharacterType type)
     {

@@ -50,6 +50,7 @@ public sealed class CharacterUpgradeGroup : Behaviour
     public UiImage? BadgeImage { get; init; }
     public ResultPlayerGroup? CharacterAnim { get; init; }
     public UiImage? LevelGuage { get; init; }
+    /// <summary>The level and the last level, "3 / 9"; the popup puts its own "Lv." caption before it.</summary>
     public UiLabel? LevelText { get; init; }
     public AbilityTextGroup? CharacterAbilityTextGroup { get; init; }
     public AbilityTextGroup? LevelUpAbilityTextGroup { get; init; }
@@ -97,7 +98,7 @@ public sealed class CharacterUpgradeGroup : Behaviour
     {
         if (!CharacterGroup.TryEntry(system, Type, out var info, out var entry)) return;
         if (LevelGuage is not null) LevelGuage.FillAmount = info.MaxLevel > 0 ? (float)entry.Level / info.MaxLevel : 0f;
-        if (LevelText is not null && TextLocalization is not null) LevelText.Text = TextLocalization.GetLevelText() + entry.Level + " / " + info.MaxLevel;
+        if (LevelText is not null) LevelText.Text = entry.Level + " / " + info.MaxLevel;
         var row = info.GetLevelInfo(entry.Index);
         if (CharacterAbilityTextGroup is not null && TextLocalization is not null)
         {

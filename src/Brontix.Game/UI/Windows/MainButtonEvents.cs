@@ -269,6 +269,9 @@ public sealed partial class MainButtonEvents
         OpenShop(mode);
     }
 
+    /// <summary>The shop on <paramref name="mode"/> with no click of its own, for a button that has clicked already.</summary>
+    public void ShowShop(ShopOpenMode mode) => OpenShop(mode);
+
     public void ActiveShopToResourceMode() => ActiveShop(ShopOpenMode.RESOURCES);
 
     public void ActiveShopToMoneyMode() => ActiveShop(ShopOpenMode.MONEYS);

@@ -142,6 +142,10 @@ public class AttendanceWindowTests
         for (var d = 1; d <= 6; d++) Week.ReceiveAttendanceReward(today.AddDays(d - 7), true, true, false);
         NextDay(game);
         Assert.True(Notice(game));
+        // The week's character wears the badge of its grade on its card; money days show no badge.
+        var badge = Day(game, 7).CharacterGroup!.GradeImage!;
+        Assert.Equal((Brontix.Content.Art.Ui.Jumpers.BadgeB, true), (badge.Sprite, badge.Owner.ActiveInHierarchy));
+        Assert.False(Day(game, 6).CharacterGroup!.GradeImage!.Owner.ActiveInHierarchy);
         var writes = Data.SaveCount;
 
         TapDay(game, 7);

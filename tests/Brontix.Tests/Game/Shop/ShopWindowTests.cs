@@ -62,26 +62,40 @@ public class ShopWindowTests
     }
 
     [Fact]
-    public void A_short_balance_glides_to_where_its_currency_is_sold()
+    public void A_short_balance_glides_to_where_its_currency_is_sold_and_turns_the_packs_panel_to_its_tab()
     {
         using var game = ShopGame.InShop(coins: 10, gems: 10);
 
-        // Short of coins for a start dash: to the moneys, coin packs first.
+        // Short of coins for a start dash: to the moneys, on the coin tab.
         game.Tap("Dash 1 Button");
         Assert.Equal(ShopOpenMode.MONEYS, game.Ctrl.CurrentShopMode);
-        var coinPacks = game.ContentX;
-        Assert.Equal(game.Ctrl.GetTargetScrollX(), coinPacks);
-        Assert.True(game.Driver.Object("Coin Pack 1 Button") is not null);
+        Assert.Equal(game.Ctrl.GetTargetScrollX(), game.ContentX);
+        Assert.True(game.Shown("Coin Pack 1 Button"));
+        Assert.False(game.Shown("Gem Pack 1 Card"));
+        Assert.True(Lit(game, "Coin Tab"));
 
-        // Short of gems for a coin pack: on to the gem packs, the tabs waiting for the glide to end.
-        game.Driver.Tap("Coin Pack 1 Button").Advance(3);
-        Assert.True(game.Ctrl.IsFocusing);
-        game.Driver.AdvanceSeconds(0.5);
+        // Short of gems for a coin pack: the gem tab, its first pack at the view's left edge, the packs in one screen.
+        game.Tap("Coin Pack 1 Button");
         Assert.Equal(game.Ctrl.GetGemScrollX(), game.ContentX);
-        Assert.True(game.ContentX < coinPacks);
+        Assert.False(game.Shown("Coin Pack 1 Button"));
+        Assert.True(Lit(game, "Gem Tab"));
+        Assert.False(Lit(game, "Coin Tab"));
+        var view = game.Driver.Object("Shop Scroll")!.Get<RectNode>()!.Rect;
         var gems = game.Driver.Object("Gem Pack 1 Card")!.Get<RectNode>()!.Rect;
-        Assert.InRange(gems.X, 0, 80);
+        Assert.InRange(gems.X - view.X, 0, 80);
         Assert.Equal(ShopOpenMode.MONEYS, game.Ctrl.CurrentShopMode);
+
+        // Scrolled back to the items and short again: the glide brings the coin tab back with the moneys.
+        game.Tap("Items Tab");
+        game.Tap("Heart 1 Button");
+        Assert.Equal(game.Ctrl.GetTargetScrollX(), game.ContentX);
+        Assert.True(game.Shown("Coin Pack 1 Button"));
+        Assert.True(Lit(game, "Coin Tab"));
+
+        // The tabs themselves swap the rows.
+        game.Tap("Gem Tab");
+        Assert.True(game.Shown("Gem Pack 6 Card"));
+        Assert.False(game.Shown("Coin Pack 4 Card"));
     }
 
     [Fact]

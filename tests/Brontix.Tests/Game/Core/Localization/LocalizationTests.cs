@@ -6,6 +6,7 @@ using Brontix.Game.Characters;
 using Brontix.Game.Core.Localization;
 using Brontix.Game.Shop;
 using Brontix.Game.Tutorials;
+using Brontix.Game.UI.Characters;
 using Brontix.Platform.Device;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
@@ -121,6 +122,26 @@ public sealed class LocalizationTests : IDisposable
 
         Assert.Equal("Coins", label.Text);
         Assert.Equal("Lv.1", level.Text);
+    }
+
+    [Theory]
+    [InlineData(LocalizationType.EN, "Lv.", "Score bonus", "Ability")]
+    [InlineData(LocalizationType.KO, "Lv.", "점수 보너스", "능력")]
+    public void An_upgrade_caption_shows_the_text_of_the_setter_it_was_authored_with(LocalizationType language, string level, string point, string ability)
+    {
+        GameLanguage.Source = () => language;
+        var words = new TextLocalization(Texts);
+        UiLabel Caption(Action<CharacterUpgradeText> setter, SceneObject into)
+        {
+            var label = new UiLabel("authored");
+            into.Add(new SceneObject("caption", new RectNode(), label, new CharacterUpgradeText { TextLocalization = words, Text = label, AwakeEvent = [setter] }));
+            return label;
+        }
+        var root = new SceneObject("captions", new RectNode());
+        var labels = new[] { Caption(c => c.SetLevelText(), root), Caption(c => c.SetPointText(), root), Caption(c => c.SetAbilityText(), root), Caption(_ => { }, root) };
+        using var game = GameDriver.Start(s => s.Scenes = Support.Scenes.Of(scene => scene.Add(root)));
+
+        Assert.Equal([level, point, ability, "authored"], labels.Select(l => l.Text));
     }
 
     [Fact]

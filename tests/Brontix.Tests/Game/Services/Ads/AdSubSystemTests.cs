@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Services.Ads;
+using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 using Brontix.Tests.Support;
 
@@ -100,6 +101,13 @@ public class AdSubSystemTests
             Assert.InRange(d.Engine.Time.UnscaledTime, due, due + 0.05);
         }
         Assert.Equal(64, FullScreenAd.RetryDelay(20));
+
+        // A failed load is expected and recovered from: a warning each time, never an error.
+        device.Display.Fail("no fill");
+        d.Advance();
+        Assert.Contains(d.MemoryLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("failed to load", StringComparison.Ordinal));
+        Assert.Contains(d.MemoryLog.Lines, l => l.Level == LogLevel.Warning && l.Text == "IIG error : no fill");
+        Assert.DoesNotContain(d.MemoryLog.Lines, l => l.Level == LogLevel.Error);
 
         device.Rewarded.Fill = true;
         d.AdvanceSeconds(16.1);

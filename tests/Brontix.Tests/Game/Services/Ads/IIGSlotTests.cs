@@ -11,7 +11,7 @@ namespace Brontix.Tests.Game.Services.Ads;
 public class IIGSlotTests
 {
     /// <summary>The cross-promotion sign as the menu's close-up shows it.</summary>
-    private static readonly Vector2 OnSign = new(1020, 300);
+    private static readonly Vector2 OnSign = new(880, 300);
 
     private const string Link = "https://example.com/our-other-game";
 

@@ -95,6 +95,36 @@ public class CharacterWindowTests
     }
 
     [Fact]
+    public void A_payment_that_falls_short_opens_the_shop_with_one_click()
+    {
+        using var game = Cards(coins: 10);
+        var click = game.Engine.Audio.Clip(Brontix.Content.Sounds.Effects.Click)!;
+        int ClicksOf(System.Numerics.Vector2 at)
+        {
+            var before = game.Engine.Audio.Mixer.ActiveVoicesOf(click);
+            game.Tap(at);
+            var clicks = game.Engine.Audio.Mixer.ActiveVoicesOf(click) - before;
+            game.AdvanceSeconds(0.3);
+            return clicks;
+        }
+        System.Numerics.Vector2 On(CharacterGroup card, string part)
+        {
+            var node = card.Owner.Find(part)!.Get<RectNode>()!;
+            return System.Numerics.Vector2.Transform(node.Rect.Center, node.Visual);
+        }
+
+        // A character sold for gems, with no gems: the card's button.
+        Assert.Equal(1, ClicksOf(On(Card(game, CharacterType.DELIVERY_RIDER), "Select Button")));
+        Assert.Equal(WindowType.SHOP, Stack.GetPeekWindowType());
+        game.Tap("Shop Back Button").AdvanceSeconds(0.6);
+
+        // A level the coins cannot pay: the popup's button.
+        TapOn(game, Card(game, CharacterType.BUSINESSMAN), "Upgrade Button");
+        Assert.Equal(1, ClicksOf(game.CentreOf("Upgrade Buy Button")));
+        Assert.Equal(WindowType.SHOP, Stack.GetPeekWindowType());
+    }
+
+    [Fact]
     public void The_popup_buys_one_level_with_exactly_its_price_and_shows_no_price_at_the_last_level()
     {
         using var game = Cards(coins: 500);
@@ -106,7 +136,7 @@ public class CharacterWindowTests
         game.Tap("Upgrade Buy Button").AdvanceSeconds(0.3);
         Assert.Equal((0ul, 2), (Player.Coin, Player.GetCharacterData(0).Level));
         Assert.Equal("Lv.2", businessman.LevelText!.Text);
-        Assert.Equal("Lv.2 / 9", game.Object("Upgrade Level")!.Get<UiLabel>()!.Text);
+        Assert.Equal(("Lv.", "2 / 9"), (game.Object("Upgrade Level Caption")!.Get<UiLabel>()!.Text, game.Object("Upgrade Level")!.Get<UiLabel>()!.Text));
 
         // Short of the next price: nothing is spent, and the shop opens on its coins and gems over the popup.
         var writes = Data.SaveCount;

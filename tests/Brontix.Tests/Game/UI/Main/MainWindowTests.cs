@@ -69,6 +69,44 @@ public class MainWindowTests
         Assert.NotNull(game.Object("Lock"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_button_of_the_menu_overlaps_another_or_the_sign_and_each_is_at_least_72_high(bool starterOffer)
+    {
+        using var game = Menu();
+        if (starterOffer)
+        {
+            Data.PlayerStarterPackData!.ActiveCountingFlag(Brontix.Game.StarterPackage.UserStarterPackageData.TARGET_ACTIVE_LEVEL, true, false);
+            Reopen(game);
+            // The offer opens itself once; closed, its button waits on the menu.
+            game.Tap("Close Button").AdvanceSeconds(0.5);
+        }
+        Assert.Equal(starterOffer, game.Object("Starter Package Button") is not null);
+
+        var boxes = game.FindAll<PointerArea>().Where(a => a.IsActiveAndEnabled).Select(a =>
+        {
+            var node = a.Owner.Get<RectNode>()!;
+            var r = node.Rect;
+            var (from, to) = (System.Numerics.Vector2.Transform(new(r.X, r.Y), node.Visual), System.Numerics.Vector2.Transform(new(r.Right, r.Bottom), node.Visual));
+            return (a.Owner.Name, Box: new Brontix.Platform.Rendering.RectF(from.X, from.Y, to.X - from.X, to.Y - from.Y));
+        }).ToList();
+        Assert.Contains(boxes, b => b.Name == "Play Button");
+        Assert.All(boxes, b => Assert.True(b.Box.Height >= 72 && b.Box.X >= 0 && b.Box.Y >= 0 && b.Box.Right <= 1280 && b.Box.Bottom <= 720, b.Name + " " + b.Box));
+
+        // The sign stands in the world; its foot is the slot's place.
+        var camera = Brontix.Platform.Rendering.Camera.Main!;
+        var slot = Brontix.Content.Services.IIGSlot.Position;
+        var size = Brontix.Content.Services.IIGSlot.SignSize;
+        var topLeft = camera.WorldToScreen(slot + new System.Numerics.Vector2(-size.X / 2, size.Y));
+        var bottomRight = camera.WorldToScreen(slot + new System.Numerics.Vector2(size.X / 2, 0));
+        boxes.Add(("Sign", new Brontix.Platform.Rendering.RectF(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y)));
+
+        static bool Overlap(Brontix.Platform.Rendering.RectF a, Brontix.Platform.Rendering.RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+        var overlaps = from a in boxes from b in boxes where string.CompareOrdinal(a.Name, b.Name) < 0 && Overlap(a.Box, b.Box) select a.Name + " / " + b.Name;
+        Assert.Empty(overlaps);
+    }
+
     [Fact]
     public void Play_starts_the_run_the_menu_gives_way_and_input_waits_for_the_camera_to_reach_the_run()
     {
