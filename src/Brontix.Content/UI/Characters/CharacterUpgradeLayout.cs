@@ -66,7 +66,7 @@ public static class CharacterUpgradeLayout
         var nextGroup = Column(texts.Get(Texts.Character.Next), Ui.Green, new(580, 224), "Next", out var next);
         var arrow = Ui.Image("Upgrade Arrow", Art.Ui.Icons.Play, new(0, 0), new(538, 272), new(34, 34));
 
-        var caption = Ui.Image("Upgrade Caption", NormalSpriteData.WordSprite(Texts.Word.LevelUp, GameLanguage.Current), new(0, 0.5f), new(26, -4), new(150, 60));
+        var caption = Ui.Image("Upgrade Caption", NormalSpriteData.WordSprite(Texts.Word.LevelUp, GameLanguage.Current), new(0, 0.5f), new(22, -4), new(124, 56));
         caption.Get<UiImage>()!.PreserveAspect = true;
         var coin = Ui.Image("Upgrade Coin", Art.Ui.Icons.Coin, new(1, 0.5f), new(-112, -4), new(44, 44));
         var price = Ui.Label("Upgrade Price", "0", size: 36, anchor: new(1, 0.5f), position: new(-16, -2), width: 90, height: 48, align: TextAlign.Left);
