@@ -16,6 +16,7 @@ internal static class Bench
         MainScene();
         MenuFrame();
         LoadedScene();
+        BehaviourCost();
         InputLatency();
         RunBench.Run(Print);
         BossBench.Run(Print);
@@ -24,6 +25,7 @@ internal static class Bench
         Startup("startup_ms", null);
         var save = SaveBench.Run(Print);
         Startup("startup_with_save_ms", save);
+        ResidentAtMenu();
         return 0;
     }
 
@@ -64,6 +66,67 @@ internal static class Bench
         game.Advance(120);
         var (multiple, _) = Measure(game, 3000);
         Print("loaded_scene_realtime_multiple", multiple, "x");
+    }
+
+    /// <summary>What 1,000 more active behaviours, each with a frame step and a late step, add to a menu frame.</summary>
+    private static void BehaviourCost()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(120);
+        const int frames = 3000;
+        var before = FrameMicroseconds(game, frames);
+        var load = new SceneObject("Bench Load");
+        for (var i = 0; i < 1000; i++) load.Add(new SceneObject($"b{i}", new Busy()));
+        game.Engine.ActiveScene.Add(load);
+        game.Advance(120);
+        var after = FrameMicroseconds(game, frames);
+        Print("frame_cost_per_1000_behaviours_us", Math.Max(0, after - before), "us");
+    }
+
+    private static double FrameMicroseconds(GameDriver game, int frames)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var start = Stopwatch.GetTimestamp();
+        game.Advance(frames);
+        return Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
+    }
+
+    /// <summary>
+    /// The memory the real program holds at the menu, ten seconds after it starts: its resident set, read from the
+    /// system. Without a display its window is an offscreen one.
+    /// </summary>
+    private static void ResidentAtMenu()
+    {
+        var status = "/proc/self/status";
+        if (!File.Exists(status))
+        {
+            Console.Error.WriteLine("resident_mb_menu: this system does not report resident memory");
+            return;
+        }
+        var exe = Path.Combine(AppContext.BaseDirectory, "Brontix.dll");
+        var data = Path.Combine(Path.GetTempPath(), "brontix-bench-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(data);
+        var info = new ProcessStartInfo("dotnet", $"\"{exe}\"") { RedirectStandardError = true, RedirectStandardOutput = true };
+        info.Environment["XDG_DATA_HOME"] = data;
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(info)!;
+        Thread.Sleep(TimeSpan.FromSeconds(10));
+        string? line = null;
+        if (!process.HasExited)
+        {
+            line = File.ReadLines($"/proc/{process.Id}/status").FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+            process.Kill(entireProcessTree: true);
+        }
+        process.WaitForExit();
+        Directory.Delete(data, true);
+        if (line is null || !long.TryParse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], out var kb))
+        {
+            Console.Error.WriteLine("resident_mb_menu: the program ended before it could be read");
+            return;
+        }
+        Print("resident_mb_menu", kb / 1024.0, "MB");
     }
 
     /// <summary>Frames from a press of Space to a change in the character's velocity, in a run under way.</summary>
