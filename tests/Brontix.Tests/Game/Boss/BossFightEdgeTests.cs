@@ -11,6 +11,30 @@ public class BossFightEdgeTests
     private static BossGameSubSystem Fight => BossFight.Fight;
 
     [Fact]
+    public void A_character_who_waits_keeps_the_whole_boss_in_view_through_its_patterns_and_its_ultimate()
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        var app = Brontix.Game.Core.Framework.GameInstance.GetSubSystem<Brontix.Game.Core.App.AppSubSystem>()!;
+        var worst = float.MinValue;
+        void Watch(int frames)
+        {
+            for (var i = 0; i < frames && !Fight.PlayerDead; i++)
+            {
+                f.Game.Advance();
+                var right = Brontix.Platform.Rendering.Camera.Main!.Owner.Position.X + app.GetEndOfSideX();
+                worst = Math.Max(worst, f.Boss.Owner.Position.X + Brontix.Content.Boss.BossTemplate.BodySize.X / 2 - right);
+            }
+        }
+        Watch(60 * 8);
+        // Enraged: its ultimate comes after the gauge's time, and is cast where the character can see it.
+        Fight.ThrowDamageToBoss(Fight.GetTargetBossHp() * 0.55f);
+        Assert.True(f.Game.AdvanceUntil(() => f.Boss.StateMachine.CurrentState == Brontix.Game.Core.States.UnitState.ULT || Fight.PlayerDead, 60 * 20));
+        Watch(60 * 2);
+        Assert.True(worst <= 0f, $"the boss stood {worst:0.00} units out of view");
+    }
+
+    [Fact]
     public void Extra_time_grows_the_budget_and_counts_up_under_a_flash_but_is_refused_once_the_character_is_out_of_time()
     {
         using var f = BossFight.Start(d => d.UserData!.SetBooster(2, false));
