@@ -1,6 +1,6 @@
 using Brontix.Lab;
 
-// Usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] [easy|normal|hell] | save-writer folder | jumper-save folder | boss-save folder | progress-save folder | dev-scene name [folder] | hostile [count] [seed] [first]
+// Usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] [easy|normal|hell] | save-writer folder | jumper-save folder | boss-save folder [easy|normal|hell] | progress-save folder | dev-scene name [folder] | hostile [count] [seed] [first]
 return args.FirstOrDefault() switch
 {
     "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens", args.Length > 2 ? args[2] : null),
@@ -15,7 +15,8 @@ return args.FirstOrDefault() switch
     "course" => CourseShots.Run(args.Length > 1 ? args[1] : "course"),
     "save-writer" when args.Length > 1 => SaveWriter.Run(args[1]),
     "jumper-save" when args.Length > 1 => JumperSave.Run(args[1]),
-    "boss-save" when args.Length > 1 => BossSave.Run(args[1]),
+    "boss-save" when args.Length > 1 => BossSave.Run(args[1],
+        args.Length > 2 ? Enum.Parse<Brontix.Game.Boss.BossLevelType>(args[2], ignoreCase: true) : Brontix.Game.Boss.BossLevelType.EASY),
     "progress-save" when args.Length > 1 => ProgressSave.Run(args[1]),
     "dev-scene" when args.Length > 1 => DevScene.Run(args[1], args.Length > 2 ? args[2] : "dev-scenes"),
     "hostile" => Hostile.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000,
@@ -26,6 +27,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] [easy|normal|hell] | save-writer folder | jumper-save folder | boss-save folder | progress-save folder | dev-scene name [folder] | hostile [count] [seed] [first]");
+    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] [easy|normal|hell] | save-writer folder | jumper-save folder | boss-save folder [easy|normal|hell] | progress-save folder | dev-scene name [folder] | hostile [count] [seed] [first]");
     return 2;
 }
