@@ -1,5 +1,6 @@
 using Brontix.Content.Core;
 using Brontix.Desktop.Driving;
+using Brontix.Game.Boss;
 using Brontix.Game.Boss.Windows;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
@@ -19,10 +20,13 @@ internal sealed class BossFights
     public int Losses { get; private set; }
     public int Results { get; private set; }
 
-    public static BossFights Enter(GameDriver game)
+    /// <summary>The easy level comes from the menu's Play; a higher one from the selection, with the levels below
+    /// it beaten.</summary>
+    public static BossFights Enter(GameDriver game, BossLevelType level = BossLevelType.EASY)
     {
         var data = GameInstance.GetSubSystem<PlayerDataSubSystem>()!;
         data.PlayerBossData!.UnlockEpisode();
+        for (var below = BossLevelType.EASY; below < level; below++) data.PlayerBossData.ClearBoss(1, below, true, false);
         data.UserData!.SetBossTicket(Tickets, false);
         var fights = new BossFights();
         var hub = GameInstance.GetSubSystem<GameEventSubSystem>()!;
@@ -32,7 +36,14 @@ internal sealed class BossFights
         fights.Fights = 1;
         hub.OnGameRestart += () => fights.Fights++;
         fights.watched = game;
-        CoreSystems.Of(game.Engine).Buttons.StartGame();
+        var buttons = CoreSystems.Of(game.Engine).Buttons;
+        if (level == BossLevelType.EASY)
+        {
+            buttons.StartGame();
+            return fights;
+        }
+        data.SetSelectedBossLevelType(level);
+        buttons.PlayBossFromSelection();
         return fights;
     }
 

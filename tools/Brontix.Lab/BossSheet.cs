@@ -98,14 +98,17 @@ internal static class BossSheet
         game.AdvanceSeconds(0.7);
     }
 
-    public static void Select(GameDriver game, bool chosen)
+    /// <summary>The selection with the easy level beaten; <paramref name="chosen"/> is the level picked, if any.</summary>
+    public static void Select(GameDriver game, BossLevelType chosen)
     {
         game.Advance(10);
         Data.PlayerBossData!.UnlockEpisode();
         Data.PlayerBossData.ClearBoss(1, BossLevelType.EASY, true, false);
         Data.UserData!.SetBossTicket(2, false);
+        // The day's check-in has been seen, so the menu comes back rather than the check-in.
+        WorldInstance.GetSubSystem<MainUISubSystem>()!.ChangeAttendanceNoticeFlag();
         CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
         game.Advance(5).Tap("Boss Button").AdvanceSeconds(0.5);
-        if (chosen) game.Tap("Level EASY").AdvanceSeconds(0.5);
+        if (chosen != BossLevelType.NONE) game.Tap($"Level {chosen}").AdvanceSeconds(0.5);
     }
 }

@@ -95,8 +95,9 @@ internal static class Screens
         ("boss-result-clear", game => BossSheet.Result(game, won: true)),
         ("boss-result-lose", game => BossSheet.Result(game, won: false)),
         ("boss-progress", BossSheet.Progress),
-        ("boss-select", game => BossSheet.Select(game, chosen: false)),
-        ("boss-select-easy", game => BossSheet.Select(game, chosen: true)),
+        ("boss-select", game => BossSheet.Select(game, Game.Boss.BossLevelType.NONE)),
+        ("boss-select-easy", game => BossSheet.Select(game, Game.Boss.BossLevelType.EASY)),
+        ("boss-select-normal", game => BossSheet.Select(game, Game.Boss.BossLevelType.NORMAL)),
     ];
 
     private static GameDriver OpenPause(GameDriver game)

@@ -1,4 +1,5 @@
 using Brontix.Desktop.Driving;
+using Brontix.Game.Boss;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.States;
 using Brontix.Game.Run.Level;
@@ -13,9 +14,9 @@ namespace Brontix.Lab;
 /// the scene's objects, the pools and the managed heap (after a full collection) every game minute, prints one figure a
 /// line, and fails when objects or pools keep growing, anything is logged as an error or thrown, or play stops: a game
 /// minute without a jump, a death or any distance gained.
-/// <c>dotnet run --project tools/Brontix.Lab -c Release -- soak [boss] [frames] [seed]</c>. With <c>boss</c> it plays boss
+/// <c>dotnet run --project tools/Brontix.Lab -c Release -- soak [boss] [frames] [seed] [easy|normal|hell]</c>. With <c>boss</c> it plays boss
 /// fights instead, from a save with the first episode open and tickets to spare, replaying each fight from its
-/// result, won or lost.
+/// result, won or lost; a level above easy is fought with the levels below it beaten and chosen on the selection.
 /// </summary>
 internal static class Soak
 {
@@ -26,7 +27,7 @@ internal static class Soak
     /// then late in a run; a leak shows as the late samples standing this far above the early ones.</summary>
     private const double Slack = 0.05;
 
-    public static int Run(int frames = HalfHour, int seed = 7, bool boss = false)
+    public static int Run(int frames = HalfHour, int seed = 7, bool boss = false, BossLevelType level = BossLevelType.EASY)
     {
         var errors = new ErrorLog();
         using var game = GameDriver.Start(s => s.Seed = (ulong)seed);
@@ -35,7 +36,7 @@ internal static class Soak
         Log.Attach(errors);
         try
         {
-            return Play(game, errors, frames, seed, boss);
+            return Play(game, errors, frames, seed, boss, level);
         }
         finally
         {
@@ -43,14 +44,14 @@ internal static class Soak
         }
     }
 
-    private static int Play(GameDriver game, ErrorLog errors, int frames, int seed, bool boss)
+    private static int Play(GameDriver game, ErrorLog errors, int frames, int seed, bool boss, BossLevelType bossLevel)
     {
         var pilot = new Autopilot(game, seed, randomShare: 0.05);
         game.Advance(10);
         // The soak plays runs back to back: a new player's upgrade lesson, which follows the first run's result and
         // leads away to the character screen, is taken as done.
         GameInstance.GetSubSystem<Brontix.Game.Core.Save.PlayerDataSubSystem>()!.PlayerTutorialData!.SetTutorialComplete(Brontix.Game.Tutorials.UITutorialType.UPGRADE, true, false);
-        var fights = boss ? BossFights.Enter(game) : null;
+        var fights = boss ? BossFights.Enter(game, bossLevel) : null;
         var samples = new List<Sample>();
         var exceptions = 0;
         var maxStage = 0;
@@ -86,6 +87,7 @@ internal static class Soak
         Bench.Print("soak_deaths", pilot.Deaths, "deaths");
         if (fights is not null)
         {
+            Bench.Print("soak_boss_level", (int)bossLevel, "level");
             Bench.Print("soak_boss_fights", fights.Fights, "fights");
             Bench.Print("soak_boss_clears", fights.Clears, "clears");
             Bench.Print("soak_boss_losses", fights.Losses, "losses");

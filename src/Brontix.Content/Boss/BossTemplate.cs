@@ -51,6 +51,8 @@ public static class BossTemplate
             {
                 floatingBounceSpeed = 2f,
                 floatingBounceHeight = 0.6f,
+                // Where its entrance ends: whole in view on the right, its cape clear of the edge.
+                rightEdgeInset = BossMovement.APPEAR_TO,
                 damagedSpreadCurve = new Curve(CurveShape.Smooth, (0f, 0f), (0.6f, 1.08f), (1f, 1f)),
                 passedSpreadCurve = new Curve(CurveShape.Smooth, (0f, 0f), (1f, 1f)),
             },

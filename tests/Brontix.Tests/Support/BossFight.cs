@@ -44,6 +44,29 @@ internal sealed class BossFight : IDisposable
         return fight;
     }
 
+    /// <summary>Episode 1 with every level below <paramref name="level"/> beaten: the selection chooses
+    /// <paramref name="level"/> and its play button spends a ticket on the fight.</summary>
+    public static BossFight StartFromSelection(BossLevelType level)
+    {
+        var game = GameDriver.Start();
+        game.Advance(10);
+        var boss = Data.PlayerBossData!;
+        boss.UnlockEpisode();
+        for (var below = BossLevelType.EASY; below < level; below++) boss.ClearBoss(1, below, true, false);
+        Data.UserData!.SetBossTicket(2 - Data.UserData.BossTicket, false);
+        // The day's check-in has been seen, so the menu comes back rather than the check-in.
+        Stack.ChangeAttendanceNoticeFlag();
+        CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
+        game.Advance(5).Tap("Boss Button").AdvanceSeconds(0.3);
+        game.Tap($"Level {level}").AdvanceSeconds(0.3);
+        Assert.Equal(level, Data.SelectedBossType);
+        game.Tap("Boss Play Button");
+        var fight = new BossFight(game);
+        Assert.True(game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == SceneSubSystem.BOSS_GAME_SCENE, 60 * 10), "the boss scene never came");
+        Assert.True(game.AdvanceUntil(() => fight.Display is { IsOpening: false, Owner.ActiveSelf: true } && Stack.IsInputActive, 60 * 10), "the fight's opening never ended");
+        return fight;
+    }
+
     /// <summary>The first touch: the boss starts and the time runs.</summary>
     public BossFight Touch()
     {

@@ -64,8 +64,9 @@ public static class BossGameLayout
         var pause = Controls.IconButton("Pause Button", ButtonLook.Blue, Art.Ui.Icons.Pause, buttons.OpenPauseWindowFromBossMode, size: 80,
             anchor: new(1, 0), position: new(-24, 22));
 
+        // Under the character's time, in the sky: nothing of the course is read there.
         var more = Controls.Button("More Time Button", ButtonLook.Gold, Art.Ui.Icons.Booster, texts.Get(Texts.Boss.MoreTime),
-            buttons.ActiveIncreaseTimeLimite, width: 280, height: 88, anchor: new(1, 1), position: new(-24, -24), textSize: 30);
+            buttons.ActiveIncreaseTimeLimite, width: 250, height: 80, anchor: new(0, 0), position: new(24, 116), textSize: 28);
 
         var sign = Ui.Image("Warning Sign", Art.Ui.Boss.Warning, new(0.5f, 0), new(0, 150), new(124, 112));
         var signText = Ui.Label("Warning Text", texts.Get(Texts.Boss.Warning), size: 34, anchor: new(0.5f, 1f), position: new(0, 26), width: 420, height: 48, color: Ui.Red);

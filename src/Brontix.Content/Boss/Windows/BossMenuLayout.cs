@@ -76,7 +76,8 @@ public static class BossMenuLayout
         playImage.Add(new UserCoroutine { IgnoreGamePause = true });
         var play = new BossPlayBtn
         {
-            btnSprites = new(Art.Ui.Buttons.Gold, Art.Ui.Buttons.Gold, Art.Ui.Buttons.Gold),
+            // The button takes the chosen level's colour, so the choice shows on it.
+            btnSprites = BossLooks.LevelButtons,
             textLocalization = words,
             btnImage = playImage.Get<UiImage>()!,
             moneyTextGroup = tickets.Find("Play Tickets Amount")!.Get<MoneyTextGroup>()!,

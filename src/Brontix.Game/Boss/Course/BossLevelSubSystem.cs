@@ -1,8 +1,8 @@
 using System.Numerics;
-using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Pools;
+using Brontix.Game.Run.Level;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 
@@ -110,19 +110,8 @@ public sealed class BossLevelSubSystem : SubSystemWithPooling<BossObstacleBundle
 
     /// <summary>Gives back, oldest first, the pieces that end behind the view of a character entering the piece
     /// at <paramref name="posX"/>; the first one still in reach stops it.</summary>
-    public void RetrieveOutputBundles(float posX)
-    {
-        if (GameInstance.GetSubSystem<AppSubSystem>() is not { } app) return;
-        var limit = posX - app.OrthographicSize * app.CurrentRatio;
-        var count = outputBundleQueue.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var head = outputBundleQueue.Peek();
-            if (head.Owner.Position.X + head.SizeX >= limit) return;
-            head.ReleaseObstacles();
-            if (outputBundleQueue.Count > 0 && outputBundleQueue.Peek() == head) return;
-        }
-    }
+    public void RetrieveOutputBundles(float posX) =>
+        CourseGiveBack.Behind(outputBundleQueue, posX, static b => b.Owner.Position.X + b.SizeX, static b => b.ReleaseObstacles());
 
     public void RetrieveOutputBundles()
     {

@@ -43,6 +43,10 @@ public sealed class BossMovement : Behaviour
     /// <summary>World units up and down.</summary>
     public float floatingBounceHeight { get; init; } = 1f;
 
+    /// <summary>While it advances, the boss's centre keeps at least this far inside the view's right edge, so a
+    /// character who waits still has the boss in view; none lets it run ahead out of the view.</summary>
+    public float? rightEdgeInset { get; init; }
+
     public Curve damagedSpreadCurve { get; init; } = Curve.Line(0f, 1f);
     public Curve passedSpreadCurve { get; init; } = Curve.Line(0f, 1f);
 
@@ -130,7 +134,10 @@ public sealed class BossMovement : Behaviour
         var scale = Engine.Time.TimeScale;
         if (scale == 0f) return;
         var x = rb?.Position.X ?? Owner.Position.X;
-        matchPos.X = x + bossMovementSpeed * (Engine.Time.DeltaTime / scale);
+        var next = x + bossMovementSpeed * (Engine.Time.DeltaTime / scale);
+        // The bound only holds the advance back; it never pulls a boss that stands beyond it.
+        if (rightEdgeInset is { } inset && App is { } app) next = Math.Min(next, Math.Max(x, CamX + app.GetEndOfSideX() - inset));
+        matchPos.X = next;
     }
 
     public void ApplyPos()

@@ -37,8 +37,12 @@ public sealed class BossGameWindow : UserWindow
     private readonly Action<bool> ultCasting;
     private readonly Action titleStep;
     private readonly Action titleEnd;
+    private readonly Action<bool> playerOut;
+    private readonly Action fightSettled;
+    private readonly Action playerRevived;
     private GameEventSubSystem? subscribed;
     private bool opening;
+    private bool boosterOffered;
 
     public BossGameWindow()
     {
@@ -46,6 +50,9 @@ public sealed class BossGameWindow : UserWindow
         ultCasting = OnBossUltCasting;
         titleStep = PlayTitle;
         titleEnd = OnTitleEnded;
+        playerOut = _ => ShowBooster(false);
+        fightSettled = () => ShowBooster(false);
+        playerRevived = () => ShowBooster(true);
     }
 
     public SoundId gameBGMClip { get; init; }
@@ -73,6 +80,7 @@ public sealed class BossGameWindow : UserWindow
 
     public override void Open()
     {
+        boosterOffered = false;
         boosterBtnObj.SetActive(false);
         if (Fight is { HasLevelRecord: false })
         {
@@ -151,12 +159,22 @@ public sealed class BossGameWindow : UserWindow
         userCoroutine?.StopRoutine(watchKey);
         userCoroutine?.StopRoutine(titleKey);
         titleObj.SetActive(false);
-        if (Fight is { PlayerDead: false, IsBossClear: false }) boosterBtnObj.SetActive(true);
+        boosterOffered = Fight is { PlayerDead: false, IsBossClear: false };
+        ShowBooster(true);
         Stack?.DequeueWindowAnim(this);
         if (closeClip is { } clip) GameInstance.GetSubSystem<SoundSubSystem>()?.PlayEffect(clip);
     }
 
-    private void HideBooster() => boosterBtnObj.SetActive(false);
+    /// <summary>Taken once: the offer is gone.</summary>
+    private void HideBooster()
+    {
+        boosterOffered = false;
+        boosterBtnObj.SetActive(false);
+    }
+
+    /// <summary>The offer stands aside while the fight is stopped (the continue popup, the clear, the result) and
+    /// comes back with a revive if it was not taken.</summary>
+    private void ShowBooster(bool show) => boosterBtnObj.SetActive(show && boosterOffered && Fight is not { IsBossClear: true } and not { IsSettled: true });
 
     public override void Close(bool skipAnimation)
     {
@@ -178,6 +196,9 @@ public sealed class BossGameWindow : UserWindow
             subscribed = hub;
             hub.OnMaxHpIncreaseClicked += maxHpClicked;
             hub.OnBossUltCasting += ultCasting;
+            hub.OnKillPlayerBossMode += playerOut;
+            hub.OnKillBoss += fightSettled;
+            hub.OnPlayerRevive += playerRevived;
         }
         if (gameBGMClip.Name is not null) GameInstance.GetSubSystem<SoundSubSystem>()?.PlayBGM(gameBGMClip);
         OnBossUltCasting(true);
@@ -191,6 +212,9 @@ public sealed class BossGameWindow : UserWindow
         if (subscribed is not { } hub) return;
         hub.OnMaxHpIncreaseClicked -= maxHpClicked;
         hub.OnBossUltCasting -= ultCasting;
+        hub.OnKillPlayerBossMode -= playerOut;
+        hub.OnKillBoss -= fightSettled;
+        hub.OnPlayerRevive -= playerRevived;
         subscribed = null;
     }
 

@@ -36,14 +36,11 @@ public sealed class BossSelectCard : Behaviour
             if (conceptText is not null) conceptText.Text = string.Format(CultureInfo.InvariantCulture, "{0}. {1}", episodeNum, textLocalization.GetBossConceptText(episodeNum - 1));
             if (bossNameText is not null) bossNameText.Text = textLocalization.GetBossNameText(episodeNum - 1);
         }
-        if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.PlayerBossData is { } progress)
+        var info = EpisodeInfo;
+        foreach (var button in bossLevelBtnList)
         {
-            var tries = progress.BossTryList;
-            for (var i = 0; i < bossLevelBtnList.Count; i++)
-            {
-                if (i == 0 && episodeNum - 1 < tries.Count) bossLevelBtnList[i].InitBtn(tries[episodeNum - 1]);
-                else bossLevelBtnList[i].InitTempBtn();
-            }
+            if (info is not null) button.InitBtn(info);
+            else button.InitTempBtn();
         }
         foreach (var button in bossLevelBtnList) button.OnClicked += clicked;
     }
@@ -53,13 +50,20 @@ public sealed class BossSelectCard : Behaviour
         foreach (var button in bossLevelBtnList) button.OnClicked -= clicked;
     }
 
-    /// <summary>Only the easy level is open to choose; the others only sound.</summary>
+    /// <summary>This card's episode progress; none before the episode is known to the save.</summary>
+    private BossStateInfo? EpisodeInfo =>
+        GameInstance.GetSubSystem<PlayerDataSubSystem>()?.PlayerBossData?.BossTryList is { } tries && episodeNum - 1 < tries.Count && episodeNum >= 1
+            ? tries[episodeNum - 1]
+            : null;
+
+    /// <summary>A level can be chosen once it is reached: the easy one when the episode opens, each next one when the
+    /// one before it is beaten. A locked level only sounds.</summary>
     public void OnLevelBtnClicked(BossLevelType type)
     {
         GameInstance.GetSubSystem<SoundSubSystem>()?.PlayButtonSound();
-        if (type != BossLevelType.EASY) return;
+        if (type is BossLevelType.NONE or BossLevelType.MAX || EpisodeInfo is not { } info || info.TryLevel < type) return;
         bossPlayBtn.Owner.SetActive(true);
-        bossPlayBtn.SetButton(BossLevelType.EASY);
-        GameInstance.GetSubSystem<PlayerDataSubSystem>()?.SetSelectedBossLevelType(BossLevelType.EASY);
+        bossPlayBtn.SetButton(type);
+        GameInstance.GetSubSystem<PlayerDataSubSystem>()?.SetSelectedBossLevelType(type);
     }
 }

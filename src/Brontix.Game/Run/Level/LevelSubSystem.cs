@@ -1,4 +1,3 @@
-using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Pools;
@@ -129,20 +128,8 @@ public sealed class LevelSubSystem : SubSystemWithPooling<ObstacleBundleType, Ob
 
     /// <summary>Recycles, oldest first, the bundles that end behind the view of a character entering the bundle at
     /// <paramref name="posX"/>.</summary>
-    public void RetrieveOutputBundles(float posX)
-    {
-        if (GameInstance.GetSubSystem<AppSubSystem>() is not { } app) return;
-        var limit = posX - app.OrthographicSize * app.CurrentRatio;
-        var count = outputBundleQueue.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var head = outputBundleQueue.Peek();
-            if (head.Owner.Position.X + head.SizeX >= limit) return;
-            head.ReleaseObstacles();
-            // A head that could not be dequeued would be looked at for ever.
-            if (outputBundleQueue.Count > 0 && outputBundleQueue.Peek() == head) return;
-        }
-    }
+    public void RetrieveOutputBundles(float posX) =>
+        CourseGiveBack.Behind(outputBundleQueue, posX, static b => b.Owner.Position.X + b.SizeX, static b => b.ReleaseObstacles());
 
     /// <summary>Recycles every laid bundle, oldest first.</summary>
     public void RetrieveOutputBundles()

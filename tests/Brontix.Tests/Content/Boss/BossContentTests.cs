@@ -50,4 +50,22 @@ public class BossContentTests
         }
         Assert.True(BossTuning.Ultimate.ForceUlt);
     }
+
+    /// <summary>Each level asks for more than the one before: more health, more of it to take off each second,
+    /// and no gentler attacks or speed.</summary>
+    [Fact]
+    public void Each_level_of_an_episode_is_harder_than_the_one_before()
+    {
+        foreach (var wrapper in Tables.BossData.BossDataList)
+        {
+            foreach (var (easier, harder) in wrapper.BossInfoList.Zip(wrapper.BossInfoList.Skip(1)))
+            {
+                var at = $"episode {wrapper.EpisodeNum} level {harder.BossLevelType}";
+                Assert.True(harder.MaxHP > easier.MaxHP, $"{at}: health");
+                Assert.True(harder.MaxHP / harder.TimeLimit > easier.MaxHP / easier.TimeLimit, $"{at}: health to take each second");
+                Assert.True(harder.MovementSpeed >= easier.MovementSpeed && harder.AttackSpeed >= easier.AttackSpeed, $"{at}: speed");
+                Assert.True(harder.AttackActivatePercentages.Sum() >= easier.AttackActivatePercentages.Sum(), $"{at}: attack chances");
+            }
+        }
+    }
 }

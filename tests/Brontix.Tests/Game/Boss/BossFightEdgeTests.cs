@@ -11,6 +11,55 @@ public class BossFightEdgeTests
     private static BossGameSubSystem Fight => BossFight.Fight;
 
     [Fact]
+    public void A_character_who_waits_keeps_the_whole_boss_in_view_through_its_patterns_and_its_ultimate()
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        var app = Brontix.Game.Core.Framework.GameInstance.GetSubSystem<Brontix.Game.Core.App.AppSubSystem>()!;
+        var worst = float.MinValue;
+        void Watch(int frames)
+        {
+            for (var i = 0; i < frames && !Fight.PlayerDead; i++)
+            {
+                f.Game.Advance();
+                var right = Brontix.Platform.Rendering.Camera.Main!.Owner.Position.X + app.GetEndOfSideX();
+                worst = Math.Max(worst, f.Boss.Owner.Position.X + Brontix.Content.Boss.BossTemplate.BodySize.X / 2 - right);
+            }
+        }
+        Watch(60 * 8);
+        // Enraged: its ultimate comes after the gauge's time, and is cast where the character can see it.
+        Fight.ThrowDamageToBoss(Fight.GetTargetBossHp() * 0.55f);
+        Assert.True(f.Game.AdvanceUntil(() => f.Boss.StateMachine.CurrentState == Brontix.Game.Core.States.UnitState.ULT || Fight.PlayerDead, 60 * 20));
+        Watch(60 * 2);
+        Assert.True(worst <= 0f, $"the boss stood {worst:0.00} units out of view");
+    }
+
+    [Fact]
+    public void The_more_time_button_sits_in_the_sky_and_stands_aside_under_the_continue_and_the_result()
+    {
+        using var f = BossFight.Start(d => d.UserData!.SetMoney(Brontix.Game.Core.Common.MoneyType.COIN, 5000, Brontix.Game.Core.Save.CalcMode.ADD, false));
+        bool Shown() => f.Game.Object("More Time Button") is not null;
+        Assert.True(Shown());
+        // Top left, under the time gauge: above where the character runs and the course is laid.
+        var rect = f.Game.Object("More Time Button")!.Get<Brontix.Platform.Interface.RectNode>()!;
+        Assert.InRange(rect.Rect.Bottom, 0f, 720f * 0.35f);
+        Assert.InRange(rect.Rect.X, 0f, 1280f * 0.3f);
+
+        f.Touch();
+        Fight.ThrowDamageToPlayer(1000f, false, false);
+        Assert.True(f.Game.AdvanceUntil(() => BossFight.Stack.GetPeekWindowType() == Brontix.Game.UI.Windows.WindowType.CONTINUE, 60 * 5));
+        Assert.False(Shown());
+        f.Game.AdvanceSeconds(0.5).Tap("Coin Revive Button");
+        Assert.True(f.Game.AdvanceUntil(() => !Fight.PlayerDead && BossFight.Stack.GetPeekWindowType() == Brontix.Game.UI.Windows.WindowType.BOSS_GAME, 60 * 5));
+        Assert.True(Shown());
+
+        Fight.ThrowDamageToBoss(1e6f);
+        Assert.False(Shown());
+        Assert.True(f.Game.AdvanceUntil(() => f.Game.Find<BossResultWindow>() is { Owner.ActiveSelf: true }, 60 * 6));
+        Assert.False(Shown());
+    }
+
+    [Fact]
     public void Extra_time_grows_the_budget_and_counts_up_under_a_flash_but_is_refused_once_the_character_is_out_of_time()
     {
         using var f = BossFight.Start(d => d.UserData!.SetBooster(2, false));
