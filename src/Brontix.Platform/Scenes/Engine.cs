@@ -225,63 +225,25 @@ public sealed class Engine : IDisposable
 
         // 2. start steps
         Hierarchy.Compact();
-        var starts = Hierarchy.List(StepKind.Start);
-        var count = starts.BeginPass();
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                if (starts.At(i) is { Active: true, Started: false } b)
-                {
-                    b.Started = true;
-                    b.OnStart();
-                }
-            }
-        }
-        finally
-        {
-            starts.EndPass();
-        }
-        starts.DropStarted(count);
+        FramePasses.Start(Hierarchy);
 
         // 3. pointer events to the interface
         Interface.Dispatch(this);
 
-        // 4. frame steps, then timer steps: one pass as far as additions go, so both lists begin together
-        var frames = Hierarchy.List(StepKind.Frame);
-        var timers = Hierarchy.List(StepKind.Timer);
-        var frameCount = frames.BeginPass();
-        var timerCount = timers.BeginPass();
-        try
-        {
-            for (var i = 0; i < frameCount; i++)
-            {
-                if (frames.At(i) is { Active: true, Started: true } b) b.FrameStep();
-            }
-            frames.EndPass();
-            frameCount = -1;
-            for (var i = 0; i < timerCount; i++)
-            {
-                if (timers.At(i) is { Active: true, Started: true } b) b.TimerStep();
-            }
-        }
-        finally
-        {
-            if (frameCount >= 0) frames.EndPass();
-            timers.EndPass();
-        }
+        // 4. frame steps, then timer steps
+        FramePasses.FrameAndTimer(Hierarchy);
 
         // 5. physics
         if (Time.TimeScale > 0f)
         {
             var step = Time.TimeScale * EngineTime.FrameSeconds;
-            Walk(StepKind.Physics);
+            FramePasses.Walk(Hierarchy, StepKind.Physics);
             RunModules(FrameStage.Physics, step);
         }
 
         // 6. animation, late steps, layout
         RunModules(FrameStage.Animation, Time.DeltaTime);
-        Walk(StepKind.Late);
+        FramePasses.Walk(Hierarchy, StepKind.Late);
         RunModules(FrameStage.Layout, EngineTime.FrameSeconds);
 
         // 7. drawing
@@ -289,26 +251,6 @@ public sealed class Engine : IDisposable
 
         // 8. end of frame
         EndOfFrame();
-    }
-
-    /// <summary>The physics or late steps of the behaviours that were listed when the pass began.</summary>
-    private void Walk(StepKind kind)
-    {
-        var list = Hierarchy.List(kind);
-        var count = list.BeginPass();
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                if (list.At(i) is not { Active: true, Started: true } b) continue;
-                if (kind == StepKind.Physics) b.PhysicsStep();
-                else b.LateStep();
-            }
-        }
-        finally
-        {
-            list.EndPass();
-        }
     }
 
     private void RunModules(FrameStage stage, float deltaTime)
@@ -321,19 +263,7 @@ public sealed class Engine : IDisposable
     {
         if (ApplicationPaused == paused) return;
         ApplicationPaused = paused;
-        var all = Hierarchy.List(StepKind.All);
-        var count = all.BeginPass();
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                if (all.At(i) is { Active: true } b) b.OnApplicationPause(paused);
-            }
-        }
-        finally
-        {
-            all.EndPass();
-        }
+        FramePasses.ApplicationPause(Hierarchy, paused);
     }
 
     private void EndOfFrame()

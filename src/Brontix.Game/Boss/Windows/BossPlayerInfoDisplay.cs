@@ -1,11 +1,11 @@
 using System.Globalization;
 using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
-using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Timers;
+using Brontix.Game.UI.Widgets;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Animation;
 using Brontix.Platform.Interface;
@@ -21,7 +21,7 @@ public sealed class BossPlayerInfoDisplay : Behaviour
     private readonly Action<float, float> hpHandler;
     private readonly Action restartHandler;
     private readonly Action<float, float> maxHpHandler;
-    private GameEventSubSystem? subscribed;
+    private readonly HubSubscriptions hub = new();
     private UserCoroutine? timer;
 
     public BossPlayerInfoDisplay()
@@ -48,21 +48,12 @@ public sealed class BossPlayerInfoDisplay : Behaviour
     protected override void OnBecameActive()
     {
         Init();
-        if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
-        subscribed = hub;
-        hub.OnPlayerHpUpdated += hpHandler;
-        hub.OnGameRestart += restartHandler;
-        hub.OnMaxHpIncreased += maxHpHandler;
+        hub.Join<Action<float, float>>((h, a) => h.OnPlayerHpUpdated += a, (h, a) => h.OnPlayerHpUpdated -= a, hpHandler);
+        hub.Join<Action>((h, a) => h.OnGameRestart += a, (h, a) => h.OnGameRestart -= a, restartHandler);
+        hub.Join<Action<float, float>>((h, a) => h.OnMaxHpIncreased += a, (h, a) => h.OnMaxHpIncreased -= a, maxHpHandler);
     }
 
-    protected override void OnBecameInactive()
-    {
-        if (subscribed is not { } hub) return;
-        hub.OnPlayerHpUpdated -= hpHandler;
-        hub.OnGameRestart -= restartHandler;
-        hub.OnMaxHpIncreased -= maxHpHandler;
-        subscribed = null;
-    }
+    protected override void OnBecameInactive() => hub.LeaveAll();
 
     public void Init()
     {

@@ -8,6 +8,7 @@ using Brontix.Game.Core.Sound;
 using Brontix.Game.Services.Analytics;
 using Brontix.Game.Shop;
 using Brontix.Game.UI.Result;
+using Brontix.Game.UI.Widgets;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Interface;
@@ -30,7 +31,7 @@ public sealed class CharacterGroup : Behaviour
     private readonly Action<CharacterType> released;
     private readonly Action<CharacterType> levelUpdated;
     private readonly Action<CharacterType> selected;
-    private GameEventSubSystem? listening;
+    private readonly HubSubscriptions hub = new();
 
     public CharacterGroup()
     {
@@ -88,21 +89,12 @@ public sealed class CharacterGroup : Behaviour
             SetGroup(Type);
             ActiveRedDot();
         }
-        if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
-        listening = hub;
-        hub.OnCharacterReleased += released;
-        hub.OnCharacterUpgraded += levelUpdated;
-        hub.OnCharacterSelected += selected;
+        hub.Join<Action<CharacterType>>((h, a) => h.OnCharacterReleased += a, (h, a) => h.OnCharacterReleased -= a, released);
+        hub.Join<Action<CharacterType>>((h, a) => h.OnCharacterUpgraded += a, (h, a) => h.OnCharacterUpgraded -= a, levelUpdated);
+        hub.Join<Action<CharacterType>>((h, a) => h.OnCharacterSelected += a, (h, a) => h.OnCharacterSelected -= a, selected);
     }
 
-    protected override void OnBecameInactive()
-    {
-        if (listening is not { } hub) return;
-        hub.OnCharacterReleased -= released;
-        hub.OnCharacterUpgraded -= levelUpdated;
-        hub.OnCharacterSelected -= selected;
-        listening = null;
-    }
+    protected override void OnBecameInactive() => hub.LeaveAll();
 
     public void SetGroup(CharacterType type)
     {

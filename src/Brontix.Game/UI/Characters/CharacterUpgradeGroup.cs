@@ -9,6 +9,7 @@ using Brontix.Game.Core.Timers;
 using Brontix.Game.Shop;
 using Brontix.Game.Tutorials;
 using Brontix.Game.UI.Result;
+using Brontix.Game.UI.Widgets;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Interface;
@@ -24,7 +25,7 @@ namespace Brontix.Game.UI.Characters;
 public sealed class CharacterUpgradeGroup : Behaviour
 {
     private readonly Action<CharacterType> levelUp;
-    private GameEventSubSystem? listening;
+    private readonly HubSubscriptions hub = new();
 
     public CharacterUpgradeGroup() => levelUp = OnLevelUp;
 
@@ -70,17 +71,10 @@ public sealed class CharacterUpgradeGroup : Behaviour
     {
         CharacterAnim?.Init();
         LevelUpEffect?.Owner.SetActive(false);
-        if (GameInstance.GetSubSystem<GameEventSubSystem>() is not { } hub) return;
-        listening = hub;
-        hub.OnCharacterUpgraded += levelUp;
+        hub.Join<Action<CharacterType>>((h, a) => h.OnCharacterUpgraded += a, (h, a) => h.OnCharacterUpgraded -= a, levelUp);
     }
 
-    protected override void OnBecameInactive()
-    {
-        if (listening is not { } hub) return;
-        hub.OnCharacterUpgraded -= levelUp;
-        listening = null;
-    }
+    protected override void OnBecameInactive() => hub.LeaveAll();
 
     public void SetGroup(CharacterType type)
     {
