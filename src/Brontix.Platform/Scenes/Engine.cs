@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
@@ -78,7 +79,12 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>The engine of this thread; falls back to the last one started, for callbacks on pool threads.</summary>
-    public static Engine Current => current ?? lastStarted ?? throw new InvalidOperationException("No engine is running.");
+    /// <remarks>Behaviours read it on every step, so it stays small enough to be inlined into them: the throw lives
+    /// elsewhere.</remarks>
+    public static Engine Current => current ?? lastStarted ?? NoEngine();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Engine NoEngine() => throw new InvalidOperationException("No engine is running.");
 
     /// <summary>True when an engine is running (on any thread).</summary>
     public static bool IsRunning => (current ?? lastStarted) is { IsDisposed: false };
