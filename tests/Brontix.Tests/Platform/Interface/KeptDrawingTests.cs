@@ -30,7 +30,10 @@ public class KeptDrawingTests
             badge = new SceneObject("badge", new RectNode().At(new Vector2(0, 0), new Vector2(20, 20), new Vector2(64, 64)), new UiImage(Art.Ui.Icons.Gem));
             panel = new SceneObject("panel", new RectNode().At(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 200)), back, group)
                 .With(new SceneObject("label", new RectNode().Fill(10), label), badge);
-            scene.Add(new SceneObject("canvas", new Canvas(1), new RectNode().Fill()).With(panel));
+            // A clipped row beside it, so runs with and without a clip follow one another.
+            var row = new SceneObject("row", new RectNode().At(new Vector2(0, 1), new Vector2(20, -20), new Vector2(120, 40)), new UiClip(), new UiImage())
+                .With(new SceneObject("wide", new RectNode().At(new Vector2(0.5f), Vector2.Zero, new Vector2(300, 30)), new UiImage(Art.Ui.Icons.Coin)));
+            scene.Add(new SceneObject("canvas", new Canvas(1), new RectNode().Fill()).With(panel, row));
         }));
         game.Advance(3);
         return new Fixture(game, panel, back, label, badge, group, coin);
