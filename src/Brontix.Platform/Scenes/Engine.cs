@@ -71,7 +71,7 @@ public sealed class Engine : IDisposable
         Persistent = new Scene("Persistent", -1) { IsLoaded = true };
         Interface = new InterfaceInput();
         Renderer = new WorldRenderer(this);
-        Audio = new EngineAudio(options.Assets);
+        Audio = new EngineAudio(options.Assets, MainThread);
         foreach (var stage in Enum.GetValues<FrameStage>()) modules[stage] = [];
         current = this;
         lastStarted = this;

@@ -12,7 +12,8 @@ namespace Brontix.Content.Run.Course;
 /// course itself.</summary>
 public sealed class CourseSystems
 {
-    /// <summary>Everything a run can sound, read with the scene rather than from disk at its first coin or crash.</summary>
+    /// <summary>Everything a run can sound, read in the background as the scene is built rather than from disk at its
+    /// first coin or crash.</summary>
     private static readonly SoundId[] RunSounds =
     [
         Sounds.Effects.Coin, Sounds.Effects.BigCoin, Sounds.Effects.Star, Sounds.Effects.Item, Sounds.Effects.Smash,
@@ -25,7 +26,7 @@ public sealed class CourseSystems
 
     public CourseSystems()
     {
-        foreach (var sound in RunSounds) Engine.Current.Audio.Clip(sound);
+        Engine.Current.Audio.Preload(RunSounds);
     }
 
     public ObstacleSubSystem Obstacles { get; } = new() { Targets = CoursePieces.Templates() };
