@@ -54,18 +54,47 @@ public sealed class EngineAudio
     }
 
     /// <summary>
-    /// Reads <paramref name="ids"/> on a worker thread, in order, so that they are in memory when first played and no
-    /// frame waits for the disk. Returns the reading, for those who must know when it is done.
+    /// Reads <paramref name="ids"/> on a thread of its own, in order, so that they are in memory when first played and
+    /// no frame waits for the disk. Returns the reading, for those who must know when it is done.
     /// </summary>
     public Task Preload(IReadOnlyList<SoundId> ids)
     {
         ArgumentNullException.ThrowIfNull(ids);
-        var entries = new Entry[ids.Count];
-        for (var i = 0; i < entries.Length; i++) entries[i] = EntryOf(ids[i].Name);
-        return Task.Run(() =>
+        // A scene built again asks for what the first one read: nothing to start, nothing allocated.
+        return AllKnown(ids) ? Task.CompletedTask : StartReading(ids);
+    }
+
+    private Task StartReading(IReadOnlyList<SoundId> ids)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // A thread of its own, started at once, and even the bookkeeping happens on it: the calling thread is building
+        // the first frame.
+        new Thread(() =>
         {
-            foreach (var entry in entries) _ = entry.Value;
-        });
+            try
+            {
+                foreach (var id in ids)
+                {
+                    if (id.Name is not null) _ = EntryOf(id.Name).Value;
+                }
+                done.SetResult();
+            }
+            catch (Exception e)
+            {
+                // What could not be read fails again where it is asked for, on the main thread.
+                done.SetException(e);
+            }
+        }) { IsBackground = true, Name = "Sound reading" }.Start();
+        return done.Task;
+    }
+
+    private bool AllKnown(IReadOnlyList<SoundId> ids)
+    {
+        for (var i = 0; i < ids.Count; i++)
+        {
+            if (ids[i].Name is { } name && !clips.ContainsKey(name)) return false;
+        }
+        return true;
     }
 
     /// <summary>Supplies a clip made in memory under a name, in place of the baked file.</summary>
