@@ -14,7 +14,7 @@ namespace Brontix.Platform.Audio;
 /// plays. Clips can be read ahead in the background (<see cref="Preload"/>); asking for one that is still being read
 /// waits for it, so what plays never depends on how far the reading got.
 /// </remarks>
-public sealed class EngineAudio
+public sealed class EngineAudio : IDisposable
 {
     /// <summary>
     /// Ten seconds of sound, 1.9 MB held, is where streaming starts: the effects and short loops are all under four
@@ -86,6 +86,15 @@ public sealed class EngineAudio
             }
         }) { IsBackground = true, Name = "Sound reading" }.Start();
         return done.Task;
+    }
+
+    /// <summary>Closes the files music streams from; the device must have stopped pulling first.</summary>
+    public void Dispose()
+    {
+        foreach (var entry in clips.Values)
+        {
+            if (entry.IsRead && entry.Value?.File is { } file) file.Close();
+        }
     }
 
     private bool AllKnown(IReadOnlyList<SoundId> ids)

@@ -73,7 +73,7 @@ internal sealed class MusicStream(Action<string>? report = null)
         {
             got = source.Read(next, into, scratch);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
             got = 0;
             Report($"{source.Name}: cannot read frame {next} on ({e.Message})");

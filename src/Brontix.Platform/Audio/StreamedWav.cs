@@ -16,6 +16,8 @@ internal sealed class StreamedWav(string name, SafeFileHandle file, long start, 
     /// <summary>Bytes one frame takes in the file.</summary>
     public int FrameBytes { get; } = 2 * channels;
 
+    public void Close() => file.Dispose();
+
     /// <summary>
     /// Reads <c>into.Length / 2</c> stereo frames from <paramref name="frame"/> on, through <paramref name="scratch"/>
     /// (at least <see cref="FrameBytes"/> a frame). Returns the frames read; fewer means the file came up short.

@@ -325,6 +325,7 @@ public sealed class Engine : IDisposable
         foreach (var scene in loaded) Unload(scene);
         loaded.Clear();
         Unload(Persistent);
+        Audio.Dispose();
         IsDisposed = true;
         if (current == this) current = null;
         if (lastStarted == this) lastStarted = null;
