@@ -69,7 +69,11 @@ public sealed class EngineAudio : IDisposable
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         // A thread of its own, started at once, and even the bookkeeping happens on it: the calling thread is building
         // the first frame.
-        new Thread(() =>
+        var reader = new Thread(ReadAll) { IsBackground = true, Name = "Sound reading" };
+        reader.Start();
+        return done.Task;
+
+        void ReadAll()
         {
             try
             {
@@ -84,8 +88,7 @@ public sealed class EngineAudio : IDisposable
                 // What could not be read fails again where it is asked for, on the main thread.
                 done.SetException(e);
             }
-        }) { IsBackground = true, Name = "Sound reading" }.Start();
-        return done.Task;
+        }
     }
 
     /// <summary>Closes the files music streams from; the device must have stopped pulling first.</summary>
