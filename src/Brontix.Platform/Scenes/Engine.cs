@@ -72,7 +72,7 @@ public sealed class Engine : IDisposable
         Persistent = new Scene("Persistent", -1) { IsLoaded = true };
         Interface = new InterfaceInput();
         Renderer = new WorldRenderer(this);
-        Audio = new EngineAudio(options.Assets);
+        Audio = new EngineAudio(options.Assets, MainThread);
         foreach (var stage in Enum.GetValues<FrameStage>()) modules[stage] = [];
         current = this;
         lastStarted = this;
@@ -331,6 +331,7 @@ public sealed class Engine : IDisposable
         foreach (var scene in loaded) Unload(scene);
         loaded.Clear();
         Unload(Persistent);
+        Audio.Dispose();
         IsDisposed = true;
         if (current == this) current = null;
         if (lastStarted == this) lastStarted = null;
