@@ -38,10 +38,10 @@ internal sealed unsafe class DesktopGame
         {
             var data = DataFolder.Resolve();
             log = StartLog(data);
-            var queue = new DeviceInputQueue();
-            var device = OpenDevice(data, new HouseServices(queue, (ulong)DateTime.UtcNow.Ticks));
             // The tables are read and the pictures decode while the window opens and the first scene is built.
             DesignTables.Prefetch(AssetCatalog.DefaultRoot);
+            var queue = new DeviceInputQueue();
+            var device = OpenDevice(data, new HouseServices(queue, (ulong)DateTime.UtcNow.Ticks));
             // The window may only be opened on this thread, and opening it is slow; the game is made meanwhile.
             using var making = new GameMaking(device);
             if (!OpenWindow()) return 1;
