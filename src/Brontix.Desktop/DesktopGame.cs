@@ -3,6 +3,7 @@ using System.Numerics;
 using Brontix.Desktop.Audio;
 using Brontix.Desktop.Sdl;
 using Brontix.Desktop.Services;
+using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Tables;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
@@ -38,8 +39,10 @@ internal sealed unsafe class DesktopGame
         {
             var data = DataFolder.Resolve();
             log = StartLog(data);
-            // The tables are read and the pictures decode while the window opens and the first scene is built.
+            // The tables are read, the save's cipher loads and the pictures decode while the window opens and the
+            // first scene is built.
             DesignTables.Prefetch(AssetCatalog.DefaultRoot);
+            AES.Prepare();
             var queue = new DeviceInputQueue();
             var device = OpenDevice(data, new HouseServices(queue, (ulong)DateTime.UtcNow.Ticks));
             // The window may only be opened on this thread, and opening it is slow; the game is made meanwhile.
