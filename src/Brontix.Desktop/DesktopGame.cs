@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Brontix.Content;
 using Brontix.Desktop.Audio;
 using Brontix.Desktop.Sdl;
 using Brontix.Desktop.Services;
+using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Tables;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
@@ -39,20 +39,18 @@ internal sealed unsafe class DesktopGame
         {
             var data = DataFolder.Resolve();
             log = StartLog(data);
+            // The tables are read, the save's cipher loads and the pictures decode while the window opens and the
+            // first scene is built.
+            DesignTables.Prefetch(AssetCatalog.DefaultRoot);
+            AES.Prepare();
             var queue = new DeviceInputQueue();
             var device = OpenDevice(data, new HouseServices(queue, (ulong)DateTime.UtcNow.Ticks));
-            // The tables are read and the pictures decode while the window opens and the first scene is built.
-            DesignTables.Prefetch(AssetCatalog.DefaultRoot);
-            var assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
-            var pictures = new PictureDecoder(assets);
-            if (!OpenWindow())
-            {
-                pictures.Dispose();
-                return 1;
-            }
+            // The window may only be opened on this thread, and opening it is slow; the game is made meanwhile.
+            using var making = new GameMaking(device);
+            if (!OpenWindow()) return 1;
             try
             {
-                Play(device, queue, assets, pictures);
+                Play(queue, making);
             }
             finally
             {
@@ -143,20 +141,25 @@ internal sealed unsafe class DesktopGame
         return true;
     }
 
-    /// <summary>Makes the game on <paramref name="device"/>, boots its main scene and runs the loop until it ends.</summary>
-    private void Play(DeviceServices device, DeviceInputQueue queue, AssetCatalog assets, PictureDecoder pictures)
+    /// <summary>Takes the game made beside the window, waits for its main scene and runs the loop until it ends.</summary>
+    private void Play(DeviceInputQueue queue, GameMaking making)
     {
-        using var renderer = new SdlRenderer(handle, pictures);
+        var engine = making.Engine;
+        using var renderer = new SdlRenderer(handle, making.Pictures);
+        using var owned = engine;
+        // No sound device is no reason not to play: the game goes on in silence.
+        using var sound = SdlAudioOutput.TryOpen(engine.Audio.Mixer);
+        // The pages decoded so far become textures while the scene is still being built.
+        do
+        {
+            renderer.UploadReady();
+        }
+        while (!making.WaitUntilBooted(TimeSpan.FromMilliseconds(2)));
         var input = new SdlInput(queue)
         {
             ToScreen = p => WindowToScreen(window, handle, p),
             WindowPixels = () => WindowSize(window),
         };
-
-        using var engine = BrontixGame.Create(device, new SystemClock(), new SeededRandom((ulong)DateTime.UtcNow.Ticks), assets);
-        // No sound device is no reason not to play: the game goes on in silence.
-        using var sound = SdlAudioOutput.TryOpen(engine.Audio.Mixer);
-        engine.Boot(BrontixGame.MainSceneIndex);
         Loop(engine, queue, input, renderer);
         Log.Info("Brontix : quitting");
     }
@@ -232,6 +235,9 @@ internal sealed unsafe class DesktopGame
     {
         SDL_DestroyRenderer(handle);
         SDL_DestroyWindow(window);
+        // A reason not to go on may still be shown after this, in a box of its own.
+        handle = null;
+        window = null;
         SDL_Quit();
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Save;
 using Brontix.Platform.Scenes;
@@ -140,7 +141,7 @@ internal static class Bench
             Console.Error.WriteLine("resident_mb_menu: this system does not report resident memory");
             return;
         }
-        var exe = Path.Combine(AppContext.BaseDirectory, "Brontix.dll");
+        var exe = GameProgram();
         var data = Path.Combine(Path.GetTempPath(), "brontix-bench-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(data);
         var info = new ProcessStartInfo("dotnet", $"\"{exe}\"") { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -203,7 +204,7 @@ internal static class Bench
     /// </summary>
     private static void Startup(string figure, string? save)
     {
-        var exe = Path.Combine(AppContext.BaseDirectory, "Brontix.dll");
+        var exe = GameProgram();
         var data = Path.Combine(Path.GetTempPath(), "brontix-bench-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(data);
         if (save is not null)
@@ -239,6 +240,17 @@ internal static class Bench
         }
         // The program's own count runs from its first line; the process start before it is in "elapsed".
         Print(figure, elapsed, "ms");
+    }
+
+    /// <summary>
+    /// The program as players get it: the game's own build, compiled ahead of time in Release, or the Lab's copy
+    /// when that build is not there.
+    /// </summary>
+    private static string GameProgram()
+    {
+        var folder = typeof(Bench).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "GameFolder")?.Value;
+        var built = folder is null ? null : Path.GetFullPath(Path.Combine(folder, "Brontix.dll"));
+        return built is not null && File.Exists(built) ? built : Path.Combine(AppContext.BaseDirectory, "Brontix.dll");
     }
 
     private sealed class Busy : Behaviour

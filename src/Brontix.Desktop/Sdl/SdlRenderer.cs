@@ -95,8 +95,9 @@ internal sealed unsafe class SdlRenderer : IDisposable
         SDL_SetRenderClipRect(renderer, null);
     }
 
-    /// <summary>Pages whose decoding has finished become textures now, so none waits to be drawn first.</summary>
-    private void UploadReady()
+    /// <summary>Pages whose decoding has finished become textures now, so none waits to be drawn first. Also called
+    /// before the first frame, while the game is still being made.</summary>
+    public void UploadReady()
     {
         for (var i = 0; i < uploaded.Length; i++)
         {

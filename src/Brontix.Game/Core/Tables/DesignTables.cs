@@ -53,25 +53,32 @@ public sealed class DesignTables
     public static DesignTables Load(string bakedRoot) => Load(bakedRoot, prefetched: true);
 
     private static readonly Lock PrefetchLock = new();
-    private static (string Root, Task<Dictionary<Type, GoogleSheetInfo>> Tables)? prefetch;
+    private static (string Root, Dictionary<Type, Task<GoogleSheetInfo>> Tables)? prefetch;
 
     /// <summary>
-    /// Starts reading every table on a worker thread, so that the first scene finds them read (and the reader
-    /// warmed up) instead of reading them one by one as it builds. Each table read this way is handed to the first
-    /// <see cref="Read{T}(string)"/> of its type for the same folder; later reads go to the file as before.
+    /// Starts reading every table on worker threads, one a table, so that the first scene finds them read (and the
+    /// reader warmed up) instead of reading them one by one as it builds, and a table waits only for itself. Each
+    /// table read this way is handed to the first <see cref="Read{T}(string)"/> of its type for the same folder;
+    /// later reads go to the file as before.
     /// </summary>
     public static void Prefetch(string bakedRoot)
     {
-        lock (PrefetchLock)
-        {
-            prefetch = (bakedRoot, Task.Run(() =>
-            {
-                var read = new Dictionary<Type, GoogleSheetInfo>();
-                foreach (var table in Load(bakedRoot, prefetched: false).All) read[table.GetType()] = table;
-                return read;
-            }));
-        }
+        var tables = new Dictionary<Type, Task<GoogleSheetInfo>>();
+        ReadAhead<CharacterInfoData>(tables, bakedRoot);
+        ReadAhead<CharacterOrderData>(tables, bakedRoot);
+        ReadAhead<PlayerLevelData>(tables, bakedRoot);
+        ReadAhead<RankLevelData>(tables, bakedRoot);
+        ReadAhead<SettingData>(tables, bakedRoot);
+        ReadAhead<LevelData>(tables, bakedRoot);
+        ReadAhead<AttendanceData>(tables, bakedRoot);
+        ReadAhead<StarterPackageData>(tables, bakedRoot);
+        ReadAhead<BossData>(tables, bakedRoot);
+        ReadAhead<BossPatternData>(tables, bakedRoot);
+        lock (PrefetchLock) prefetch = (bakedRoot, tables);
     }
+
+    private static void ReadAhead<T>(Dictionary<Type, Task<GoogleSheetInfo>> into, string bakedRoot) where T : GoogleSheetInfo, new() =>
+        into[typeof(T)] = Task.Run<GoogleSheetInfo>(() => Read<T>(bakedRoot, prefetched: false));
 
     public static T Read<T>(string bakedRoot) where T : GoogleSheetInfo, new() => Read<T>(bakedRoot, prefetched: true);
 
@@ -106,16 +113,11 @@ public sealed class DesignTables
 
     private static T? TakePrefetched<T>(string bakedRoot) where T : GoogleSheetInfo
     {
-        Task<Dictionary<Type, GoogleSheetInfo>> tables;
+        Task<GoogleSheetInfo>? table;
         lock (PrefetchLock)
         {
-            if (prefetch is not { } p || p.Root != bakedRoot) return null;
-            tables = p.Tables;
+            if (prefetch is not { } p || p.Root != bakedRoot || !p.Tables.Remove(typeof(T), out table)) return null;
         }
-        var read = tables.GetAwaiter().GetResult();
-        lock (PrefetchLock)
-        {
-            return read.Remove(typeof(T), out var table) ? (T)table : null;
-        }
+        return (T)table.GetAwaiter().GetResult();
     }
 }
