@@ -146,7 +146,7 @@ internal sealed unsafe class DesktopGame
     /// <summary>Makes the game on <paramref name="device"/>, boots its main scene and runs the loop until it ends.</summary>
     private void Play(DeviceServices device, DeviceInputQueue queue, AssetCatalog assets, PictureDecoder pictures)
     {
-        using var renderer = new SdlRenderer(handle, pictures);
+        using var renderer = new SdlRenderer(handle, assets, pictures);
         var input = new SdlInput(queue)
         {
             ToScreen = p => WindowToScreen(window, handle, p),

@@ -19,16 +19,20 @@ internal sealed unsafe class SdlRenderer : IDisposable
     private readonly PictureDecoder pictures;
     private readonly bool[] uploaded;
     private SDL_Vertex[] vertices = new SDL_Vertex[4096];
+    private bool freed;
+
+    private readonly AssetCatalog assets;
 
     public SdlRenderer(SDL_Renderer* renderer, AssetCatalog assets)
-        : this(renderer, new PictureDecoder(assets))
+        : this(renderer, assets, new PictureDecoder(assets))
     {
     }
 
     /// <summary>A renderer over pages already being decoded; it owns <paramref name="pictures"/> from now on.</summary>
-    public SdlRenderer(SDL_Renderer* renderer, PictureDecoder pictures)
+    public SdlRenderer(SDL_Renderer* renderer, AssetCatalog assets, PictureDecoder pictures)
     {
         this.renderer = renderer;
+        this.assets = assets;
         this.pictures = pictures;
         for (var i = 0; i < pictures.Count; i++) textures.Add(0);
         uploaded = new bool[pictures.Count];
@@ -45,6 +49,8 @@ internal sealed unsafe class SdlRenderer : IDisposable
 
     public void Render(DrawList list)
     {
+        // A page drawn before the game asked for it is wanted now and waited for below.
+        assets.Drawn(list);
         UploadReady();
         int w, h;
         SDL_GetCurrentRenderOutputSize(renderer, &w, &h);
@@ -100,7 +106,12 @@ internal sealed unsafe class SdlRenderer : IDisposable
     {
         for (var i = 0; i < uploaded.Length; i++)
         {
-            if (!uploaded[i] && pictures.IsReady(i)) Upload(i);
+            if (!uploaded[i] && pictures.IsStarted(i) && pictures.IsReady(i)) Upload(i);
+        }
+        if (freed)
+        {
+            freed = false;
+            NativeMemory.GiveBack();
         }
     }
 
@@ -117,6 +128,7 @@ internal sealed unsafe class SdlRenderer : IDisposable
         if (surface is null) return;
         var texture = SDL_CreateTextureFromSurface(renderer, surface);
         SDL_DestroySurface(surface);
+        freed = true;
         if (texture is null) return;
         SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
