@@ -49,6 +49,16 @@ public static class CharacterAssets
         Own(Voices.FortuneTellerSelect, Voices.FortuneTellerJump),
     ];
 
+    /// <summary>Asks for every character's card, for the characters screen about to open.</summary>
+    public static void PrepareCards(AssetCatalog assets)
+    {
+        foreach (var type in Enum.GetValues<CharacterType>())
+        {
+            IReadOnlyList<SpriteId>? idle = null;
+            if (Data.GetIdleSprites(type, ref idle) && idle is { Count: > 0 }) assets.Prepare(idle[0]);
+        }
+    }
+
     private static PlayerAsset Asset(CharacterType type, SpriteId portrait, SpriteId[] idle, SpriteId reward, SoundId selection, SoundId specialJump) => new()
     {
         Name = type.ToString(),

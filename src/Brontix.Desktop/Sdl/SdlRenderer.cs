@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Brontix.Platform.Device;
 using Brontix.Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
@@ -117,7 +119,14 @@ internal sealed unsafe class SdlRenderer : IDisposable
 
     private SDL_Texture* Texture(int page)
     {
-        if (!uploaded[page]) Upload(page);
+        if (!uploaded[page])
+        {
+            // A page drawn before it was ready: the frame waits for it, and the log says how long.
+            var waiting = !(pictures.IsStarted(page) && pictures.IsReady(page));
+            var start = Stopwatch.GetTimestamp();
+            Upload(page);
+            if (waiting) Log.Info($"SdlRenderer : waited {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms for {assets.Textures[page]}");
+        }
         return (SDL_Texture*)textures[page];
     }
 

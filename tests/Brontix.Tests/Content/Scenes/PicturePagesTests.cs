@@ -61,15 +61,17 @@ public class PicturePagesTests
     }
 
     [Fact]
-    public void The_characters_screen_draws_the_cards_it_opens_with_and_only_those_are_waited_for()
+    public void The_characters_screen_cards_are_asked_for_as_its_button_goes_down()
     {
         using var game = AtMenu();
 
-        game.Tap("Jumpers Button").AdvanceSeconds(0.6);
+        game.Press(game.CentreOf("Jumpers Button")).Advance();
+        Assert.Equal(14, WantedGroups(game.Assets).Count(g => g.StartsWith("card/", StringComparison.Ordinal)));
+        game.Release(game.CentreOf("Jumpers Button")).AdvanceSeconds(0.6);
 
-        // The cards are asked for as the screen opens and waited for on its first frame; nothing else comes unasked.
-        Assert.NotEmpty(game.Assets.UnaskedPages);
-        Assert.All(game.Assets.UnaskedPages, page => Assert.StartsWith("card/", game.Assets.PageGroup(Page(game.Assets, page)), StringComparison.Ordinal));
+        Assert.NotNull(game.Find<Brontix.Game.UI.Characters.CharacterGroup>());
+        Assert.Empty(game.Assets.UnaskedPages);
+        // The cards only: the characters' frames stay on disk until one is chosen.
         Assert.DoesNotContain(WantedGroups(game.Assets), g => g.StartsWith("character/", StringComparison.Ordinal) && g != "character/businessman");
     }
 
@@ -104,6 +106,4 @@ public class PicturePagesTests
 
         Assert.Empty(game.Assets.UnaskedPages);
     }
-
-    private static int Page(AssetCatalog assets, string file) => assets.Textures.ToList().IndexOf(file);
 }
