@@ -55,7 +55,8 @@ public static class CharacterAssets
         foreach (var type in Enum.GetValues<CharacterType>())
         {
             IReadOnlyList<SpriteId>? idle = null;
-            if (Data.GetIdleSprites(type, ref idle) && idle is { Count: > 0 }) assets.Prepare(idle[0]);
+            if (!Data.GetIdleSprites(type, ref idle) || idle is null) continue;
+            foreach (var frame in idle) assets.Prepare(frame);
         }
     }
 

@@ -20,7 +20,9 @@ internal static class PageGroups
         var parts = name.Split('/');
         // The boss's portraits also sign the menu's Play button.
         if (parts.Length >= 2 && parts[0] == "world" && parts[1] == "boss") return Boss;
-        if (parts.Length >= 4 && parts[0] == "ui" && parts[1] == "characters" && parts[3].StartsWith("idle_", StringComparison.Ordinal))
+        // A card's first frame also stands for its character wherever one is a reward (the check-in, the tracks).
+        if (parts.Length >= 4 && parts[0] == "ui" && parts[1] == "characters" && parts[3].StartsWith("idle_", StringComparison.Ordinal)
+            && !parts[3].StartsWith("idle_00", StringComparison.Ordinal))
         {
             return "card/" + parts[2];
         }

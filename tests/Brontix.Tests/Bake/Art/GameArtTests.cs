@@ -27,21 +27,22 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         foreach (var who in TableCharacters())
         {
             var menu = Bytes("core") + Bytes($"character/{who}") + Bytes($"card/{who}");
-            Assert.True(menu <= 84_000_000, $"the menu with {who} holds {menu / 1_000_000} MB of pages");
+            Assert.True(menu <= 88_000_000, $"the menu with {who} holds {menu / 1_000_000} MB of pages");
         }
         Assert.True(Bytes("boss") > 0 && Bytes("boss") <= 24_000_000, $"the boss's pages take {Bytes("boss") / 1_000_000} MB");
-        foreach (var s in sprites)
+        // Pictures posed alike share one place, which goes with the first of them by name.
+        foreach (var shared in sprites.GroupBy(s => (s.Page, s.X, s.Y)))
         {
-            var parts = s.Name.Split('/');
-            var expected = parts switch
+            var first = shared.Select(s => s.Name).Order(StringComparer.Ordinal).First();
+            var expected = first.Split('/') switch
             {
                 ["world", "characters", var who, var clip] when !(who == "businessman" && clip.StartsWith("run_", StringComparison.Ordinal)) => $"character/{who}",
-                ["ui", "characters", var who, var clip] when clip.StartsWith("idle_", StringComparison.Ordinal) => $"card/{who}",
+                ["ui", "characters", var who, var clip] when clip.StartsWith("idle_", StringComparison.Ordinal) && !clip.StartsWith("idle_00", StringComparison.Ordinal) => $"card/{who}",
                 ["world", "boss", ..] => "boss",
-                // The loading screen's runner, and every other picture, on the core pages.
+                // The loading screen's runner, each card's first frame (a reward's picture) and every other picture.
                 _ => "core",
             };
-            Assert.True(groups[s.Page] == expected, $"{s.Name} lies on a {groups[s.Page]} page");
+            Assert.True(groups[shared.Key.Page] == expected, $"{first} lies on a {groups[shared.Key.Page]} page");
         }
         var byName = sprites.ToDictionary(s => s.Name);
         foreach (var layer in new[] { "sky", "city", "hills", "near" })

@@ -44,6 +44,19 @@ public class PicturePagesTests
     }
 
     [Fact]
+    public void The_first_check_in_shows_its_day_seven_character_without_asking_for_a_card_page()
+    {
+        using var game = GameDriver.Start().Advance(10);
+        CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
+        game.AdvanceSeconds(1.5);
+
+        Assert.True(game.Object("Today Button") is { ActiveInHierarchy: true }, "the check-in did not open");
+
+        Assert.Empty(game.Assets.UnaskedPages);
+        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman"], WantedGroups(game.Assets));
+    }
+
+    [Fact]
     public void A_run_and_its_result_draw_nothing_the_menu_did_not_ask_for()
     {
         using var game = AtMenu();
