@@ -64,6 +64,12 @@ public sealed class AssetCatalog
         WantGroup(pageGroups[sprite.Texture]);
     }
 
+    /// <summary>Asks for texture <paramref name="texture"/>'s whole group, as <see cref="Prepare"/> does.</summary>
+    public void PrepareTexture(int texture)
+    {
+        if (texture >= 0 && texture < textures.Count && !wanted[texture]) WantGroup(pageGroups[texture]);
+    }
+
     /// <summary>Whether every page of the group holding <paramref name="id"/> is wanted and ready to draw.</summary>
     public bool IsReady(SpriteId id)
     {

@@ -17,21 +17,25 @@ public class PicturePagesTests
     private static SortedSet<string> WantedGroups(AssetCatalog assets) =>
         new(Enumerable.Range(0, assets.Textures.Count).Where(assets.IsWanted).Select(assets.PageGroup), StringComparer.Ordinal);
 
-    private static GameDriver AtMenu()
+    private static GameDriver AtMenu(string language = "en")
     {
-        var game = GameDriver.Start().Advance(10);
+        var game = GameDriver.Start(s => s.Language = language).Advance(10);
         // The day's check-in has been seen, so the menu opens as the menu.
         WorldInstance.GetSubSystem<MainUISubSystem>()!.ChangeAttendanceNoticeFlag();
         CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
         return game.Advance(20);
     }
 
-    [Fact]
-    public void The_menu_holds_the_core_and_the_chosen_character_and_a_newly_chosen_one_is_asked_for_at_once()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_menu_holds_the_core_and_the_chosen_character_and_a_newly_chosen_one_is_asked_for_at_once(string language)
     {
-        using var game = AtMenu();
+        using var game = AtMenu(language);
 
-        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman"], WantedGroups(game.Assets));
+        // Korean letters are on font pages of their own, held only where the texts are Korean.
+        string[] expected = ["card/businessman", AssetCatalog.CoreGroup, "character/businessman", .. language == "ko" ? ["hangul"] : Array.Empty<string>()];
+        Assert.Equal(new SortedSet<string>(expected, StringComparer.Ordinal), WantedGroups(game.Assets));
         Assert.Empty(game.Assets.UnaskedPages);
 
         GameInstance.GetSubSystem<GameEventSubSystem>()!.SelectCharacter(CharacterType.QUEEN);
