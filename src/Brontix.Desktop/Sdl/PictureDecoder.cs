@@ -6,9 +6,9 @@ using static SDL.SDL3;
 namespace Brontix.Desktop.Sdl;
 
 /// <summary>
-/// Decodes the atlas pages the game wants on worker threads, one each: the core and the fonts from the moment it is
-/// made, so the decoding runs beside the window's creation and the first scene's build, and every other page the
-/// moment the game asks for its group. The renderer takes each page as it is first drawn (waiting only for a page that
+/// Decodes the atlas and font pages the game wants on worker threads, one each: the core from the moment it is made,
+/// so the decoding runs beside the window's creation and the first scene's build, and every other page the moment the
+/// game asks for its group. The renderer takes each page as it is first drawn (waiting only for a page that
 /// is not ready yet) or as soon as it is ready, and frees the decoded copy once the texture holds it.
 /// </summary>
 internal sealed unsafe class PictureDecoder : IDisposable

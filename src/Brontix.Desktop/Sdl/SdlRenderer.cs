@@ -113,7 +113,7 @@ internal sealed unsafe class SdlRenderer : IDisposable
         if (freed)
         {
             freed = false;
-            NativeMemory.GiveBack();
+            NativeHeap.GiveBack();
         }
     }
 

@@ -10,8 +10,8 @@ namespace Brontix.Platform.Rendering;
 /// sounds. Loaded once at start from the baked folder beside the program.
 /// </summary>
 /// <remarks>
-/// The pages come in groups by what draws them (the core every scene draws, each character's frames and cards, the
-/// boss). Only the core and the fonts are wanted from the start; the game asks for another group with
+/// The pages come in groups by what draws them (the core every scene draws, each character's frames and card, the
+/// boss, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
 /// <see cref="Prepare"/> ahead of showing it, and the device loads wanted pages in the background. A page drawn before
 /// anyone asked for it is wanted then and counted in <see cref="UnaskedPages"/>: the device has to wait for it.
 /// </remarks>

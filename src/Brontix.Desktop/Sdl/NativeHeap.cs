@@ -6,7 +6,7 @@ namespace Brontix.Desktop.Sdl;
 /// Hands memory the native side has freed back to the system. A decoded page is freed as soon as its texture holds
 /// it, but the C allocator keeps freed blocks of that size for later and the program would go on holding them.
 /// </summary>
-internal static partial class NativeMemory
+internal static partial class NativeHeap
 {
     public static void GiveBack()
     {
