@@ -145,7 +145,7 @@ internal sealed unsafe class DesktopGame
     private void Play(DeviceInputQueue queue, GameMaking making)
     {
         var engine = making.Engine;
-        using var renderer = new SdlRenderer(handle, making.Pictures);
+        using var renderer = new SdlRenderer(handle, engine.Assets, making.Pictures);
         using var owned = engine;
         // No sound device is no reason not to play: the game goes on in silence.
         using var sound = SdlAudioOutput.TryOpen(engine.Audio.Mixer);

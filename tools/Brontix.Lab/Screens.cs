@@ -129,6 +129,8 @@ internal static class Screens
                 var path = Path.Combine(folder, $"{name}-{language}.png");
                 game.Picture(path);
                 Console.WriteLine(path);
+                // Not a fault, but a wait in the window: a page the game drew before it asked for it.
+                foreach (var page in game.Assets.UnaskedPages) Console.WriteLine($"{name}-{language}: drew {page} before asking for it");
                 foreach (var missing in MissingGlyphs(game))
                 {
                     Console.Error.WriteLine($"{name}-{language}: {missing}");

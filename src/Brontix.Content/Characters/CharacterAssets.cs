@@ -49,6 +49,17 @@ public static class CharacterAssets
         Own(Voices.FortuneTellerSelect, Voices.FortuneTellerJump),
     ];
 
+    /// <summary>Asks for every character's card, for the characters screen about to open.</summary>
+    public static void PrepareCards(AssetCatalog assets)
+    {
+        foreach (var type in Enum.GetValues<CharacterType>())
+        {
+            IReadOnlyList<SpriteId>? idle = null;
+            if (!Data.GetIdleSprites(type, ref idle) || idle is null) continue;
+            foreach (var frame in idle) assets.Prepare(frame);
+        }
+    }
+
     private static PlayerAsset Asset(CharacterType type, SpriteId portrait, SpriteId[] idle, SpriteId reward, SoundId selection, SoundId specialJump) => new()
     {
         Name = type.ToString(),

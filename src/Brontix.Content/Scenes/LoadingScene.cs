@@ -17,6 +17,8 @@ public static class LoadingScene
 {
     private const float RunnerGround = 0.4f;
 
+    private static readonly SpriteId[] BossPictures = [Art.World.Boss.Fireball];
+
     public static void Build(Scene scene)
     {
         scene.Add(Hosts.App());
@@ -49,6 +51,8 @@ public static class LoadingScene
 
         scene.Add(new SceneObject("Loader", new UserCoroutine(), new AsyncLoading
         {
+            // The boss fight's own art is on pages of its own, loaded while this screen shows.
+            ScenePictures = next => next == SceneSubSystem.BOSS_GAME_SCENE ? BossPictures : [],
             OnProgressing = shown =>
             {
                 var share = BarShare(shown);

@@ -176,6 +176,8 @@ public sealed class GameDriver : IDisposable
             Clock.Advance(EngineTime.FrameSeconds);
             queue.Fill(input);
             Engine.Frame(input);
+            // As the window would before drawing the frame: a page drawn unasked is wanted now.
+            Assets.Drawn(Engine.DrawList);
         }
         return this;
     }

@@ -6,54 +6,83 @@ using static SDL.SDL3;
 namespace Brontix.Desktop.Sdl;
 
 /// <summary>
-/// Decodes the atlas pages on worker threads, one each, from the moment it is made, so the decoding runs beside the
-/// window's creation and the first scene's build instead of before them. The renderer takes each page as it is
-/// first drawn (waiting only for a page that is not ready yet) or as soon as it is ready, and frees the decoded copy
-/// once the texture holds it.
+/// Decodes the atlas and font pages the game wants on worker threads, one each: the core from the moment it is made,
+/// so the decoding runs beside the window's creation and the first scene's build, and every other page the moment the
+/// game asks for its group. The renderer takes each page as it is first drawn (waiting only for a page that
+/// is not ready yet) or as soon as it is ready, and frees the decoded copy once the texture holds it.
 /// </summary>
 internal sealed unsafe class PictureDecoder : IDisposable
 {
-    private readonly Task<nint>[] pages;
-    private readonly string[] paths;
+    private readonly AssetCatalog assets;
+    private readonly Task<nint>?[] pages;
+    private readonly string?[] paths;
+    // While the game is made on a thread of its own, it may ask for a group as the window takes pages.
+    private readonly Lock gate = new();
     private bool disposed;
 
     public PictureDecoder(AssetCatalog assets)
     {
+        this.assets = assets;
         paths = [.. assets.Textures.Select(file => Path.Combine(assets.Root, file))];
-        pages = new Task<nint>[paths.Length];
+        pages = new Task<nint>?[paths.Length];
         for (var i = 0; i < paths.Length; i++)
         {
-            var path = paths[i];
-            pages[i] = Task.Factory.StartNew(() => (nint)SDL_LoadPNG(path), CancellationToken.None,
-                TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            if (assets.IsWanted(i)) Begin(i);
         }
+        assets.PageWanted += Begin;
+        assets.PageReady = IsReady;
     }
 
     public int Count => pages.Length;
 
-    public bool IsReady(int page) => pages[page].IsCompleted;
+    /// <summary>Whether page <paramref name="page"/> is wanted and decoded (or already handed out).</summary>
+    public bool IsReady(int page) => paths[page] is null || pages[page] is { IsCompleted: true };
 
-    /// <summary>The decoded page, waiting for it if need be; the caller owns it and destroys it. Null (logged) when
-    /// the file could not be read. Each page is handed out once.</summary>
+    /// <summary>Whether page <paramref name="page"/> is decoding or decoded and not yet handed out.</summary>
+    public bool IsStarted(int page) => pages[page] is not null && paths[page] is not null;
+
+    /// <summary>The decoded page, starting and waiting for it if need be; the caller owns it and destroys it. Null
+    /// (logged) when the file could not be read. Each page is handed out once.</summary>
     public SDL_Surface* Take(int page)
     {
-        var surface = (SDL_Surface*)pages[page].GetAwaiter().GetResult();
-        pages[page] = Task.FromResult<nint>(0);
-        if (surface is null && paths[page] is { } path)
+        Task<nint> task;
+        string path;
+        lock (gate)
         {
-            Log.Error($"SdlRenderer : cannot load {path}: {SDL_GetError()}");
+            if (paths[page] is not { } file) return null;
+            Begin(page);
+            (task, path) = (pages[page]!, file);
+            pages[page] = null;
+            paths[page] = null;
         }
-        paths[page] = null!;
+        var surface = (SDL_Surface*)task.GetAwaiter().GetResult();
+        if (surface is null) Log.Error($"SdlRenderer : cannot load {path}: {SDL_GetError()}");
         return surface;
+    }
+
+    private void Begin(int page)
+    {
+        lock (gate)
+        {
+            if (disposed || pages[page] is not null || paths[page] is not { } path) return;
+            pages[page] = Task.Factory.StartNew(() => (nint)SDL_LoadPNG(path), CancellationToken.None,
+                TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
     }
 
     public void Dispose()
     {
-        if (disposed) return;
-        disposed = true;
+        lock (gate)
+        {
+            if (disposed) return;
+            disposed = true;
+        }
+        assets.PageWanted -= Begin;
+        assets.PageReady = null;
         for (var i = 0; i < pages.Length; i++)
         {
-            var surface = (SDL_Surface*)pages[i].GetAwaiter().GetResult();
+            if (pages[i] is not { } task) continue;
+            var surface = (SDL_Surface*)task.GetAwaiter().GetResult();
             if (surface is not null) SDL_DestroySurface(surface);
         }
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Brontix.Platform.Device;
 using Brontix.Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
@@ -19,16 +21,20 @@ internal sealed unsafe class SdlRenderer : IDisposable
     private readonly PictureDecoder pictures;
     private readonly bool[] uploaded;
     private SDL_Vertex[] vertices = new SDL_Vertex[4096];
+    private bool freed;
+
+    private readonly AssetCatalog assets;
 
     public SdlRenderer(SDL_Renderer* renderer, AssetCatalog assets)
-        : this(renderer, new PictureDecoder(assets))
+        : this(renderer, assets, new PictureDecoder(assets))
     {
     }
 
     /// <summary>A renderer over pages already being decoded; it owns <paramref name="pictures"/> from now on.</summary>
-    public SdlRenderer(SDL_Renderer* renderer, PictureDecoder pictures)
+    public SdlRenderer(SDL_Renderer* renderer, AssetCatalog assets, PictureDecoder pictures)
     {
         this.renderer = renderer;
+        this.assets = assets;
         this.pictures = pictures;
         for (var i = 0; i < pictures.Count; i++) textures.Add(0);
         uploaded = new bool[pictures.Count];
@@ -45,6 +51,8 @@ internal sealed unsafe class SdlRenderer : IDisposable
 
     public void Render(DrawList list)
     {
+        // A page drawn before the game asked for it is wanted now and waited for below.
+        assets.Drawn(list);
         UploadReady();
         int w, h;
         SDL_GetCurrentRenderOutputSize(renderer, &w, &h);
@@ -101,13 +109,25 @@ internal sealed unsafe class SdlRenderer : IDisposable
     {
         for (var i = 0; i < uploaded.Length; i++)
         {
-            if (!uploaded[i] && pictures.IsReady(i)) Upload(i);
+            if (!uploaded[i] && pictures.IsStarted(i) && pictures.IsReady(i)) Upload(i);
+        }
+        if (freed)
+        {
+            freed = false;
+            NativeHeap.GiveBack();
         }
     }
 
     private SDL_Texture* Texture(int page)
     {
-        if (!uploaded[page]) Upload(page);
+        if (!uploaded[page])
+        {
+            // A page drawn before it was ready: the frame waits for it, and the log says how long.
+            var waiting = !(pictures.IsStarted(page) && pictures.IsReady(page));
+            var start = Stopwatch.GetTimestamp();
+            Upload(page);
+            if (waiting) Log.Info($"SdlRenderer : waited {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms for {assets.Textures[page]}");
+        }
         return (SDL_Texture*)textures[page];
     }
 
@@ -118,6 +138,7 @@ internal sealed unsafe class SdlRenderer : IDisposable
         if (surface is null) return;
         var texture = SDL_CreateTextureFromSurface(renderer, surface);
         SDL_DestroySurface(surface);
+        freed = true;
         if (texture is null) return;
         SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);

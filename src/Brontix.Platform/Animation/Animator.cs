@@ -61,6 +61,8 @@ public sealed class Animator : Behaviour, IAnimated
             if (value == controller) return;
             var keep = controller is not null && value is not null && value.SharesStatesWith(controller) && state >= 0;
             controller = value;
+            // A character chosen in the menu has its frames asked for before its first step shows them.
+            if (IsActiveAndEnabled) PrepareFrames();
             if (keep)
             {
                 clip = controller!.ClipOf(state);
@@ -148,8 +150,14 @@ public sealed class Animator : Behaviour, IAnimated
     protected internal override void OnBecameActive()
     {
         Renderer ??= GetBehaviour<SpriteRenderer>();
+        PrepareFrames();
         Restart();
         AnimationModule<Animator>.For(Engine).Add(this);
+    }
+
+    private void PrepareFrames()
+    {
+        controller?.Prepare(Engine.Assets);
     }
 
     protected internal override void OnBecameInactive() => AnimationModule<Animator>.For(Engine).Remove(this);

@@ -1,3 +1,5 @@
+using Brontix.Platform.Rendering;
+
 namespace Brontix.Platform.Animation;
 
 /// <summary>
@@ -112,6 +114,16 @@ public sealed class AnimatorController
     internal int FindParameter(string name) => graph.ParameterIndex.TryGetValue(name, out var index) ? index : -1;
 
     internal int FindState(string name) => graph.StateIndex.TryGetValue(name, out var index) ? index : -1;
+
+    /// <summary>Asks <paramref name="assets"/> for the pages of every clip this controller plays.</summary>
+    internal void Prepare(AssetCatalog assets)
+    {
+        for (var i = 0; i < graph.States.Count; i++)
+        {
+            var frames = ClipOf(i).Frames;
+            if (frames.Count > 0) assets.Prepare(frames[0]);
+        }
+    }
 
     internal AnimationClip ClipOf(int state)
     {

@@ -49,6 +49,21 @@ public sealed class UiLabel : Behaviour, IInterfaceGraphic
             rich = text.Contains(SpriteTag, StringComparison.Ordinal);
             fittedFor = -1;
             MarkDrawChanged();
+            if (IsActiveAndEnabled) PrepareGlyphs();
+        }
+    }
+
+    protected internal override void OnBecameActive() => PrepareGlyphs();
+
+    /// <summary>Asks for the font pages of the text before it is drawn (a Korean text's letters lie on pages of
+    /// their own).</summary>
+    private void PrepareGlyphs()
+    {
+        foreach (var c in text)
+        {
+            if (c < 0x80) continue;
+            Font?.Prepare(text, Engine.Assets);
+            return;
         }
     }
 

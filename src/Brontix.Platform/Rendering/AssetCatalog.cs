@@ -9,11 +9,20 @@ namespace Brontix.Platform.Rendering;
 /// What the baker made, as the game reads it: the atlas pages (textures), every sprite by name, the fonts and the
 /// sounds. Loaded once at start from the baked folder beside the program.
 /// </summary>
+/// <remarks>
+/// The pages come in groups by what draws them (the core every scene draws, each character's frames and card, the
+/// boss, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
+/// <see cref="Prepare"/> ahead of showing it, and the device loads wanted pages in the background. A page drawn before
+/// anyone asked for it is wanted then and counted in <see cref="UnaskedPages"/>: the device has to wait for it.
+/// </remarks>
 public sealed class AssetCatalog
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     private readonly List<string> textures = [];
+    private readonly List<string> pageGroups = [];
+    private readonly List<bool> wanted = [];
+    private readonly List<string> unasked = [];
     private readonly Dictionary<string, SkeletonData?> skeletons = new(StringComparer.Ordinal);
 
     public static AssetCatalog Empty { get; } = new(string.Empty);
@@ -27,6 +36,80 @@ public sealed class AssetCatalog
     public IReadOnlyList<string> Textures => textures;
 
     public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
+
+    /// <summary>The group every scene draws, wanted from the start.</summary>
+    public const string CoreGroup = "core";
+
+    /// <summary>Hears each page the moment it is first wanted (on the thread that wanted it, the game's).</summary>
+    public event Action<int>? PageWanted;
+
+    /// <summary>Whether a wanted page is ready to draw; the device that loads pages answers, and without one a wanted
+    /// page is ready at once.</summary>
+    public Func<int, bool>? PageReady { get; set; }
+
+    /// <summary>The group texture <paramref name="texture"/> belongs to.</summary>
+    public string PageGroup(int texture) => pageGroups[texture];
+
+    /// <summary>Whether texture <paramref name="texture"/> has been asked for (or drawn).</summary>
+    public bool IsWanted(int texture) => wanted[texture];
+
+    /// <summary>The pages drawn before anyone asked for them, by file, in the order they were drawn.</summary>
+    public IReadOnlyList<string> UnaskedPages => unasked;
+
+    /// <summary>Asks for every page of the group that holds <paramref name="id"/>, so that it is ready by the time it
+    /// is drawn. Cheap when the group is already wanted.</summary>
+    public void Prepare(SpriteId id)
+    {
+        if (id.Name is null || !sprites.TryGetValue(id.Name, out var sprite) || wanted[sprite.Texture]) return;
+        WantGroup(pageGroups[sprite.Texture]);
+    }
+
+    /// <summary>Asks for texture <paramref name="texture"/>'s whole group, as <see cref="Prepare"/> does.</summary>
+    public void PrepareTexture(int texture)
+    {
+        if (texture >= 0 && texture < textures.Count && !wanted[texture]) WantGroup(pageGroups[texture]);
+    }
+
+    /// <summary>Whether every page of the group holding <paramref name="id"/> is wanted and ready to draw.</summary>
+    public bool IsReady(SpriteId id)
+    {
+        if (id.Name is null || !sprites.TryGetValue(id.Name, out var sprite)) return true;
+        var group = pageGroups[sprite.Texture];
+        for (var t = 0; t < textures.Count; t++)
+        {
+            if (pageGroups[t] == group && (!wanted[t] || PageReady?.Invoke(t) == false)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Marks the pages <paramref name="list"/> draws as wanted; one nobody asked for is counted in
+    /// <see cref="UnaskedPages"/>. The device calls this with every frame it draws, before drawing it.</summary>
+    public void Drawn(DrawList list)
+    {
+        var batches = list.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var t = batches[i].Texture;
+            if (t < 0 || t >= textures.Count || wanted[t]) continue;
+            unasked.Add(textures[t]);
+            Log.Info($"AssetCatalog : {textures[t]} ({pageGroups[t]}) is drawn before it was asked for");
+            Want(t);
+        }
+    }
+
+    private void WantGroup(string group)
+    {
+        for (var t = 0; t < textures.Count; t++)
+        {
+            if (!wanted[t] && pageGroups[t] == group) Want(t);
+        }
+    }
+
+    private void Want(int texture)
+    {
+        wanted[texture] = true;
+        PageWanted?.Invoke(texture);
+    }
 
     /// <summary>The baked folder beside the running program.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "baked");
@@ -90,9 +173,11 @@ public sealed class AssetCatalog
 
     public string SoundPath(string name) => Path.Combine(Root, "sound", name + ".wav");
 
-    internal int AddTexture(string relative)
+    internal int AddTexture(string relative, string group = CoreGroup)
     {
         textures.Add(relative);
+        pageGroups.Add(group);
+        wanted.Add(group == CoreGroup);
         return textures.Count - 1;
     }
 
@@ -104,7 +189,8 @@ public sealed class AssetCatalog
         var sizes = new List<Vector2>();
         foreach (var page in pages.EnumerateArray())
         {
-            AddTexture(page.GetProperty("file").GetString()!);
+            var group = page.TryGetProperty("group", out var g) ? g.GetString() ?? CoreGroup : CoreGroup;
+            AddTexture(page.GetProperty("file").GetString()!, group);
             sizes.Add(new Vector2(page.GetProperty("width").GetSingle(), page.GetProperty("height").GetSingle()));
         }
         foreach (var s in doc.RootElement.GetProperty("sprites").EnumerateArray())

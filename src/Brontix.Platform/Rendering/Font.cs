@@ -26,6 +26,18 @@ public sealed class Font
 
     public bool TryGet(int codepoint, out Glyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
 
+    /// <summary>Asks <paramref name="assets"/> for the pages <paramref name="text"/>'s glyphs lie on. Plain ASCII is
+    /// on the core pages, wanted from the start, and costs nothing.</summary>
+    public void Prepare(string text, AssetCatalog assets)
+    {
+        foreach (var c in text)
+        {
+            if (c < 0x80 || !glyphs.TryGetValue(c, out var glyph)) continue;
+            assets.PrepareTexture(glyph.Fill.Texture);
+            assets.PrepareTexture(glyph.Outline.Texture);
+        }
+    }
+
     public bool Has(int codepoint) => glyphs.ContainsKey(codepoint);
 
     /// <summary>The width of one line of <paramref name="text"/> at <paramref name="size"/>.</summary>
@@ -65,7 +77,8 @@ public sealed class Font
         var pages = new List<(int Texture, Vector2 Size)>();
         foreach (var page in root.GetProperty("pages").EnumerateArray())
         {
-            pages.Add((catalog.AddTexture(page.GetProperty("file").GetString()!),
+            var group = page.TryGetProperty("group", out var g) ? g.GetString() ?? AssetCatalog.CoreGroup : AssetCatalog.CoreGroup;
+            pages.Add((catalog.AddTexture(page.GetProperty("file").GetString()!, group),
                 new Vector2(page.GetProperty("width").GetSingle(), page.GetProperty("height").GetSingle())));
         }
         foreach (var g in root.GetProperty("glyphs").EnumerateArray())

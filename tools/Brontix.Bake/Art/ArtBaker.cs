@@ -30,8 +30,9 @@ public static partial class ArtBaker
     /// </summary>
     public const float RunFramePixelsPerUnit = 1.35f;
 
-    /// <summary>Interface art: 1280 × 720 units on a 1920 × 1080 screen needs 1.5; a little more stays sharp above.</summary>
-    public const float InterfacePixelsPerUnit = 2f;
+    /// <summary>Interface art: 1280 × 720 units on a 1920 × 1080 screen, one pixel to a screen pixel. Every picture
+    /// of the interface is held while the menu shows, so more would cost memory no window up to 1080p can show.</summary>
+    public const float InterfacePixelsPerUnit = 1.5f;
 
     public static void Run(BakeContext context)
     {

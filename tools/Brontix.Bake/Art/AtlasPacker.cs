@@ -7,7 +7,7 @@ internal readonly record struct Placement(int Page, int X, int Y);
 /// Packs rectangles into pages of at most <see cref="MaxSize"/> square with a skyline: each rectangle goes where its
 /// top edge would be lowest. Rectangles come tallest first, which keeps rows of animation frames tight.
 /// </summary>
-internal sealed class AtlasPacker(int maxSize = AtlasPacker.MaxSize)
+internal sealed class AtlasPacker(int maxSize = AtlasPacker.MaxSize, int maxWidth = AtlasPacker.MaxSize)
 {
     public const int MaxSize = 4096;
 
@@ -28,9 +28,9 @@ internal sealed class AtlasPacker(int maxSize = AtlasPacker.MaxSize)
         foreach (var i in order)
         {
             var (w, h) = sizes[i];
-            if (w > maxSize || h > maxSize)
+            if (w > maxWidth || h > maxSize)
             {
-                throw new InvalidOperationException($"{what} {i} is {w}×{h} pixels, larger than a {maxSize}² page");
+                throw new InvalidOperationException($"{what} {i} is {w}×{h} pixels, larger than a {maxWidth}×{maxSize} page");
             }
             result[i] = Place(w, h);
         }
@@ -43,7 +43,7 @@ internal sealed class AtlasPacker(int maxSize = AtlasPacker.MaxSize)
         {
             if (TryPlace(page, w, h, out var placement)) return placement;
         }
-        skylines.Add(new int[maxSize]);
+        skylines.Add(new int[maxWidth]);
         PageHeights.Add(0);
         PageWidths.Add(0);
         if (!TryPlace(skylines.Count - 1, w, h, out var fresh)) throw new InvalidOperationException("no room on a new page");
@@ -55,7 +55,7 @@ internal sealed class AtlasPacker(int maxSize = AtlasPacker.MaxSize)
         var sky = skylines[page];
         int bestX = -1, bestY = int.MaxValue;
         var x = 0;
-        while (x + w <= maxSize)
+        while (x + w <= maxWidth)
         {
             var top = 0;
             for (var i = x; i < x + w; i++) top = Math.Max(top, sky[i]);
@@ -66,7 +66,7 @@ internal sealed class AtlasPacker(int maxSize = AtlasPacker.MaxSize)
             }
             // Step to the next place where the skyline changes height.
             var step = x + 1;
-            while (step < maxSize && sky[step] == sky[x]) step++;
+            while (step < maxWidth && sky[step] == sky[x]) step++;
             x = step;
         }
         if (bestX < 0)

@@ -22,6 +22,38 @@ public static class FontBaker
 
     private const string FontFile = "Jua_400Regular.ttf";
 
+    private const string CoreGroup = "core";
+    private const string HangulGroup = "hangul";
+
+    /// <summary>The page group of a character: Hangul only the Korean texts use apart (an English text may still
+    /// name the Korean language in its own letters), everything else with the core.</summary>
+    internal static string GroupOf(int codepoint, IReadOnlySet<int> outsideKorean) =>
+        codepoint is >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F or >= 0xAC00 and <= 0xD7AF && !outsideKorean.Contains(codepoint)
+            ? HangulGroup : CoreGroup;
+
+    /// <summary>Every character of the text tables' cells outside their "ko" column.</summary>
+    private static HashSet<int> OutsideKorean(string dir)
+    {
+        var found = new HashSet<int>();
+        if (!Directory.Exists(dir)) return found;
+        foreach (var file in Directory.EnumerateFiles(dir, "*.tsv"))
+        {
+            var lines = File.ReadAllLines(file, Encoding.UTF8);
+            if (lines.Length == 0) continue;
+            var korean = Array.IndexOf(lines[0].TrimStart('\uFEFF').Split('\t'), "ko");
+            foreach (var line in lines.Skip(1))
+            {
+                var cells = line.Split('\t');
+                for (var c = 0; c < cells.Length; c++)
+                {
+                    if (c == korean) continue;
+                    foreach (var rune in cells[c].EnumerateRunes()) found.Add(rune.Value);
+                }
+            }
+        }
+        return found;
+    }
+
     public static void Run(BakeContext context)
     {
         var path = Path.Combine(context.Asset("fonts"), FontFile);
@@ -47,7 +79,7 @@ public static class FontBaker
         if (missing > 0) return;
 
         var glyphs = codepoints.Select(cp => Render(font, cp)).ToList();
-        Write(context, font, glyphs);
+        Write(context, font, glyphs, OutsideKorean(context.Asset("text")));
     }
 
     /// <summary>Every character of every cell of the text tables, with the file and line of its first use.</summary>
@@ -120,14 +152,24 @@ public static class FontBaker
         return (image, x0, y0);
     }
 
-    private static void Write(BakeContext context, SKFont font, List<GlyphBitmap> glyphs)
+    private static void Write(BakeContext context, SKFont font, List<GlyphBitmap> glyphs, IReadOnlySet<int> outsideKorean)
     {
         const int pad = 2;
         var images = glyphs.SelectMany(g => new[] { g.Fill, g.Outline }).ToList();
-        var packer = new AtlasPacker();
-        var places = packer.Pack(images.Select(i => (i.Width + pad * 2, i.Height + pad * 2)).ToList(), "glyph");
-        var pages = Enumerable.Range(0, packer.PageHeights.Count)
-            .Select(p => new RgbaImage(packer.PageWidths[p], packer.PageHeights[p])).ToArray();
+        // Hangul goes on pages of its own, held only while a Korean text is shown; the rest on the core pages.
+        var places = new Placement[images.Count];
+        var sizes = new List<(int Width, int Height, string Group)>();
+        foreach (var group in new[] { CoreGroup, HangulGroup })
+        {
+            var members = Enumerable.Range(0, images.Count).Where(i => GroupOf(glyphs[i / 2].Codepoint, outsideKorean) == group).ToList();
+            if (members.Count == 0) continue;
+            var packer = new AtlasPacker();
+            var at = packer.Pack(members.Select(i => (images[i].Width + pad * 2, images[i].Height + pad * 2)).ToList(), "glyph");
+            var first = sizes.Count;
+            for (var m = 0; m < members.Count; m++) places[members[m]] = at[m] with { Page = first + at[m].Page };
+            for (var p = 0; p < packer.PageHeights.Count; p++) sizes.Add((packer.PageWidths[p], packer.PageHeights[p], group));
+        }
+        var pages = sizes.Select(s => new RgbaImage(s.Width, s.Height)).ToArray();
         foreach (var page in pages) Array.Fill(page.Pixels, 0x00FFFFFFu);
         for (var i = 0; i < images.Count; i++) images[i].CopyTo(pages[places[i].Page], places[i].X + pad, places[i].Y + pad);
         for (var p = 0; p < pages.Length; p++) pages[p].SavePng(context.Baked($"font/jua{p}.png"));
@@ -147,6 +189,7 @@ public static class FontBaker
             json.WriteString("file", $"font/jua{p}.png");
             json.WriteNumber("width", pages[p].Width);
             json.WriteNumber("height", pages[p].Height);
+            json.WriteString("group", sizes[p].Group);
             json.WriteEndObject();
         }
         json.WriteEndArray();

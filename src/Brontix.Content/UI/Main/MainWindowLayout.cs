@@ -55,6 +55,8 @@ public static class MainWindowLayout
                 buttons.SendUpgradeTutorialNext();
             },
             new(0, 1), new(24, -24), width: 240);
+        // The characters screen's cards start loading as the button goes down, so the screen opens with them ready.
+        jumpers.Get<PointerArea>()!.Pressed += _ => CharacterAssets.PrepareCards(Engine.Current.Assets);
         var shop = MenuButton("Shop Button", ButtonLook.Violet, Art.Ui.Icons.Gem, texts.Get(Texts.Menu.Shop), buttons.OpenShopWindow,
             new(0, 1), new(24 + 240 + 16, -24), width: 220);
         var leaderboard = MenuButton("Leaderboard Button", ButtonLook.Blue, Art.Ui.Icons.Trophy, texts.Get(Texts.Menu.Leaderboard), buttons.OpenNormalGameRanking,

@@ -2,6 +2,7 @@ using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Timers;
 using Brontix.Game.UI.Windows;
 using Brontix.Platform.Device;
+using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.Core.Scenes;
@@ -24,12 +25,17 @@ public sealed class AsyncLoading : Behaviour
 
     private UserCoroutine? userCoroutine;
     private SceneLoad? operation;
+    private IReadOnlyList<SpriteId> pictures = [];
 
     /// <summary>The share of the load's progress shown before it completes; used clamped to 0..1.</summary>
     public float LerpSpeed { get; init; } = 1f;
 
     /// <summary>The speed of the routine's time, and so of the final fill.</summary>
     public float FinalLerpSpeed { get; init; } = 1f;
+
+    /// <summary>A picture of each group of pages the scene of a build index draws beyond the core; the screen asks
+    /// for them as it starts and does not let the scene in before they are ready, so its first frame never waits.</summary>
+    public Func<int, IReadOnlyList<SpriteId>>? ScenePictures { get; init; }
 
     /// <summary>Hears the shown progress every frame (a progress bar).</summary>
     public Action<float>? OnProgressing { get; init; }
@@ -53,6 +59,8 @@ public sealed class AsyncLoading : Behaviour
         }
         operation = Engine.LoadSceneInBackground(scenes.NextScene);
         operation.AllowActivation = false;
+        pictures = ScenePictures?.Invoke(scenes.NextScene) ?? [];
+        foreach (var picture in pictures) Engine.Assets.Prepare(picture);
         userCoroutine.Play(this, LoadingStep, null, FinalLerpSpeed);
     }
 
@@ -72,13 +80,22 @@ public sealed class AsyncLoading : Behaviour
             shown = progress + t * (SCENE_CHANGE_READY - progress);
         }
         OnProgressing?.Invoke(shown);
-        if (shown >= SCENE_CHANGE_READY)
+        if (shown >= SCENE_CHANGE_READY && PicturesReady())
         {
             Log.Info("Scene sub system : Load complete. Active next scene.");
             FadeOutToNextScene();
             return true;
         }
         return operation.IsDone;
+    }
+
+    private bool PicturesReady()
+    {
+        foreach (var picture in pictures)
+        {
+            if (!Engine.Assets.IsReady(picture)) return false;
+        }
+        return true;
     }
 
     private void FadeOutToNextScene()

@@ -124,6 +124,12 @@ public sealed class PlayerAnimation : AnimatorCtrl
     /// <summary>Plays <paramref name="type"/>'s own clips; a character without any keeps what plays now.</summary>
     public void ChangeAnimator(CharacterType type)
     {
+        // The character's breathing card (the result, the upgrade popup) is asked for with its frames, ahead of need.
+        IReadOnlyList<SpriteId>? card = null;
+        if (assetData is not null && assetData.GetIdleSprites(type, ref card) && card is not null)
+        {
+            foreach (var frame in card) Engine.Assets.Prepare(frame);
+        }
         if (anim is null || controllers is null || !controllers.Has(type)) return;
         anim.Controller = controllers.For(type);
     }

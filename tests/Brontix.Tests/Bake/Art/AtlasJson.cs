@@ -7,6 +7,13 @@ internal sealed record AtlasEntry(string Name, int Page, int X, int Y, int W, in
 
 internal static class AtlasJson
 {
+    /// <summary>The group of each page, in page order.</summary>
+    public static List<string> Groups(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        return [.. doc.RootElement.GetProperty("pages").EnumerateArray().Select(p => p.GetProperty("group").GetString()!)];
+    }
+
     public static (List<(int Width, int Height)> Pages, List<AtlasEntry> Sprites) Read(string json)
     {
         using var doc = JsonDocument.Parse(json);

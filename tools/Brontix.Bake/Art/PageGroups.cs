@@ -1,0 +1,37 @@
+namespace Brontix.Bake.Art;
+
+/// <summary>
+/// Which pages a picture goes on, by what draws it. The game holds a group's pages only while something of the group
+/// is shown, so each character's run frames, each character's breathing card (the characters screen, the result) and
+/// the boss's art are packed apart from the core every screen draws.
+/// </summary>
+internal static class PageGroups
+{
+    /// <summary>The pictures every scene may draw: the menu, the run, the windows around them.</summary>
+    public const string Core = "core";
+
+
+    /// <summary>The boss fight's world art, drawn only in its scene.</summary>
+    public const string Boss = "boss";
+
+    /// <summary>The group of the picture <paramref name="name"/> ("world/characters/queen/run_02#white").</summary>
+    public static string Of(string name)
+    {
+        var parts = name.Split('/');
+        // The boss's portraits also sign the menu's Play button.
+        if (parts.Length >= 2 && parts[0] == "world" && parts[1] == "boss") return Boss;
+        // A card's first frame also stands for its character wherever one is a reward (the check-in, the tracks).
+        if (parts.Length >= 4 && parts[0] == "ui" && parts[1] == "characters" && parts[3].StartsWith("idle_", StringComparison.Ordinal)
+            && !parts[3].StartsWith("idle_00", StringComparison.Ordinal))
+        {
+            return "card/" + parts[2];
+        }
+        if (parts.Length >= 4 && parts[0] == "world" && parts[1] == "characters")
+        {
+            // The loading screen's runner shows whoever is chosen.
+            if (parts[2] == "businessman" && parts[3].StartsWith("run_", StringComparison.Ordinal)) return Core;
+            return "character/" + parts[2];
+        }
+        return Core;
+    }
+}
