@@ -114,6 +114,7 @@ public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
         if (!IsPaused && gameDeltaTime > 0f) Step(gameDeltaTime);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         Move(dt);
@@ -173,6 +174,7 @@ public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Emit()
     {
         if (count == particles.Length) return;
