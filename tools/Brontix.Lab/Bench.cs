@@ -26,6 +26,8 @@ internal static class Bench
         var save = SaveBench.Run(Print);
         Startup("startup_with_save_ms", save);
         ResidentAtMenu();
+        // Last, so that its long warm-up cannot flatter any figure above.
+        Settled();
         return 0;
     }
 
@@ -81,6 +83,40 @@ internal static class Bench
         game.Advance(120);
         var after = FrameMicroseconds(game, frames);
         Print("frame_cost_per_1000_behaviours_us", Math.Max(0, after - before), "us");
+    }
+
+    /// <summary>
+    /// Runs frames for two seconds of wall time. The runtime first compiles code quickly and recompiles what runs
+    /// often, in the background and by the clock; the bench runs frames far faster than 60 a second, so right after
+    /// a start it measures that recompiling more than the frame. The game at 60 frames a second is past it within
+    /// its first seconds, which is what the settled figures show.
+    /// </summary>
+    private static void Settle(GameDriver game)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < 2) game.Advance(100);
+    }
+
+    /// <summary>
+    /// The main scene's frames and the cost of 1,000 behaviours as above, on a fresh game, once the runtime has
+    /// settled (see <see cref="Settle"/>).
+    /// </summary>
+    private static void Settled()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(120);
+        Settle(game);
+        var (multiple, _) = Measure(game, 3000);
+        Print("main_scene_settled_realtime_multiple", multiple, "x");
+        var before = FrameMicroseconds(game, 3000);
+        Print("menu_frame_settled_us", before, "us");
+        var load = new SceneObject("Bench Load");
+        for (var i = 0; i < 1000; i++) load.Add(new SceneObject($"b{i}", new Busy()));
+        game.Engine.ActiveScene.Add(load);
+        game.Advance(120);
+        Settle(game);
+        var after = FrameMicroseconds(game, 3000);
+        Print("frame_cost_per_1000_behaviours_settled_us", Math.Max(0, after - before), "us");
     }
 
     private static double FrameMicroseconds(GameDriver game, int frames)

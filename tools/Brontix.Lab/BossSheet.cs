@@ -32,6 +32,7 @@ internal static class BossSheet
     {
         game.Advance(10);
         Data.PlayerBossData!.UnlockEpisode();
+        WorldInstance.GetSubSystem<MainUISubSystem>()!.ChangeAttendanceNoticeFlag();
         CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
         return game.Advance(20).Tap("Play Button");
     }

@@ -1,6 +1,6 @@
 using Brontix.Lab;
 
-// Usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] [easy|normal|hell] | save-writer folder | jumper-save folder | boss-save folder [easy|normal|hell] | progress-save folder | dev-scene name [folder] | effects-trace file | hostile [count] [seed] [first]
+// Usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] [easy|normal|hell] | save-writer folder | jumper-save folder | boss-save folder [easy|normal|hell] | progress-save folder | dev-scene name [folder] | effects-trace file | hostile [count] [seed] [first] | music-check folder
 return args.FirstOrDefault() switch
 {
     "screens" => Screens.Run(args.Length > 1 ? args[1] : "screens", args.Length > 2 ? args[2] : null),
@@ -23,11 +23,12 @@ return args.FirstOrDefault() switch
     "hostile" => Hostile.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000,
         args.Length > 2 ? ulong.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1,
         args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 0),
+    "music-check" when args.Length > 1 => MusicCheck.Run(args[1]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] [easy|normal|hell] | save-writer folder | jumper-save folder | boss-save folder [easy|normal|hell] | progress-save folder | dev-scene name [folder] | effects-trace file | hostile [count] [seed] [first]");
+    Console.Error.WriteLine("usage: Brontix.Lab screens [folder] [name] | art [folder] | course [folder] | hazards [folder] | bench | soak [boss] [frames] [seed] [easy|normal|hell] | save-writer folder | jumper-save folder | boss-save folder [easy|normal|hell] | progress-save folder | dev-scene name [folder] | effects-trace file | hostile [count] [seed] [first] | music-check folder");
     return 2;
 }

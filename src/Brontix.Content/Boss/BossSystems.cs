@@ -29,7 +29,7 @@ public sealed class BossSystems
 
     public BossSystems()
     {
-        foreach (var sound in FightSounds) Engine.Current.Audio.Clip(sound);
+        Engine.Current.Audio.Preload(FightSounds);
     }
 
     public ObstacleSubSystem Obstacles { get; } = new()

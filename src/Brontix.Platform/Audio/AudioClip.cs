@@ -1,12 +1,14 @@
 namespace Brontix.Platform.Audio;
 
 /// <summary>
-/// A sound held in memory as 16-bit stereo frames at <see cref="Mixer.SampleRate"/>, ready for the mixer.
+/// A sound ready for the mixer, as 16-bit stereo frames at <see cref="Mixer.SampleRate"/>: held in memory, or, for
+/// long music, read from its file a little ahead of the mixer as it plays (<see cref="IsStreamed"/>).
 /// Clips are immutable: one clip may play on many voices at once.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly short[] samples;
+    private readonly StreamedWav? file;
 
     /// <param name="samples">Interleaved left and right samples; its length must be even.</param>
     public AudioClip(string name, short[] samples)
@@ -18,14 +20,31 @@ public sealed class AudioClip
         }
         Name = name;
         this.samples = samples;
+        Frames = samples.Length / Mixer.Channels;
+    }
+
+    internal AudioClip(StreamedWav file)
+    {
+        Name = file.Name;
+        samples = [];
+        this.file = file;
+        Frames = file.Frames;
     }
 
     public string Name { get; }
 
-    /// <summary>Interleaved left and right samples.</summary>
+    /// <summary>Interleaved left and right samples; empty for a streamed clip, whose frames are never all held.</summary>
     public ReadOnlySpan<short> Samples => samples;
 
-    public int Frames => samples.Length / Mixer.Channels;
+    public int Frames { get; }
+
+    /// <summary>True for music read from its file as it plays.</summary>
+    public bool IsStreamed => file is not null;
+
+    /// <summary>The bytes of sound this clip keeps in memory: none for a streamed one.</summary>
+    public long HeldBytes => samples.Length * (long)sizeof(short);
+
+    internal StreamedWav? File => file;
 
     public double Duration => Frames / (double)Mixer.SampleRate;
 

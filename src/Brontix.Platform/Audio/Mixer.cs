@@ -27,8 +27,12 @@ public sealed class Mixer
     // About 40 ms to come back after a peak: quick enough to be unheard, slow enough not to pump on a bass note.
     private const float LimiterRelease = 1f / 2000f;
 
+    // Two blocks a pull: twice what a pull of 1024 frames uses, so the ring fills back up between pulls.
+    private const int StreamTopUpBlocks = 2;
+
     private readonly object gate = new();
     private readonly Voice[] voices;
+    private readonly List<MusicStream> idleStreams = new(4);
     private readonly MixerGroup[] groups = [new(AudioGroup.Master), new(AudioGroup.Music), new(AudioGroup.Effects)];
     private int lastSerial;
     private float limiterGain = 1f;
@@ -51,6 +55,12 @@ public sealed class Mixer
         get => Master.Muted;
         set => Master.Muted = value;
     }
+
+    /// <summary>
+    /// Told, on the rendering thread, when streamed music cannot be read as it plays; that stretch plays as
+    /// silence.
+    /// </summary>
+    public Action<string>? FaultReported { get; set; }
 
     /// <summary>Frames rendered since the mixer was made.</summary>
     public long FramesRendered { get; private set; }
@@ -221,25 +231,31 @@ public sealed class Mixer
         }
     }
 
-    private static void Mix(ref Voice voice, Span<float> output, float routeGain)
+    private void Mix(ref Voice voice, Span<float> output, float routeGain)
     {
-        var samples = voice.Clip!.Data;
-        var length = voice.Clip.Frames;
+        var clip = voice.Clip!;
+        var length = clip.Frames;
         var target = voice.Stopping || voice.Paused ? 0f : voice.Volume * routeGain;
         var gain = voice.Gain;
         var position = voice.Position;
         var frames = output.Length / Channels;
         var done = 0;
+        if (clip.File is { } file && voice.Stream is null && !(gain == 0f && target == 0f && (voice.Paused || voice.Stopping)))
+        {
+            voice.Stream = TakeStream(file);
+        }
+        var stream = voice.Stream;
         while (done < frames)
         {
             if (gain == 0f && target == 0f && (voice.Paused || voice.Stopping)) break;
             var run = Math.Min(frames - done, length - position);
+            var src = stream is null ? clip.Data.AsSpan(position * Channels, run * Channels) : stream.Peek(run);
+            run = src.Length / Channels;
             if (gain == target)
             {
                 if (gain != 0f)
                 {
                     var scale = gain * SampleScale;
-                    var src = samples.AsSpan(position * Channels, run * Channels);
                     var dst = output.Slice(done * Channels, run * Channels);
                     for (var i = 0; i < dst.Length; i++) dst[i] += src[i] * scale;
                 }
@@ -250,21 +266,22 @@ public sealed class Mixer
                 while (ramp < run && gain != target)
                 {
                     gain = MoveTowards(gain, target);
-                    var s = (position + ramp) * Channels;
+                    var s = ramp * Channels;
                     var d = (done + ramp) * Channels;
-                    output[d] += samples[s] * SampleScale * gain;
-                    output[d + 1] += samples[s + 1] * SampleScale * gain;
+                    output[d] += src[s] * SampleScale * gain;
+                    output[d + 1] += src[s + 1] * SampleScale * gain;
                     ramp++;
                 }
                 run = ramp;
             }
+            stream?.Advance(run);
             done += run;
             position += run;
             if (position >= length)
             {
                 if (!voice.Loop)
                 {
-                    voice = default;
+                    End(ref voice);
                     return;
                 }
                 position = 0;
@@ -272,11 +289,32 @@ public sealed class Mixer
         }
         if (voice.Stopping && gain == 0f)
         {
-            voice = default;
+            End(ref voice);
             return;
         }
+        // Read a little ahead now, so the next pull finds its frames waiting instead of reading them itself.
+        stream?.TopUp(StreamTopUpBlocks);
         voice.Gain = gain;
         voice.Position = position;
+    }
+
+    private MusicStream TakeStream(StreamedWav file)
+    {
+        // Streams are kept for the next piece of music: a switch of music allocates nothing once two have been made.
+        var stream = idleStreams.Count > 0 ? idleStreams[^1] : new MusicStream(fault => FaultReported?.Invoke(fault));
+        if (idleStreams.Count > 0) idleStreams.RemoveAt(idleStreams.Count - 1);
+        stream.Attach(file);
+        return stream;
+    }
+
+    private void End(ref Voice voice)
+    {
+        if (voice.Stream is { } stream)
+        {
+            stream.Detach();
+            idleStreams.Add(stream);
+        }
+        voice = default;
     }
 
     private void Limit(Span<float> output)
@@ -316,6 +354,7 @@ public sealed class Mixer
     private struct Voice
     {
         public AudioClip? Clip;
+        public MusicStream? Stream;
         public int Serial;
         public int Position;
         public float Gain;

@@ -8,14 +8,31 @@ namespace Brontix.Platform.Audio;
 /// </summary>
 public static class WavReader
 {
-    public static AudioClip Load(string path)
+    /// <summary>
+    /// Reads the file whole, or, when it holds at least <paramref name="streamFrom"/> frames, only its layout: such a
+    /// clip is read from the file a little at a time as it plays (<see cref="AudioClip.IsStreamed"/>).
+    /// </summary>
+    public static AudioClip Load(string path, int streamFrom = int.MaxValue)
     {
+        var name = Path.GetFileNameWithoutExtension(path);
         using var stream = File.OpenRead(path);
-        return Read(stream, Path.GetFileNameWithoutExtension(path));
+        var (channels, size) = ReadHeader(stream, name);
+        var start = stream.Position;
+        // A writer that streamed its output may leave the size unset; take what is there.
+        var frames = Math.Min(size, stream.Length - start) / (2 * channels);
+        if (frames < streamFrom) return new AudioClip(name, ReadData(stream, (uint)(frames * 2 * channels), channels));
+        return new AudioClip(new StreamedWav(name, File.OpenHandle(path), start, (int)Math.Min(frames, int.MaxValue / 4), channels));
     }
 
     /// <exception cref="InvalidDataException">The stream is not a WAV file of the form above.</exception>
     public static AudioClip Read(Stream stream, string name)
+    {
+        var (channels, size) = ReadHeader(stream, name);
+        return new AudioClip(name, ReadData(stream, size, channels));
+    }
+
+    /// <summary>Reads up to the first sample, and returns the channels and the bytes of samples the file claims.</summary>
+    private static (int Channels, uint Size) ReadHeader(Stream stream, string name)
     {
         Span<byte> head = stackalloc byte[12];
         if (!TryFill(stream, head) || !head[..4].SequenceEqual("RIFF"u8) || !head[8..].SequenceEqual("WAVE"u8))
@@ -35,7 +52,7 @@ public static class WavReader
             else if (chunk[..4].SequenceEqual("data"u8))
             {
                 if (channels == 0) throw new InvalidDataException($"{name}: data comes before its format");
-                return new AudioClip(name, ReadData(stream, size, channels));
+                return (channels, size);
             }
             else
             {
@@ -66,7 +83,6 @@ public static class WavReader
 
     private static short[] ReadData(Stream stream, uint size, int channels)
     {
-        // A writer that streamed its output may leave the size unset; take what is there.
         var bytes = new byte[Math.Min(size, int.MaxValue - 64)];
         var got = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
         var frames = got / (2 * channels);

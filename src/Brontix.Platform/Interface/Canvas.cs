@@ -16,11 +16,42 @@ public sealed class Canvas : Behaviour
 
     public int SortingOrder { get; set; }
 
+    private readonly DrawList kept = new();
+    private bool keptValid;
+    private bool keptVolatile;
+
     protected internal override void OnBecameActive() => Engine.Renderer.AddCanvas(this);
 
     protected internal override void OnBecameInactive() => Engine.Renderer.RemoveCanvas(this);
 
-    internal void Draw(InterfaceDrawContext context) => DrawTree(Owner, context, 1f, null);
+    /// <summary>
+    /// Adds this canvas's triangles to the context's list. They are kept from one frame to the next and drawn again
+    /// only once something in the tree has changed (see <see cref="SceneObject.DrawChanged"/>), or every frame while
+    /// the tree holds a drawable that changes without telling (particles, skeletons) or the canvas sits inside
+    /// another element's rectangle.
+    /// </summary>
+    internal void Draw(InterfaceDrawContext context, bool useKept = true)
+    {
+        if (!useKept)
+        {
+            DrawTree(Owner, context, 1f, null);
+            return;
+        }
+        var target = context.List;
+        if (!keptValid || keptVolatile || Owner.DrawChanged || Owner.Parent?.Get<RectNode>() is not null)
+        {
+            kept.Clear();
+            context.List = kept;
+            context.SawVolatile = false;
+            Owner.DrawChanged = false;
+            DrawTree(Owner, context, 1f, null);
+            kept.Flush();
+            context.List = target;
+            keptVolatile = context.SawVolatile;
+            keptValid = true;
+        }
+        target.Append(kept);
+    }
 
     private static void DrawTree(SceneObject obj, InterfaceDrawContext context, float alpha, RectF? clip)
     {
@@ -46,7 +77,9 @@ public sealed class Canvas : Behaviour
         {
             for (var i = 0; i < behaviours.Count; i++)
             {
-                if (behaviours[i] is IInterfaceDrawable d && behaviours[i].IsActiveAndEnabled) d.Draw(context, node);
+                if (behaviours[i] is not IInterfaceDrawable d || !behaviours[i].IsActiveAndEnabled) continue;
+                if (d is not (UiImage or UiLabel)) context.SawVolatile = true;
+                d.Draw(context, node);
             }
         }
         var kids = obj.Children;

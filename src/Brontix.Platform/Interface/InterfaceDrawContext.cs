@@ -15,9 +15,13 @@ public sealed class InterfaceDrawContext
 {
     private readonly DrawVertex[] fan = new DrawVertex[66];
 
-    public DrawList List { get; private set; } = null!;
+    public DrawList List { get; internal set; } = null!;
     public AssetCatalog Assets { get; private set; } = AssetCatalog.Empty;
     public float Alpha { get; internal set; } = 1f;
+
+    /// <summary>Set when a drawable whose looks can change without telling its canvas (see <see cref="UiImage"/>
+    /// and <see cref="UiLabel"/>, which do tell) has drawn.</summary>
+    internal bool SawVolatile { get; set; }
 
     internal void Begin(DrawList list, AssetCatalog assets)
     {

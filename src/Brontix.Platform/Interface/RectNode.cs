@@ -13,13 +13,68 @@ namespace Brontix.Platform.Interface;
 /// </summary>
 public sealed class RectNode : Behaviour
 {
+    private Vector2 anchorMinValue = new(0.5f, 0.5f);
+    private Vector2 anchorMaxValue = new(0.5f, 0.5f);
+    private Vector2 pivotValue = new(0.5f, 0.5f);
+    private Vector2 positionValue;
+    private Vector2 sizeValue = new(100, 100);
+
     public static readonly RectF Screen = new(0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Position { get; set; }
-    public Vector2 Size { get; set; } = new(100, 100);
+    public Vector2 AnchorMin
+    {
+        get => anchorMinValue;
+        set
+        {
+            if (anchorMinValue == value) return;
+            anchorMinValue = value;
+            MarkDrawChanged();
+        }
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMaxValue;
+        set
+        {
+            if (anchorMaxValue == value) return;
+            anchorMaxValue = value;
+            MarkDrawChanged();
+        }
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivotValue;
+        set
+        {
+            if (pivotValue == value) return;
+            pivotValue = value;
+            MarkDrawChanged();
+        }
+    }
+
+    public Vector2 Position
+    {
+        get => positionValue;
+        set
+        {
+            if (positionValue == value) return;
+            positionValue = value;
+            MarkDrawChanged();
+        }
+    }
+
+    public Vector2 Size
+    {
+        get => sizeValue;
+        set
+        {
+            if (sizeValue == value) return;
+            sizeValue = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>Anchors both at <paramref name="anchor"/>, pivot there too.</summary>
     public RectNode At(Vector2 anchor, Vector2 position, Vector2 size)

@@ -5,7 +5,19 @@ namespace Brontix.Platform.Interface;
 /// <summary>Fades a subtree (its alpha multiplies every colour below it) and can make it deaf to pointers.</summary>
 public sealed class UiGroup : Behaviour
 {
-    public float Alpha { get; set; } = 1f;
+    private float alphaValue = 1f;
+
+    public float Alpha
+    {
+        get => alphaValue;
+        set
+        {
+            if (alphaValue == value) return;
+            alphaValue = value;
+            MarkDrawChanged();
+        }
+    }
+
     public bool BlocksPointers { get; set; } = true;
 }
 

@@ -21,8 +21,18 @@ public enum ImageFill
 /// <summary>A picture (or, with no sprite, a plain colour) over its rectangle.</summary>
 public sealed class UiImage : Behaviour, IInterfaceGraphic
 {
+    private Color colorValue = Color.White;
+    private ImageFill fillValue;
+    private float fillAmountValue = 1f;
+    private float borderScaleValue = 1f;
+    private bool preserveAspectValue;
+    private float brightnessValue;
+    private bool greyValue;
+
     private SpriteId sprite;
     private Sprite? resolved;
+    private Sprite? white;
+    private Sprite? grey;
 
     public UiImage() { }
 
@@ -37,27 +47,96 @@ public sealed class UiImage : Behaviour, IInterfaceGraphic
         get => sprite;
         set
         {
+            if (sprite == value) return;
             sprite = value;
             resolved = null;
+            white = null;
+            grey = null;
+            MarkDrawChanged();
         }
     }
 
-    public Color Color { get; set; } = Color.White;
-    public ImageFill Fill { get; set; }
-    public float FillAmount { get; set; } = 1f;
+    public Color Color
+    {
+        get => colorValue;
+        set
+        {
+            if (colorValue == value) return;
+            colorValue = value;
+            MarkDrawChanged();
+        }
+    }
+
+    public ImageFill Fill
+    {
+        get => fillValue;
+        set
+        {
+            if (fillValue == value) return;
+            fillValue = value;
+            MarkDrawChanged();
+        }
+    }
+
+    public float FillAmount
+    {
+        get => fillAmountValue;
+        set
+        {
+            if (fillAmountValue == value) return;
+            fillAmountValue = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>Scales a nine-slice's corners (a small button can use the same frame as a large one).</summary>
-    public float BorderScale { get; set; } = 1f;
+    public float BorderScale
+    {
+        get => borderScaleValue;
+        set
+        {
+            if (borderScaleValue == value) return;
+            borderScaleValue = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>Keeps the picture's proportions, centred in the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => preserveAspectValue;
+        set
+        {
+            if (preserveAspectValue == value) return;
+            preserveAspectValue = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>0 to 1: a white silhouette over the picture (presses, blinks, shines).</summary>
-    public float Brightness { get; set; }
+    public float Brightness
+    {
+        get => brightnessValue;
+        set
+        {
+            if (brightnessValue == value) return;
+            brightnessValue = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>Draws the picture's baked grey copy instead (a control that cannot be used now). A picture without
     /// one keeps its colours.</summary>
-    public bool Grey { get; set; }
+    public bool Grey
+    {
+        get => greyValue;
+        set
+        {
+            if (greyValue == value) return;
+            greyValue = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>Whether the image stops pointers from reaching what lies beneath it (a popup's dimmer does), even
     /// with no <see cref="PointerArea"/> of its own.</summary>
@@ -75,7 +154,7 @@ public sealed class UiImage : Behaviour, IInterfaceGraphic
     {
         if (Color.A <= 0f) return;
         var pic = Picture;
-        if (Grey && pic is not null && context.Assets.GreyCopy(pic) is { } grey) pic = grey;
+        if (Grey && pic is not null && (grey ??= context.Assets.GreyCopy(pic)) is { } greyPic) pic = greyPic;
         var r = node.Rect;
         if (PreserveAspect && pic is not null && pic.Size.Y > 0)
         {
@@ -100,11 +179,11 @@ public sealed class UiImage : Behaviour, IInterfaceGraphic
                 context.Image(pic, r, v, Color);
                 break;
         }
-        if (Brightness > 0f && pic is not null && context.Assets.Silhouette(pic) is { } white)
+        if (Brightness > 0f && pic is not null && (white ??= context.Assets.Silhouette(pic)) is { } glowPic)
         {
             var glow = new Color(1, 1, 1, Math.Clamp(Brightness, 0f, 1f) * Color.A);
-            if (Fill == ImageFill.Sliced) context.Sliced(white, r, v, glow, BorderScale);
-            else context.Image(white, r, v, glow);
+            if (Fill == ImageFill.Sliced) context.Sliced(glowPic, r, v, glow, BorderScale);
+            else context.Image(glowPic, r, v, glow);
         }
     }
 }

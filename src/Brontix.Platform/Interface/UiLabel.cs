@@ -12,6 +12,16 @@ namespace Brontix.Platform.Interface;
 /// </summary>
 public sealed class UiLabel : Behaviour, IInterfaceGraphic
 {
+    private float sizeValue = 32;
+    private Color colorValue = Color.White;
+    private Color? outlineValue;
+    private TextAlign alignValue = TextAlign.Center;
+    private bool wrapValue;
+    private bool shrinkToFitValue = true;
+    private float lineSpacingValue = 1.15f;
+    private string? fontNameValue;
+    private bool tintSpritesValue = true;
+
     private readonly List<(int Start, int Length, float Width)> lines = new(4);
     private const string SpriteTag = "<sprite=";
     private string text = string.Empty;
@@ -38,28 +48,112 @@ public sealed class UiLabel : Behaviour, IInterfaceGraphic
             text = value ?? string.Empty;
             rich = text.Contains(SpriteTag, StringComparison.Ordinal);
             fittedFor = -1;
+            MarkDrawChanged();
         }
     }
 
     /// <summary>The largest size in interface units.</summary>
-    public float Size { get; set; } = 32;
+    public float Size
+    {
+        get => sizeValue;
+        set
+        {
+            if (sizeValue == value) return;
+            sizeValue = value;
+            MarkDrawChanged();
+        }
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => colorValue;
+        set
+        {
+            if (colorValue == value) return;
+            colorValue = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>The outline colour, or none. Text over pictures has one.</summary>
-    public Color? Outline { get; set; }
+    public Color? Outline
+    {
+        get => outlineValue;
+        set
+        {
+            if (outlineValue == value) return;
+            outlineValue = value;
+            MarkDrawChanged();
+        }
+    }
 
-    public TextAlign Align { get; set; } = TextAlign.Center;
-    public bool Wrap { get; set; }
-    public bool ShrinkToFit { get; set; } = true;
+    public TextAlign Align
+    {
+        get => alignValue;
+        set
+        {
+            if (alignValue == value) return;
+            alignValue = value;
+            MarkDrawChanged();
+        }
+    }
+
+    public bool Wrap
+    {
+        get => wrapValue;
+        set
+        {
+            if (wrapValue == value) return;
+            wrapValue = value;
+            MarkDrawChanged();
+        }
+    }
+
+    public bool ShrinkToFit
+    {
+        get => shrinkToFitValue;
+        set
+        {
+            if (shrinkToFitValue == value) return;
+            shrinkToFitValue = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>Space between lines, as a multiple of the size.</summary>
-    public float LineSpacing { get; set; } = 1.15f;
+    public float LineSpacing
+    {
+        get => lineSpacingValue;
+        set
+        {
+            if (lineSpacingValue == value) return;
+            lineSpacingValue = value;
+            MarkDrawChanged();
+        }
+    }
 
-    public string? FontName { get; set; }
+    public string? FontName
+    {
+        get => fontNameValue;
+        set
+        {
+            if (fontNameValue == value) return;
+            fontNameValue = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>Whether pictures in the text take the text's colour (icons drawn in white for it) or keep their own.</summary>
-    public bool TintSprites { get; set; } = true;
+    public bool TintSprites
+    {
+        get => tintSpritesValue;
+        set
+        {
+            if (tintSpritesValue == value) return;
+            tintSpritesValue = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>The size the text is drawn at after fitting (known after the first drawn frame).</summary>
     public float FittedSize => fittedSize;

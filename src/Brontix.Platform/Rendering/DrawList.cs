@@ -109,6 +109,45 @@ public sealed class DrawList
         VertexCount += centerThenRim.Length;
     }
 
+    /// <summary>
+    /// Adds what <paramref name="source"/> holds (flushed) as if it had been drawn here: the same triangles in the
+    /// same order, each run keeping its texture and clip, and the clip it ended with still set.
+    /// </summary>
+    public void Append(DrawList source)
+    {
+        var vertexBase = VertexCount;
+        var indexBase = IndexCount;
+        if (source.VertexCount > 0 || source.IndexCount > 0) Begin(batchTexture, source.VertexCount, source.IndexCount);
+        source.vertices.AsSpan(0, source.VertexCount).CopyTo(vertices.AsSpan(vertexBase));
+        var from = source.indices.AsSpan(0, source.IndexCount);
+        var to = indices.AsSpan(indexBase, from.Length);
+        for (var k = 0; k < from.Length; k++) to[k] = from[k] + vertexBase;
+        foreach (var b in source.batches)
+        {
+            var first = indexBase + b.FirstIndex;
+            if (b.Texture == batchTexture && b.Clip == clip && first == IndexCount) { }
+            else
+            {
+                if (batchTexture != int.MinValue && IndexCount > batchStart)
+                {
+                    batches.Add(new DrawBatch(batchTexture, batchStart, IndexCount - batchStart, clip));
+                }
+                batchTexture = b.Texture;
+                clip = b.Clip;
+                batchStart = first;
+            }
+            IndexCount = first + b.IndexCount;
+        }
+        IndexCount = indexBase + source.IndexCount;
+        VertexCount = vertexBase + source.VertexCount;
+        if (source.clip != clip)
+        {
+            Flush();
+            clip = source.clip;
+            batchTexture = int.MinValue;
+        }
+    }
+
     private void Begin(int texture, int vertexCount, int indexCount)
     {
         if (VertexCount + vertexCount > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, VertexCount + vertexCount));

@@ -40,10 +40,20 @@ public sealed class WorldDrawContext
         var tr = Map(new Vector2(left + w, bottom + h), world);
         var br = Map(new Vector2(left + w, bottom), world);
         var bl = Map(new Vector2(left, bottom), world);
+        if (OutsideScreen(tl, tr, br, bl)) return;
         float u0 = sprite.U0, u1 = sprite.U1, v0 = sprite.V0, v1 = sprite.V1;
         if (flipX) (u0, u1) = (u1, u0);
         if (flipY) (v0, v1) = (v1, v0);
         List.Quad(sprite.Texture, tl, tr, br, bl, u0, v0, u1, v1, color);
+    }
+
+    /// <summary>Whether a quad lies wholly off the screen, which is all the device ever shows: it then colours no
+    /// pixel and is left out of the list.</summary>
+    private static bool OutsideScreen(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return max.X < 0f || max.Y < 0f || min.X > Camera.ScreenWidth || min.Y > Camera.ScreenHeight;
     }
 
     /// <summary>The screen point of <paramref name="local"/> under <paramref name="world"/>, as

@@ -117,7 +117,11 @@ public sealed class WorldRenderer
         }
     }
 
-    internal void Build(DrawList list)
+    /// <summary>Builds this frame's list into <paramref name="list"/> with every canvas drawn anew, ignoring what
+    /// it kept from earlier frames: what a kept canvas adds must be the same.</summary>
+    public void BuildAfresh(DrawList list) => Build(list, useKept: false);
+
+    internal void Build(DrawList list, bool useKept = true)
     {
         list.Clear();
         var camera = MainCamera;
@@ -132,7 +136,7 @@ public sealed class WorldRenderer
         }
         SortInPlace(canvases, CanvasOrder.Instance);
         interfaceContext.Begin(list, engine.Assets);
-        for (var i = 0; i < canvases.Count; i++) canvases[i].Item.Draw(interfaceContext);
+        for (var i = 0; i < canvases.Count; i++) canvases[i].Item.Draw(interfaceContext, useKept);
         list.Flush();
     }
 }

@@ -55,6 +55,7 @@ public abstract class Behaviour
         {
             if (enabled == value) return;
             enabled = value;
+            Owner?.MarkDrawChanged();
             Owner?.RefreshBehaviour(this);
         }
     }
@@ -66,6 +67,9 @@ public abstract class Behaviour
     public bool IsDestroyed => Owner is null || Owner.IsDestroyed;
 
     public T? GetBehaviour<T>() where T : class => Owner.Get<T>();
+
+    /// <summary>Tells the canvas above that something it draws from has changed (see <see cref="SceneObject.DrawChanged"/>).</summary>
+    internal void MarkDrawChanged() => Owner?.MarkDrawChanged();
 
     protected internal virtual void OnCreate() { }
 

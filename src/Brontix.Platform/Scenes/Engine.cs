@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
@@ -71,14 +72,19 @@ public sealed class Engine : IDisposable
         Persistent = new Scene("Persistent", -1) { IsLoaded = true };
         Interface = new InterfaceInput();
         Renderer = new WorldRenderer(this);
-        Audio = new EngineAudio(options.Assets);
+        Audio = new EngineAudio(options.Assets, MainThread);
         foreach (var stage in Enum.GetValues<FrameStage>()) modules[stage] = [];
         current = this;
         lastStarted = this;
     }
 
     /// <summary>The engine of this thread; falls back to the last one started, for callbacks on pool threads.</summary>
-    public static Engine Current => current ?? lastStarted ?? throw new InvalidOperationException("No engine is running.");
+    /// <remarks>Behaviours read it on every step, so it stays small enough to be inlined into them: the throw lives
+    /// elsewhere.</remarks>
+    public static Engine Current => current ?? lastStarted ?? NoEngine();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Engine NoEngine() => throw new InvalidOperationException("No engine is running.");
 
     /// <summary>True when an engine is running (on any thread).</summary>
     public static bool IsRunning => (current ?? lastStarted) is { IsDisposed: false };
@@ -325,6 +331,7 @@ public sealed class Engine : IDisposable
         foreach (var scene in loaded) Unload(scene);
         loaded.Clear();
         Unload(Persistent);
+        Audio.Dispose();
         IsDisposed = true;
         if (current == this) current = null;
         if (lastStarted == this) lastStarted = null;

@@ -42,6 +42,7 @@ public sealed class Hierarchy
     internal void DeactivateOne(Behaviour b)
     {
         b.Active = false;
+        b.MarkDrawChanged();
         for (var k = 0; k < lists.Length; k++)
         {
             if (b.Slots[k] >= 0) lists[k].Remove(b);
@@ -89,6 +90,7 @@ public sealed class Hierarchy
                 if (!obj.ActiveInHierarchy) return;
             }
             b.Active = true;
+            b.MarkDrawChanged();
             Enlist(b);
             b.OnBecameActive();
         }

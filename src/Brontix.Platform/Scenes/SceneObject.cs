@@ -15,6 +15,8 @@ public sealed class SceneObject
     private Vector2 localPosition;
     private float localRotation;
     private Vector2 localScale = Vector2.One;
+    private Matrix3x2 worldMatrix;
+    private bool worldMatrixKnown;
 
     public SceneObject(string name, params Behaviour[] attach)
     {
@@ -50,6 +52,7 @@ public sealed class SceneObject
         get => localPosition;
         set
         {
+            if (localPosition != value) MarkDrawChanged();
             localPosition = value;
             NotifyTransformWritten();
         }
@@ -61,6 +64,7 @@ public sealed class SceneObject
         get => localRotation;
         set
         {
+            if (localRotation != value) MarkDrawChanged();
             localRotation = value;
             NotifyTransformWritten();
         }
@@ -71,6 +75,7 @@ public sealed class SceneObject
         get => localScale;
         set
         {
+            if (localScale != value) MarkDrawChanged();
             localScale = value;
             NotifyTransformWritten();
         }
@@ -82,6 +87,7 @@ public sealed class SceneObject
 
     private void NotifyTransformWritten()
     {
+        worldMatrixKnown = false;
         TransformWritten?.Invoke();
         for (var i = 0; i < children.Count; i++) children[i].NotifyTransformWritten();
     }
@@ -90,7 +96,31 @@ public sealed class SceneObject
         Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f)) *
         Matrix3x2.CreateTranslation(localPosition);
 
-    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    /// <summary>Kept from one read to the next until this object's transform or an ancestor's is written.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (!worldMatrixKnown)
+            {
+                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                worldMatrixKnown = true;
+            }
+            return worldMatrix;
+        }
+    }
+
+    /// <summary>
+    /// Set when something a canvas draws from may have changed on this object or below it: its transform, its
+    /// activation, its children or behaviours, or a drawn property of one of them. The mark runs up to the root, so
+    /// a canvas needs only look at its own object; it clears the mark once it has drawn again.
+    /// </summary>
+    internal bool DrawChanged { get; set; } = true;
+
+    internal void MarkDrawChanged()
+    {
+        for (var o = this; o is not null; o = o.Parent) o.DrawChanged = true;
+    }
 
     /// <summary>World position. Writes show at once, to every reader and to the physics.</summary>
     public Vector2 Position
@@ -147,6 +177,7 @@ public sealed class SceneObject
         var rotation = Rotation;
         var wasActive = IsLive && ActiveInHierarchy;
         var oldScene = Scene;
+        Parent?.MarkDrawChanged();
         if (Parent is not null) Parent.children.Remove(this);
         else oldScene?.RemoveRoot(this);
         Parent = parent;
@@ -160,24 +191,29 @@ public sealed class SceneObject
         var newScene = parent?.Scene ?? oldScene;
         if (newScene != oldScene) SetSceneRecursive(newScene);
         NotifyTransformWritten();
+        MarkDrawChanged();
         if (Engine.IsRunning) Engine.Current.Hierarchy.AfterMove(this, wasActive);
     }
 
     internal void PlaceInScene(Scene scene)
     {
         var wasActive = IsLive && ActiveInHierarchy;
+        Parent?.MarkDrawChanged();
         if (Parent is not null) Parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = null;
         scene.AddRoot(this);
         SetSceneRecursive(scene);
         NotifyTransformWritten();
+        MarkDrawChanged();
         if (Engine.IsRunning) Engine.Current.Hierarchy.AfterMove(this, wasActive);
     }
 
     internal void DetachForUnload()
     {
         Parent = null;
+        worldMatrixKnown = false;
+        DrawChanged = true;
         Scene = null;
     }
 
@@ -209,6 +245,7 @@ public sealed class SceneObject
         if (behaviour.Owner is not null) throw new InvalidOperationException("A behaviour sits on one object only.");
         behaviour.Owner = this;
         behaviours.Add(behaviour);
+        MarkDrawChanged();
         if (IsLive && ActiveInHierarchy) Engine.Current.Hierarchy.Activate(this);
         return behaviour;
     }
@@ -273,6 +310,7 @@ public sealed class SceneObject
         if (activeSelf == active) return;
         var was = ActiveInHierarchy;
         activeSelf = active;
+        MarkDrawChanged();
         if (!IsLive) return;
         var now = ActiveInHierarchy;
         if (was == now) return;

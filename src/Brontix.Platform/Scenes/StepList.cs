@@ -35,23 +35,25 @@ internal struct StepSlots
 /// </remarks>
 internal sealed class StepList(StepKind kind)
 {
-    private readonly List<Behaviour?> items = new(256);
     private readonly List<(int Index, Behaviour Behaviour)> removedInPass = [];
+    private Behaviour?[] items = new Behaviour?[256];
+    private int length;
     private int holes;
     private int passes;
 
-    public int Count => items.Count - holes;
+    public int Count => length - holes;
 
     public void Add(Behaviour b)
     {
-        b.Slots[(int)kind] = items.Count;
-        items.Add(b);
+        if (length == items.Length) Array.Resize(ref items, items.Length * 2);
+        b.Slots[(int)kind] = length;
+        items[length++] = b;
     }
 
     public void Remove(Behaviour b)
     {
         var index = b.Slots[(int)kind];
-        if (index < 0 || index >= items.Count || !ReferenceEquals(items[index], b)) return;
+        if ((uint)index >= (uint)length || !ReferenceEquals(items[index], b)) return;
         items[index] = null;
         b.Slots[(int)kind] = -1;
         holes++;
@@ -62,7 +64,7 @@ internal sealed class StepList(StepKind kind)
     public int BeginPass()
     {
         passes++;
-        return items.Count;
+        return length;
     }
 
     public void EndPass()
@@ -71,10 +73,15 @@ internal sealed class StepList(StepKind kind)
     }
 
     /// <summary>The behaviour at <paramref name="index"/> as the pass began it; check it is still active.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Behaviour? At(int index)
     {
         var b = items[index];
-        if (b is not null || removedInPass.Count == 0) return b;
+        return b is not null || removedInPass.Count == 0 ? b : RemovedAt(index);
+    }
+
+    private Behaviour? RemovedAt(int index)
+    {
         for (var i = removedInPass.Count - 1; i >= 0; i--)
         {
             if (removedInPass[i].Index == index) return removedInPass[i].Behaviour;
@@ -88,13 +95,14 @@ internal sealed class StepList(StepKind kind)
         if (holes == 0) return;
         var k = (int)kind;
         var write = 0;
-        for (var read = 0; read < items.Count; read++)
+        for (var read = 0; read < length; read++)
         {
             if (items[read] is not { } b) continue;
             b.Slots[k] = write;
             items[write++] = b;
         }
-        items.RemoveRange(write, items.Count - write);
+        Array.Clear(items, write, length - write);
+        length = write;
         holes = 0;
     }
 
@@ -104,7 +112,7 @@ internal sealed class StepList(StepKind kind)
     {
         var k = (int)kind;
         var write = 0;
-        for (var read = 0; read < items.Count; read++)
+        for (var read = 0; read < length; read++)
         {
             if (items[read] is not { } b) continue;
             if (read < count || b.Started)
@@ -115,7 +123,8 @@ internal sealed class StepList(StepKind kind)
             b.Slots[k] = write;
             items[write++] = b;
         }
-        items.RemoveRange(write, items.Count - write);
+        Array.Clear(items, write, length - write);
+        length = write;
         holes = 0;
     }
 }

@@ -12,7 +12,8 @@ namespace Brontix.Content.Run.Course;
 /// course itself.</summary>
 public sealed class CourseSystems
 {
-    /// <summary>Everything a run can sound, read with the scene rather than from disk at its first coin or crash.</summary>
+    /// <summary>Everything a run and its result can sound, read in the background as the scene is built rather than
+    /// from disk at its first coin, crash or tier reached.</summary>
     private static readonly SoundId[] RunSounds =
     [
         Sounds.Effects.Coin, Sounds.Effects.BigCoin, Sounds.Effects.Star, Sounds.Effects.Item, Sounds.Effects.Smash,
@@ -20,12 +21,13 @@ public sealed class CourseSystems
         Sounds.Effects.Revive, Sounds.Effects.ShieldUp, Sounds.Effects.ShieldPop, Sounds.Effects.BoosterStart,
         Sounds.Effects.BoosterEnd, Sounds.Effects.ElectricZap, Sounds.Effects.ThornPop, Sounds.Effects.TntBlast,
         Sounds.Effects.MeteorWarning, Sounds.Effects.MeteorImpact, Sounds.Effects.BallWarning, Sounds.Effects.BallThrow,
-        Sounds.Loops.DashLoop,
+        Sounds.Loops.DashLoop, Sounds.Loops.MagnetLoop, Sounds.Effects.Click, Sounds.Effects.Result, Sounds.Effects.TierUp,
+        Sounds.Effects.LevelUp, Sounds.Loops.ProgressLoop,
     ];
 
     public CourseSystems()
     {
-        foreach (var sound in RunSounds) Engine.Current.Audio.Clip(sound);
+        Engine.Current.Audio.Preload(RunSounds);
     }
 
     public ObstacleSubSystem Obstacles { get; } = new() { Targets = CoursePieces.Templates() };

@@ -62,6 +62,40 @@ public class BakedSoundTests
         AssertClean(name, clip);
     }
 
+    [Fact]
+    public void The_music_is_streamed_from_disk_and_the_effects_and_short_loops_are_held_whole()
+    {
+        var sounds = new[] { typeof(Sounds.Music), typeof(Sounds.Loops), typeof(Sounds.Effects), typeof(Sounds.Boss), typeof(Sounds.Characters), typeof(Sounds.Jumpers) };
+        foreach (var group in sounds)
+        {
+            foreach (var name in Names(group))
+            {
+                var clip = WavReader.Load(Path(name), EngineAudio.StreamSeconds * Rate);
+                Assert.True(clip.IsStreamed == (group == typeof(Sounds.Music)), $"{name} streamed: {clip.IsStreamed}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Streamed_music_plays_the_file_exactly_across_its_join(string name, double seconds)
+    {
+        _ = seconds;
+        var clip = WavReader.Load(Path(name), streamFrom: 1);
+        var whole = Load(name);
+        var mixer = new Mixer();
+        mixer.Play(clip, loop: true);
+        var output = new float[2 * (clip.Frames + Rate)];
+        for (var at = 0; at < output.Length; at += 2048) mixer.Render(output.AsSpan(at, Math.Min(2048, output.Length - at)));
+
+        for (var f = clip.Frames - Rate; f < clip.Frames + Rate; f++)
+        {
+            var at = f % clip.Frames * 2;
+            Assert.Equal(whole.Samples[at] / 32768f, output[2 * f]);
+            Assert.Equal(whole.Samples[at + 1] / 32768f, output[2 * f + 1]);
+        }
+    }
+
     private static void AssertClean(string name, AudioClip clip)
     {
         var samples = clip.Samples;
@@ -80,7 +114,9 @@ public class BakedSoundTests
         Assert.True(Math.Abs(sumL / clip.Frames) < 32767 * dcLimit && Math.Abs(sumR / clip.Frames) < 32767 * dcLimit, $"{name} is off centre");
     }
 
-    private static AudioClip Load(string name) => WavReader.Load(AssetCatalog.Load(AssetCatalog.DefaultRoot).SoundPath(name));
+    private static AudioClip Load(string name) => WavReader.Load(Path(name));
+
+    private static string Path(string name) => AssetCatalog.Load(AssetCatalog.DefaultRoot).SoundPath(name);
 
     private static int[] Side(AudioClip clip, int side)
     {

@@ -1,0 +1,151 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Brontix.Content;
+using Brontix.Desktop.Driving;
+using Brontix.Platform.Interface;
+using Brontix.Platform.Rendering;
+using Brontix.Platform.Scenes;
+
+namespace Brontix.Tests.Platform.Interface;
+
+/// <summary>
+/// A canvas keeps what it drew and draws again only when something in it changed, and world sprites off the screen
+/// are left out. After each change the frame's list must be what drawing everything afresh gives.
+/// </summary>
+public class KeptDrawingTests
+{
+    private sealed record Fixture(GameDriver Game, SceneObject Panel, UiImage Back, UiLabel Label, SceneObject Badge, UiGroup Group, SpriteRenderer Coin);
+
+    private static Fixture Start()
+    {
+        var back = new UiImage { Color = Color.Hex("#4A3A7A") };
+        var label = new UiLabel("Hello", 40);
+        var group = new UiGroup();
+        var coin = new SpriteRenderer(Art.World.Items.Coin);
+        SceneObject panel = null!, badge = null!;
+        var game = GameDriver.Start(s => s.Scenes = Support.Scenes.Of(scene =>
+        {
+            scene.Add(new SceneObject("camera", new Camera()));
+            scene.Add(new SceneObject("coin", coin));
+            badge = new SceneObject("badge", new RectNode().At(new Vector2(0, 0), new Vector2(20, 20), new Vector2(64, 64)), new UiImage(Art.Ui.Icons.Gem));
+            panel = new SceneObject("panel", new RectNode().At(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 200)), back, group)
+                .With(new SceneObject("label", new RectNode().Fill(10), label), badge);
+            // A clipped row beside it, so runs with and without a clip follow one another.
+            var row = new SceneObject("row", new RectNode().At(new Vector2(0, 1), new Vector2(20, -20), new Vector2(120, 40)), new UiClip(), new UiImage())
+                .With(new SceneObject("wide", new RectNode().At(new Vector2(0.5f), Vector2.Zero, new Vector2(300, 30)), new UiImage(Art.Ui.Icons.Coin)));
+            scene.Add(new SceneObject("canvas", new Canvas(1), new RectNode().Fill()).With(panel, row));
+        }));
+        game.Advance(3);
+        return new Fixture(game, panel, back, label, badge, group, coin);
+    }
+
+    public static TheoryData<string> Changes() =>
+    [
+        "label text", "label colour", "node moves", "node grows", "object scaled", "image colour", "image off",
+        "child off", "group fades", "child added", "child destroyed", "picture changed",
+    ];
+
+    private static void Apply(Fixture f, string change)
+    {
+        switch (change)
+        {
+            case "label text": f.Label.Text = "Goodbye"; break;
+            case "label colour": f.Label.Color = Color.Hex("#FFD84A"); break;
+            case "node moves": f.Panel.Get<RectNode>()!.Position = new Vector2(120, -40); break;
+            case "node grows": f.Badge.Get<RectNode>()!.Size = new Vector2(96, 96); break;
+            case "object scaled": f.Panel.LocalScale = new Vector2(1.5f); break;
+            case "image colour": f.Back.Color = Color.Hex("#2B2140"); break;
+            case "image off": f.Back.Enabled = false; break;
+            case "child off": f.Badge.SetActive(false); break;
+            case "group fades": f.Group.Alpha = 0.5f; break;
+            case "child added": f.Panel.Add(new SceneObject("extra", new RectNode().At(Vector2.One, Vector2.Zero, new Vector2(50, 50)), new UiImage())); break;
+            case "child destroyed": f.Badge.Destroy(); break;
+            case "picture changed": f.Badge.Get<UiImage>()!.Sprite = Art.Ui.Icons.Coin; break;
+            default: throw new ArgumentException(change);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_in_a_canvas_shows_in_the_next_frame(string change)
+    {
+        var f = Start();
+        using var game = f.Game;
+        var before = Drawn(game.Engine.DrawList);
+        Assert.Equal(before, Drawn(game.Engine.DrawList, fresh: game.Engine));
+
+        Apply(f, change);
+        game.Advance(2);
+        var after = Drawn(game.Engine.DrawList);
+        Assert.NotEqual(before, after);
+        Assert.Equal(Drawn(game.Engine.DrawList, fresh: game.Engine), after);
+
+        // And it is kept again once nothing changes.
+        game.Advance(2);
+        Assert.Equal(after, Drawn(game.Engine.DrawList));
+    }
+
+    [Fact]
+    public void A_sprite_is_left_out_off_the_screen_and_drawn_once_it_enters_the_view()
+    {
+        var f = Start();
+        using var game = f.Game;
+        var withCoin = game.Engine.DrawList.VertexCount;
+        f.Coin.Owner.LocalPosition = new Vector2(30, 0);
+        game.Advance();
+        Assert.Equal(withCoin - 4, game.Engine.DrawList.VertexCount);
+
+        // Partly in view at the right edge: drawn whole.
+        var halfWidth = game.Engine.Assets.Sprite(Art.World.Items.Coin)!.Size.X / 2;
+        f.Coin.Owner.LocalPosition = new Vector2(Camera.Main!.ViewWidth / 2 + halfWidth * 0.5f, 0);
+        game.Advance();
+        Assert.Equal(withCoin, game.Engine.DrawList.VertexCount);
+        Assert.Equal(Drawn(game.Engine.DrawList, fresh: game.Engine), Drawn(game.Engine.DrawList));
+    }
+
+    [Fact]
+    public void Every_frame_of_the_menu_a_window_opening_and_closing_and_a_run_is_drawn_as_afresh()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(30);
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                game.Advance();
+                Assert.Equal(Drawn(game.Engine.DrawList, fresh: game.Engine), Drawn(game.Engine.DrawList));
+            }
+        }
+        var menu = Drawn(game.Engine.DrawList);
+        game.Tap("Settings Button");
+        Frames(30);
+        Assert.NotEqual(menu, Drawn(game.Engine.DrawList));
+        game.Tap("Close Button");
+        Frames(30);
+        game.Tap("Play Button");
+        Frames(120);
+    }
+
+    /// <summary>The corners of a list's triangles in order, each with its texture and clip (however the runs are split); with <paramref name="fresh"/>, those
+    /// of a list that engine builds now with every canvas drawn anew.</summary>
+    private static string Drawn(DrawList list, Engine? fresh = null)
+    {
+        if (fresh is not null)
+        {
+            list = new DrawList();
+            fresh.Renderer.BuildAfresh(list);
+        }
+        var text = new System.Text.StringBuilder();
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        foreach (var batch in list.Batches)
+        {
+            for (var i = batch.FirstIndex; i < batch.FirstIndex + batch.IndexCount; i++)
+            {
+                var bytes = MemoryMarshal.AsBytes(vertices.Slice(indices[i], 1));
+                text.Append(batch.Texture).Append(' ').Append(batch.Clip).Append(' ').Append(Convert.ToHexString(bytes)).Append('\n');
+            }
+        }
+        return text.ToString();
+    }
+}
