@@ -114,7 +114,6 @@ public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
         if (!IsPaused && gameDeltaTime > 0f) Step(gameDeltaTime);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         Move(dt);
@@ -174,7 +173,6 @@ public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Emit()
     {
         if (count == particles.Length) return;

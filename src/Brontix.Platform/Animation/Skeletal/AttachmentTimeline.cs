@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Brontix.Platform.Rendering;
 
 namespace Brontix.Platform.Animation.Skeletal;
@@ -14,7 +13,6 @@ public sealed class AttachmentTimeline(int slot, float[] times, SpriteId?[] atta
     public IReadOnlyList<SpriteId?> Pictures => attachments;
 
     /// <summary>False before the first key, where the rest pose holds.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryGet(float time, out SpriteId? attachment)
     {
         attachment = null;

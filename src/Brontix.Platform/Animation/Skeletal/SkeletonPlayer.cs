@@ -227,7 +227,6 @@ public sealed class SkeletonPlayer
     }
 
     /// <summary>Tells the events after the last told one up to <paramref name="time"/>. False when a listener took over.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Fire(SkeletonAnimation animation, float time, int at)
     {
         var events = animation.EventArray;
