@@ -32,7 +32,7 @@ internal static class EffectsBench
         return (1.0 / 60.0 / multiple, alloc);
     }
 
-    private static void AddEffects(GameDriver game)
+    internal static void AddEffects(GameDriver game)
     {
         var root = new SceneObject("Bench Effects");
         var skeletons = new[] { Skeletons.Effects.TntExplosion, Skeletons.Effects.MeteorExplosion, Skeletons.Effects.BigCoinSparkle };

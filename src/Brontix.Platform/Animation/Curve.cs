@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brontix.Platform.Animation;
 
 /// <summary>How a curve runs between two keys.</summary>
@@ -21,6 +23,9 @@ public sealed class Curve
     private readonly float[] times;
     private readonly float[] values;
 
+    // The slope through each key, worked out once: a smooth curve reads two of them per evaluation.
+    private readonly float[] slopes;
+
     public Curve(CurveShape shape, params (float Time, float Value)[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("a curve needs a key", nameof(keys));
@@ -33,6 +38,8 @@ public sealed class Curve
             times[i] = keys[i].Time;
             values[i] = keys[i].Value;
         }
+        slopes = new float[keys.Length];
+        for (var i = 0; i < keys.Length; i++) slopes[i] = Slope(i);
         Shape = shape;
     }
 
@@ -51,14 +58,22 @@ public sealed class Curve
 
     public float EndTime => times[^1];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Evaluate(float time)
     {
         if (!(time > times[0])) return values[0];
         var last = times.Length - 1;
         if (time >= times[last]) return values[last];
-        var i = Array.BinarySearch(times, time);
-        if (i >= 0) return values[i];
-        var hi = ~i;
+        // The first key at or after the time: one exists, since the time is short of the last.
+        var hi = 1;
+        var top = last;
+        while (hi < top)
+        {
+            var mid = (hi + top) >>> 1;
+            if (times[mid] < time) hi = mid + 1;
+            else top = mid;
+        }
+        if (times[hi] == time) return values[hi];
         var lo = hi - 1;
         var span = times[hi] - times[lo];
         var t = (time - times[lo]) / span;
@@ -67,8 +82,8 @@ public sealed class Curve
             case CurveShape.Step:
                 return values[lo];
             case CurveShape.Smooth:
-                var m0 = Slope(lo) * span;
-                var m1 = Slope(hi) * span;
+                var m0 = slopes[lo] * span;
+                var m1 = slopes[hi] * span;
                 var t2 = t * t;
                 var t3 = t2 * t;
                 return (2 * t3 - 3 * t2 + 1) * values[lo] + (t3 - 2 * t2 + t) * m0 + (-2 * t3 + 3 * t2) * values[hi] + (t3 - t2) * m1;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brontix.Platform.Rendering;
 
 namespace Brontix.Platform.Animation;
@@ -26,6 +27,7 @@ public sealed class Gradient
     /// <summary>From <paramref name="color"/> to the same colour, fully transparent.</summary>
     public static Gradient FadeOut(Color color) => new((0f, color), (1f, color.WithAlpha(0f)));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color Evaluate(float time)
     {
         if (!(time > times[0])) return colors[0];

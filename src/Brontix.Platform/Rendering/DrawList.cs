@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brontix.Platform.Rendering;
 
@@ -67,6 +68,7 @@ public sealed class DrawList
     }
 
     /// <summary>A quad with corners in the order top-left, top-right, bottom-right, bottom-left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Quad(int texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
         float u0, float v0, float u1, float v1, Color color)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brontix.Platform.Rendering;
 
@@ -7,11 +8,28 @@ public sealed class WorldDrawContext
 {
     internal WorldDrawContext(DrawList list) => List = list;
 
+    private Camera camera = null!;
+    private Vector2 viewCentre;
+    private float unitsToScreen;
+
     public DrawList List { get; internal set; }
-    public Camera Camera { get; internal set; } = null!;
+
+    /// <summary>The camera of this frame; where it stands is read once as it is set, not for every corner drawn.</summary>
+    public Camera Camera
+    {
+        get => camera;
+        internal set
+        {
+            camera = value;
+            viewCentre = value.Owner.Position;
+            unitsToScreen = value.UnitsToScreen;
+        }
+    }
+
     public AssetCatalog Assets { get; internal set; } = AssetCatalog.Empty;
 
     /// <summary>Draws <paramref name="sprite"/> with the given world transform (the sprite's pivot at the origin).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Sprite(Sprite sprite, Matrix3x2 world, Color color, bool flipX = false, bool flipY = false)
     {
         var w = sprite.Size.X;
@@ -38,5 +56,13 @@ public sealed class WorldDrawContext
         return max.X < 0f || max.Y < 0f || min.X > Camera.ScreenWidth || min.Y > Camera.ScreenHeight;
     }
 
-    public Vector2 Map(Vector2 local, Matrix3x2 world) => Camera.WorldToScreen(Vector2.Transform(local, world));
+    /// <summary>The screen point of <paramref name="local"/> under <paramref name="world"/>, as
+    /// <see cref="Rendering.Camera.WorldToScreen"/> maps it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Vector2 Map(Vector2 local, Matrix3x2 world)
+    {
+        var p = Vector2.Transform(local, world);
+        return new Vector2(Camera.ScreenWidth / 2 + (p.X - viewCentre.X) * unitsToScreen,
+            Camera.ScreenHeight / 2 - (p.Y - viewCentre.Y) * unitsToScreen);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brontix.Platform.Device;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -10,6 +11,11 @@ namespace Brontix.Platform.Animation.Particles;
 /// animation stage, so it stands still at time scale 0, and also while paused. Particles live in a pool made when
 /// the setup is given, so a playing system allocates nothing.
 /// </summary>
+/// <remarks>
+/// The loops over the particles are compiled optimised from their first call: they run for every particle every
+/// frame, and an effect that first plays in the middle of a run would otherwise draw its first seconds with
+/// unoptimised code.
+/// </remarks>
 public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
 {
     private static ulong seeds = 0x5EED;
@@ -110,21 +116,7 @@ public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
 
     internal void Step(float dt)
     {
-        var drag = Math.Max(0f, 1f - setup.Drag * dt);
-        var gravity = setup.Gravity * dt;
-        for (var i = 0; i < count; i++)
-        {
-            ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Life)
-            {
-                particles[i--] = particles[--count];
-                continue;
-            }
-            p.Velocity = (p.Velocity + gravity) * drag;
-            p.Position += p.Velocity * dt;
-            p.Rotation += p.Spin * dt;
-        }
+        Move(dt);
         if (!emitting) return;
         elapsed += dt;
         var length = Math.Max(setup.Duration, EngineTime.FrameSeconds);
@@ -144,6 +136,30 @@ public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
         elapsed -= length;
         nextBurst = 0;
         EmitBursts(elapsed);
+    }
+
+    /// <summary>Ages and moves the particles, dropping those whose life is over.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Move(float dt)
+    {
+        var drag = Math.Max(0f, 1f - setup.Drag * dt);
+        var gravity = setup.Gravity * dt;
+        var all = particles;
+        var alive = count;
+        for (var i = 0; i < alive; i++)
+        {
+            ref var p = ref all[i];
+            p.Age += dt;
+            if (p.Age >= p.Life)
+            {
+                all[i--] = all[--alive];
+                continue;
+            }
+            p.Velocity = (p.Velocity + gravity) * drag;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.Spin * dt;
+        }
+        count = alive;
     }
 
     /// <summary>Fires the bursts of this round due by <paramref name="time"/>.</summary>
@@ -183,22 +199,29 @@ public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
 
     private float Draw(ValueRange range) => range.Min == range.Max ? range.Max : random.Range(range.Min, range.Max);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(WorldDrawContext context)
     {
         var frames = setup.Sheet.Count;
         if (count == 0 || frames == 0) return;
-        var local = setup.WorldSpace ? Matrix3x2.Identity : Owner.WorldMatrix;
+        var startColor = setup.StartColor;
+        var colorOverLife = setup.ColorOverLife;
+        var sizeOverLife = setup.SizeOverLife;
+        var randomFrame = setup.RandomFrame;
+        var sheetCycles = setup.SheetCycles;
+        var fixedFrame = SheetFrameOverride;
+        var worldSpace = setup.WorldSpace;
+        var parent = worldSpace ? Matrix3x2.Identity : Owner.WorldMatrix;
         for (var i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
             var t = p.Age / p.Life;
-            var colour = setup.StartColor * setup.ColorOverLife.Evaluate(t);
-            var size = p.Size * setup.SizeOverLife.Evaluate(t);
+            var colour = startColor * colorOverLife.Evaluate(t);
+            var size = p.Size * sizeOverLife.Evaluate(t);
             if (colour.A <= 0f || size <= 0f) continue;
-            var frame = SheetFrameOverride is { } fixedAt ? (int)(fixedAt * frames)
-                : setup.RandomFrame ? p.Frame
-                : (int)(t * setup.SheetCycles * frames);
-            frame = ((frame % frames) + frames) % frames;
+            // A particle's own picture is drawn within the sheet; a point along the sheet is wrapped onto it.
+            var frame = fixedFrame is null && randomFrame ? p.Frame
+                : Wrap(fixedFrame is { } fixedAt ? (int)(fixedAt * frames) : (int)(t * sheetCycles * frames), frames);
             if (!looked[frame])
             {
                 // A missing picture is reported once, not every frame.
@@ -206,11 +229,20 @@ public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
                 sheet[frame] = context.Assets.Sprite(setup.Sheet[frame]);
             }
             if (sheet[frame] is not { } sprite) continue;
-            var world = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(p.Rotation * (MathF.PI / 180f)) *
-                Matrix3x2.CreateTranslation(p.Position) * local;
-            context.Sprite(sprite, world, colour);
+            var world = p.Rotation == 0f ? new Matrix3x2(size, 0f, 0f, size, p.Position.X, p.Position.Y) : Placed(size, p.Rotation, p.Position);
+            context.Sprite(sprite, worldSpace ? world : world * parent, colour);
         }
     }
+
+    /// <summary>Scaled by <paramref name="size"/>, turned by <paramref name="degrees"/>, then moved to
+    /// <paramref name="position"/>: the product of the three, written out.</summary>
+    private static Matrix3x2 Placed(float size, float degrees, Vector2 position)
+    {
+        var turn = Matrix3x2.CreateRotation(degrees * (MathF.PI / 180f));
+        return new Matrix3x2(size * turn.M11, size * turn.M12, size * turn.M21, size * turn.M22, position.X, position.Y);
+    }
+
+    private static int Wrap(int frame, int frames) => ((frame % frames) + frames) % frames;
 
     private struct Particle
     {

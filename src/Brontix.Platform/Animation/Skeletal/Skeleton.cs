@@ -76,11 +76,7 @@ public sealed class Skeleton : Behaviour, IAnimated, IWorldDrawable
 
     public void Draw(WorldDrawContext context)
     {
-        if (Player.Data is not { } data || Color.A <= 0f) return;
-        var root = Owner.WorldMatrix;
-        for (var i = 0; i < data.Slots.Count; i++)
-        {
-            if (Player.TryGetSlot(i, context.Assets, out var sprite, out var bone, out var colour)) context.Sprite(sprite, bone * root, colour * Color);
-        }
+        if (Player.Data is null || Color.A <= 0f) return;
+        Player.Draw(context, Owner.WorldMatrix, Color);
     }
 }

@@ -8,10 +8,16 @@ public sealed class SkeletonAnimation(
 {
     public string Name { get; } = name;
     public float Duration { get; } = duration;
-    public IReadOnlyList<BoneTimeline> Bones { get; } = bones;
-    public IReadOnlyList<AttachmentTimeline> Attachments { get; } = attachments;
-    public IReadOnlyList<ColorTimeline> Colors { get; } = colors;
-    public IReadOnlyList<SkeletonEvent> Events { get; } = events;
+    public IReadOnlyList<BoneTimeline> Bones => BoneTimelines;
+    public IReadOnlyList<AttachmentTimeline> Attachments => AttachmentTimelines;
+    public IReadOnlyList<ColorTimeline> Colors => ColorTimelines;
+    public IReadOnlyList<SkeletonEvent> Events => EventArray;
+
+    // The same lists as arrays, for the pose and the events read for every skeleton every frame.
+    internal BoneTimeline[] BoneTimelines { get; } = bones;
+    internal AttachmentTimeline[] AttachmentTimelines { get; } = attachments;
+    internal ColorTimeline[] ColorTimelines { get; } = colors;
+    internal SkeletonEvent[] EventArray { get; } = events;
 
     public override string ToString() => Name;
 }

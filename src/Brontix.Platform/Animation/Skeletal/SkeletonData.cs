@@ -8,15 +8,19 @@ public sealed class SkeletonData
     public SkeletonData(string name, IReadOnlyList<BoneData> bones, IReadOnlyList<SlotData> slots, IReadOnlyList<SkeletonAnimation> animationList)
     {
         Name = name;
-        Bones = bones;
-        Slots = slots;
+        BoneArray = [.. bones];
+        SlotArray = [.. slots];
         AnimationList = animationList;
         foreach (var a in animationList) animations.Add(a.Name, a);
     }
 
     public string Name { get; }
-    public IReadOnlyList<BoneData> Bones { get; }
-    public IReadOnlyList<SlotData> Slots { get; }
+    public IReadOnlyList<BoneData> Bones => BoneArray;
+    public IReadOnlyList<SlotData> Slots => SlotArray;
+
+    // The same lists as arrays, for the pose that reads them for every skeleton every frame.
+    internal BoneData[] BoneArray { get; }
+    internal SlotData[] SlotArray { get; }
 
     /// <summary>The animations in the order authored; the first is the one played when none is named.</summary>
     public IReadOnlyList<SkeletonAnimation> AnimationList { get; }

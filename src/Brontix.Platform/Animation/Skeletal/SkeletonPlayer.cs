@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
@@ -11,7 +12,8 @@ namespace Brontix.Platform.Animation.Skeletal;
 /// <remarks>
 /// <see cref="Completed"/> is told each time an animation reaches its end: once for a once-play, every round for a
 /// loop. Listeners may play another animation or switch the host off; the step ends there. A once-play with
-/// nothing queued holds its last pose.
+/// nothing queued holds its last pose. The step, the pose and the drawing run for every skeleton every frame and
+/// are compiled optimised from their first call, so the first explosion of a run is as quick as the later ones.
 /// </remarks>
 public sealed class SkeletonPlayer
 {
@@ -34,6 +36,11 @@ public sealed class SkeletonPlayer
     private Sprite?[] resolved = [];
     private SpriteId?[] resolvedFor = [];
 
+    // What the pose shows, so that a track that did not move (paused, or at time scale 0) is not posed again.
+    private bool posed;
+    private SkeletonAnimation? posedAnimation;
+    private float posedTime;
+
     /// <param name="host">The behaviour that steps and draws it: its switching off ends a step.</param>
     internal SkeletonPlayer(Behaviour host) => this.host = host;
 
@@ -55,6 +62,7 @@ public sealed class SkeletonPlayer
             tint = new Color[slots];
             resolved = new Sprite?[slots];
             resolvedFor = new SpriteId?[slots];
+            posed = false;
             Stop();
         }
     }
@@ -107,6 +115,7 @@ public sealed class SkeletonPlayer
     }
 
     /// <summary>Moves the track on by <paramref name="seconds"/> of its own time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(float seconds)
     {
         if (track.Animation is null || track.IsComplete || !(seconds >= 0f)) return;
@@ -164,8 +173,37 @@ public sealed class SkeletonPlayer
         }
         if (resolved[index] is not { } found || color.A <= 0f) return false;
         sprite = found;
-        bone = world[data!.Slots[index].Bone];
+        bone = world[data!.SlotArray[index].Bone];
         return true;
+    }
+
+    /// <summary>Draws every slot that shows a picture, in slot order, posed under <paramref name="root"/> and tinted
+    /// by <paramref name="overall"/>: what <see cref="TryGetSlot"/> gives, slot by slot.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void Draw(WorldDrawContext context, Matrix3x2 root, Color overall)
+    {
+        if (data is null) return;
+        var slots = data.SlotArray;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (attachment[i] is not { } id) continue;
+            if (resolvedFor[i] != id)
+            {
+                resolvedFor[i] = id;
+                resolved[i] = context.Assets.Sprite(id);
+            }
+            var colour = tint[i];
+            if (resolved[i] is not { } sprite || colour.A <= 0f) continue;
+            context.Sprite(sprite, world[slots[i].Bone] * root, colour * overall);
+        }
+    }
+
+    /// <summary>Bone <paramref name="i"/> in its parent: scaled, turned, then moved, the product of the three
+    /// written out.</summary>
+    private Matrix3x2 Placed(int i)
+    {
+        var turn = Matrix3x2.CreateRotation(rotation[i] * (MathF.PI / 180f));
+        return new Matrix3x2(scaleX[i] * turn.M11, scaleX[i] * turn.M12, scaleY[i] * turn.M21, scaleY[i] * turn.M22, x[i], y[i]);
     }
 
     /// <summary>Where bone <paramref name="index"/> stands in the skeleton's own space, as last posed.</summary>
@@ -191,10 +229,10 @@ public sealed class SkeletonPlayer
     /// <summary>Tells the events after the last told one up to <paramref name="time"/>. False when a listener took over.</summary>
     private bool Fire(SkeletonAnimation animation, float time, int at)
     {
-        var events = animation.Events;
+        var events = animation.EventArray;
         var from = eventCursor;
         eventCursor = time;
-        for (var i = 0; i < events.Count; i++)
+        for (var i = 0; i < events.Length; i++)
         {
             var e = events[i];
             if (e.Time <= from || e.Time > time) continue;
@@ -204,17 +242,22 @@ public sealed class SkeletonPlayer
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pose(SkeletonAnimation? animation, float time)
     {
         if (data is null) return;
-        var bones = data.Bones;
-        for (var i = 0; i < bones.Count; i++)
+        if (posed && animation == posedAnimation && time == posedTime) return;
+        posed = true;
+        posedAnimation = animation;
+        posedTime = time;
+        var bones = data.BoneArray;
+        for (var i = 0; i < bones.Length; i++)
         {
             var b = bones[i];
             (x[i], y[i], rotation[i], scaleX[i], scaleY[i]) = (b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY);
         }
-        var slots = data.Slots;
-        for (var i = 0; i < slots.Count; i++)
+        var slots = data.SlotArray;
+        for (var i = 0; i < slots.Length; i++)
         {
             attachment[i] = slots[i].Attachment;
             tint[i] = slots[i].Color;
@@ -222,8 +265,8 @@ public sealed class SkeletonPlayer
         if (animation is not null)
         {
             // Indexed loops: these run for every skeleton every frame and must not allocate.
-            var timelines = animation.Bones;
-            for (var i = 0; i < timelines.Count; i++)
+            var timelines = animation.BoneTimelines;
+            for (var i = 0; i < timelines.Length; i++)
             {
                 var t = timelines[i];
                 var v = t.Curve.Evaluate(time);
@@ -236,18 +279,17 @@ public sealed class SkeletonPlayer
                     default: scaleY[t.Bone] *= v; break;
                 }
             }
-            var attachments = animation.Attachments;
-            for (var i = 0; i < attachments.Count; i++)
+            var attachments = animation.AttachmentTimelines;
+            for (var i = 0; i < attachments.Length; i++)
             {
                 if (attachments[i].TryGet(time, out var picture)) attachment[attachments[i].Slot] = picture;
             }
-            var colors = animation.Colors;
-            for (var i = 0; i < colors.Count; i++) tint[colors[i].Slot] *= colors[i].Gradient.Evaluate(time);
+            var colors = animation.ColorTimelines;
+            for (var i = 0; i < colors.Length; i++) tint[colors[i].Slot] *= colors[i].Gradient.Evaluate(time);
         }
-        for (var i = 0; i < bones.Count; i++)
+        for (var i = 0; i < bones.Length; i++)
         {
-            var local = Matrix3x2.CreateScale(scaleX[i], scaleY[i]) * Matrix3x2.CreateRotation(rotation[i] * (MathF.PI / 180f)) *
-                Matrix3x2.CreateTranslation(x[i], y[i]);
+            var local = rotation[i] == 0f ? new Matrix3x2(scaleX[i], 0f, 0f, scaleY[i], x[i], y[i]) : Placed(i);
             world[i] = bones[i].Parent < 0 ? local : local * world[bones[i].Parent];
         }
     }

@@ -24,6 +24,24 @@ public class CurveAndNoiseTests
     }
 
     [Fact]
+    public void A_curve_of_many_keys_finds_the_keys_either_side_of_any_time()
+    {
+        // Uneven gaps, so that a search landing one key off reads a wrong value.
+        var keys = Enumerable.Range(0, 9).Select(i => (Time: i * i * 0.1f, Value: (float)(i % 2 == 0 ? i : -i))).ToArray();
+        var linear = new Curve(CurveShape.Linear, keys);
+        var step = new Curve(CurveShape.Step, keys);
+
+        for (var i = 0; i < keys.Length; i++)
+        {
+            Assert.Equal(keys[i].Value, linear.Evaluate(keys[i].Time));
+            if (i == 0) continue;
+            var middle = (keys[i - 1].Time + keys[i].Time) / 2f;
+            Assert.Equal((keys[i - 1].Value + keys[i].Value) / 2f, linear.Evaluate(middle), 4);
+            Assert.Equal(keys[i - 1].Value, step.Evaluate(middle));
+        }
+    }
+
+    [Fact]
     public void Curve_and_gradient_keys_must_rise_and_be_numbers()
     {
         Assert.Throws<ArgumentException>(() => new Curve());

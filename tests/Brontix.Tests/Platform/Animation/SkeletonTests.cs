@@ -82,6 +82,27 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void A_skeleton_shows_where_its_track_stands_after_new_data_a_pause_and_going_on()
+    {
+        var (game, skeleton, _) = Start();
+        using var _ = game;
+        // At rest the ring stands at 0.5 scaled 0.5, so the spark one unit out on it stands half a unit right.
+        Assert.Equal(new(0.5f, 0.5f), skeleton.BonePosition(2));
+        skeleton.Data = skeleton.Data;
+        Assert.Equal(new(0.5f, 0.5f), skeleton.BonePosition(2));
+
+        skeleton.Play("idle", loop: true);
+        game.Advance(15);
+        Assert.Equal(1f, skeleton.BonePosition(2).Y, 3);
+        game.Engine.Time.TimeScale = 0f;
+        game.Advance(30);
+        Assert.Equal(1f, skeleton.BonePosition(2).Y, 3);
+        game.Engine.Time.TimeScale = 1f;
+        game.Advance(6);
+        Assert.Equal(1.2f, skeleton.BonePosition(2).Y, 3);
+    }
+
+    [Fact]
     public void The_rate_speeds_a_play_and_a_listener_may_start_the_next_one()
     {
         var (game, skeleton, heard) = Start();
