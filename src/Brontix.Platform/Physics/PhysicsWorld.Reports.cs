@@ -16,10 +16,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Beyond this many reports in one delivery, listeners are feeding each other forever.</summary>
     private const int MaxReportsPerStep = 100_000;
 
+    /// <summary>Past this many moving shapes a still trigger asks the broad phase instead of testing each box.</summary>
+    private const int MostMovingBoxes = 32;
+
     private readonly Dictionary<long, Pair> pairs = new(256);
     private readonly List<Report> reports = new(256);
     private readonly QueryReportFixtureDelegate triggerQuery;
-    private readonly List<AABB> movingBoxes = new(16);
+    private readonly List<AABB> movingBoxes = new(MostMovingBoxes + 1);
+    private bool movingGathered;
     private Collider? triggerCollider;
     private Fixture? triggerFixture;
     private bool delivering;
@@ -87,11 +91,12 @@ public sealed partial class PhysicsWorld
     /// The simulation only reports sensors against dynamic bodies, so overlaps are found here instead, for every pair
     /// the layers allow except two still colliders: each trigger asks the broad phase for its neighbours and tests the
     /// shapes exactly. A still trigger can only meet a moving shape, so one whose box is clear of every moving
-    /// shape's box asks nothing.
+    /// shape's box asks nothing. The moving boxes are gathered once a step, on the first still trigger; with many
+    /// moving shapes the broad phase is the quicker way and every trigger asks it.
     /// </summary>
     private void GatherTriggers()
     {
-        GatherMovingBoxes();
+        movingGathered = false;
         for (var i = 0; i < attached.Count; i++)
         {
             var collider = attached[i];
@@ -122,6 +127,7 @@ public sealed partial class PhysicsWorld
         {
             var aether = bodies[i].Aether;
             if (aether.World is null || !aether.Enabled || aether.BodyType == AetherBodyType.Static) continue;
+            if (movingBoxes.Count > MostMovingBoxes) return;
             var xf = aether.GetTransform();
             var fixtures = aether.FixtureList;
             for (var f = 0; f < fixtures.Count; f++)
@@ -138,6 +144,12 @@ public sealed partial class PhysicsWorld
 
     private bool NearMoving(in AABB box)
     {
+        if (!movingGathered)
+        {
+            GatherMovingBoxes();
+            movingGathered = true;
+        }
+        if (movingBoxes.Count > MostMovingBoxes) return true;
         for (var i = 0; i < movingBoxes.Count; i++)
         {
             var other = movingBoxes[i];
