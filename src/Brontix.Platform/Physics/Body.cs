@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontix.Platform.Scenes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Brontix.Platform.Physics;
 
@@ -96,8 +97,9 @@ public sealed class Body : Behaviour
 
     /// <summary>
     /// Sweeps the body's moves, so that it cannot pass through a thin collider between two steps and lands exactly
-    /// where it first touches. Only bodies that ask for it are swept, and only in steps in which they move towards
-    /// something solid: the sweep of the simulation allocates a little for every contact it looks at.
+    /// where it first touches. Only bodies that ask for it are swept, and only in steps in which their move may come
+    /// within the contact skin of something solid: the sweep of the simulation allocates a little for every contact
+    /// it looks at, so take-offs and runs along a floor are not swept.
     /// </summary>
     public bool Continuous
     {
@@ -169,6 +171,19 @@ public sealed class Body : Behaviour
 
     internal bool MassDirty { get; set; }
 
+    /// <summary>This step the body is swept unless <see cref="PhysicsWorld"/> shows that the sweep cannot stop it.</summary>
+    internal bool SweepWanted { get; private set; }
+
+    /// <summary>A force was added since the last step: its move is not its velocity times the step.</summary>
+    internal bool Pushed { get; set; }
+
+    /// <summary>Where a swept body stood when its step began, and whether it was tested again after the solver.</summary>
+    internal AetherTransform SweepStart { get; set; }
+
+    internal float SweepStartAngle { get; set; }
+
+    internal bool SweepTested { get; set; }
+
     public void WakeUp()
     {
         if (aether is not null) aether.Awake = true;
@@ -185,6 +200,7 @@ public sealed class Body : Behaviour
     public void AddForce(Vector2 force)
     {
         world?.Flush();
+        Pushed = true;
         aether?.ApplyForce(force.ToAether());
     }
 
@@ -258,14 +274,16 @@ public sealed class Body : Behaviour
     /// <summary>Gravity and queued moves, just before the simulation runs.</summary>
     internal void BeforeStep(float seconds, Vector2 gravity)
     {
+        SweepWanted = false;
         if (aether is null || !simulated) return;
         var reach = aether.LinearVelocity.LengthSquared() * seconds * seconds;
         if (type == BodyType.Dynamic && aether.Awake && GravityScale != 0f)
         {
             aether.LinearVelocity += (gravity * (GravityScale * seconds)).ToAether();
         }
-        aether.IgnoreCCD = !(continuous && type == BodyType.Dynamic
-            && (moveQueued || (reach > SweepFrom * SweepFrom && (world?.SweepMayHit(aether, seconds) ?? true))));
+        SweepWanted = continuous && type == BodyType.Dynamic
+            && (moveQueued || (reach > SweepFrom * SweepFrom && (world?.SweepMayHit(aether, seconds) ?? true)));
+        aether.IgnoreCCD = !SweepWanted;
         if (!moveQueued && !turnQueued) return;
         if (type == BodyType.Static)
         {
@@ -286,6 +304,7 @@ public sealed class Body : Behaviour
     /// <summary>Lands kinematic moves exactly and writes the body's place back to its object.</summary>
     internal void AfterStep()
     {
+        Pushed = false;
         if (aether is null) return;
         if (moving)
         {

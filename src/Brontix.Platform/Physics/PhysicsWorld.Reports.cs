@@ -2,10 +2,12 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brontix.Platform.Device;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Brontix.Platform.Physics;
 
@@ -14,9 +16,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Beyond this many reports in one delivery, listeners are feeding each other forever.</summary>
     private const int MaxReportsPerStep = 100_000;
 
+    /// <summary>Past this many moving shapes a still trigger asks the broad phase instead of testing each box.</summary>
+    private const int MostMovingBoxes = 32;
+
     private readonly Dictionary<long, Pair> pairs = new(256);
     private readonly List<Report> reports = new(256);
     private readonly QueryReportFixtureDelegate triggerQuery;
+    private readonly List<AABB> movingBoxes = new(MostMovingBoxes + 1);
+    private bool movingGathered;
     private Collider? triggerCollider;
     private Fixture? triggerFixture;
     private bool delivering;
@@ -83,25 +90,72 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The simulation only reports sensors against dynamic bodies, so overlaps are found here instead, for every pair
     /// the layers allow except two still colliders: each trigger asks the broad phase for its neighbours and tests the
-    /// shapes exactly.
+    /// shapes exactly. A still trigger can only meet a moving shape, so one whose box is clear of every moving
+    /// shape's box asks nothing. The moving boxes are gathered once a step, on the first still trigger; with many
+    /// moving shapes the broad phase is the quicker way and every trigger asks it.
     /// </summary>
     private void GatherTriggers()
     {
+        movingGathered = false;
         for (var i = 0; i < attached.Count; i++)
         {
             var collider = attached[i];
             if (!collider.IsTrigger || collider.AttachedTo is not { Enabled: true } body) continue;
             triggerCollider = collider;
             var xf = body.GetTransform();
+            var still = body.BodyType == AetherBodyType.Static;
             foreach (var fixture in collider.Fixtures)
             {
                 triggerFixture = fixture;
                 fixture.Shape.ComputeAABB(out var box, ref xf, 0);
+                if (still && !NearMoving(box)) continue;
                 Simulation.QueryAABB(triggerQuery, ref box);
             }
         }
         triggerCollider = null;
         triggerFixture = null;
+    }
+
+    /// <summary>The boxes of every shape on a body that is not still, each widened a little so that rounding never
+    /// hides a touch the exact test would find.</summary>
+    private void GatherMovingBoxes()
+    {
+        const float slack = 0.001f;
+        movingBoxes.Clear();
+        var widen = new AetherVector2(slack, slack);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var aether = bodies[i].Aether;
+            if (aether.World is null || !aether.Enabled || aether.BodyType == AetherBodyType.Static) continue;
+            if (movingBoxes.Count > MostMovingBoxes) return;
+            var xf = aether.GetTransform();
+            var fixtures = aether.FixtureList;
+            for (var f = 0; f < fixtures.Count; f++)
+            {
+                var shape = fixtures[f].Shape;
+                for (var child = 0; child < shape.ChildCount; child++)
+                {
+                    shape.ComputeAABB(out var box, ref xf, child);
+                    movingBoxes.Add(new AABB(box.LowerBound - widen, box.UpperBound + widen));
+                }
+            }
+        }
+    }
+
+    private bool NearMoving(in AABB box)
+    {
+        if (!movingGathered)
+        {
+            GatherMovingBoxes();
+            movingGathered = true;
+        }
+        if (movingBoxes.Count > MostMovingBoxes) return true;
+        for (var i = 0; i < movingBoxes.Count; i++)
+        {
+            var other = movingBoxes[i];
+            if (AABB.TestOverlap(ref other, ref Unsafe.AsRef(in box))) return true;
+        }
+        return false;
     }
 
     private static bool IsResting(AetherBody body) => !body.Awake || body.BodyType == AetherBodyType.Static;

@@ -61,6 +61,8 @@ public sealed partial class PhysicsWorld : IFrameModule
         boxQuery = BoxCandidate;
         rayQuery = RayCandidate;
         sweepQuery = SweepCandidate;
+        touchQuery = TouchCandidate;
+        afterSolve = AfterSolve;
     }
 
     /// <summary>The engine's world, installed at <see cref="FrameStage.Physics"/> on first use.</summary>
@@ -112,7 +114,9 @@ public sealed partial class PhysicsWorld : IFrameModule
         Flush();
         StepCount++;
         for (var i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(seconds, Gravity);
+        PrepareSweeps(seconds);
         Simulation.Step(seconds);
+        EndSweeps();
         WritingBack = true;
         try
         {

@@ -18,6 +18,10 @@ namespace Brontix.Game.Boss.Windows;
 /// of a time bonus under a flash.</summary>
 public sealed class BossPlayerInfoDisplay : Behaviour
 {
+    private const string Unit = "sec";
+
+    private static readonly string?[] SecondTexts = new string?[1000];
+
     private readonly Action<float, float> hpHandler;
     private readonly Action restartHandler;
     private readonly Action<float, float> maxHpHandler;
@@ -67,7 +71,7 @@ public sealed class BossPlayerInfoDisplay : Behaviour
 
     public void OnPlayerHpUpdated(float hp, float amount)
     {
-        hpText.Text = Seconds(hp);
+        ShowSeconds(hp);
         hpGuageImage.FillAmount = Math.Clamp(amount, 0f, 1f);
     }
 
@@ -87,7 +91,7 @@ public sealed class BossPlayerInfoDisplay : Behaviour
         timer.Play(this, t =>
         {
             var p = Math.Clamp(t, 0f, 1f);
-            hpText.Text = Seconds(MathF.Truncate(lastHp + (currentHp - lastHp) * p));
+            ShowSeconds(MathF.Truncate(lastHp + (currentHp - lastHp) * p));
             hpGuageEffectCover.Color = Color.Lerp(Constants.WHITE_CLEAR, Color.White, Math.Clamp(curve.Evaluate(t), 0f, 1f));
         }, CountEnded, 0.5f, 1f);
     }
@@ -98,5 +102,25 @@ public sealed class BossPlayerInfoDisplay : Behaviour
         WorldInstance.GetSubSystem<MainUISubSystem>()?.EnableEventSystem();
     }
 
-    private static string Seconds(float hp) => string.Format(CultureInfo.InvariantCulture, "{0:F0}sec", hp);
+    /// <summary>The time left in whole seconds. It drains every frame but reads the same for a second, so the label
+    /// gets a new text only when the figure changes.</summary>
+    private void ShowSeconds(float hp)
+    {
+        Span<char> shown = stackalloc char[32];
+        if (!hp.TryFormat(shown, out var length, "F0", CultureInfo.InvariantCulture) || length > shown.Length - Unit.Length)
+        {
+            hpText.Text = string.Concat(hp.ToString("F0", CultureInfo.InvariantCulture), Unit);
+            return;
+        }
+        Unit.AsSpan().CopyTo(shown[length..]);
+        length += Unit.Length;
+        if (hpText.Text.AsSpan().SequenceEqual(shown[..length])) return;
+        // Whole seconds are the same texts in every fight: each is made once.
+        if (int.TryParse(shown[..(length - Unit.Length)], NumberStyles.None, CultureInfo.InvariantCulture, out var whole) && whole < SecondTexts.Length)
+        {
+            hpText.Text = SecondTexts[whole] ??= new string(shown[..length]);
+            return;
+        }
+        hpText.Text = new string(shown[..length]);
+    }
 }

@@ -203,7 +203,15 @@ public sealed class MainUISubSystem : SubSystem
     }
 
     /// <summary>Whether a window of <paramref name="type"/> is anywhere on the stack, covered or not.</summary>
-    public bool HasWindow(WindowType type) => windowStack.Exists(w => w.Type == type);
+    public bool HasWindow(WindowType type)
+    {
+        // A loop rather than a predicate: the tutorial asks every frame, and a capturing lambda allocates each time.
+        for (var i = 0; i < windowStack.Count; i++)
+        {
+            if (windowStack[i].Type == type) return true;
+        }
+        return false;
+    }
 
     /// <summary>The top window's kind; <see cref="WindowType.NONE"/> on an empty stack.</summary>
     public WindowType GetPeekWindowType() => Top?.Type ?? WindowType.NONE;

@@ -36,6 +36,27 @@ public class BossFightTests
     }
 
     [Fact]
+    public void The_time_label_reads_the_whole_seconds_left_and_quiet_frames_make_no_garbage()
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        f.Game.AdvanceSeconds(1.25);
+        var label = Assert.Single(f.Game.FindAll<BossPlayerInfoDisplay>()).hpText;
+        string Expected() => Fight.PlayerRemainHp.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "sec";
+        Assert.Equal(Expected(), label.Text);
+        // The time drains every frame; the text stays until the figure moves, and a fight's quiet frames make no
+        // garbage (counted exactly on this thread).
+        var shown = label.Text;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Game.Advance(3);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(shown, label.Text);
+        f.Game.AdvanceSeconds(1);
+        Assert.NotEqual(shown, label.Text);
+        Assert.Equal(Expected(), label.Text);
+    }
+
+    [Fact]
     public void A_hit_from_a_jump_takes_110_shows_the_number_and_knocks_the_character_back()
     {
         using var f = BossFight.Start();

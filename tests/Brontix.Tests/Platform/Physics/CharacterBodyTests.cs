@@ -108,6 +108,49 @@ public class CharacterBodyTests
         Assert.Equal(0f, body.Velocity.Y);
     }
 
+    /// <summary>Running along a floor, taking off and flying until just before the landing, the second time round
+    /// (the first warms up the code): the sweep is wanted near the floor in all of these, and must allocate nothing
+    /// where it cannot stop the body. Allocation on this thread is counted exactly, so the figure does not depend on
+    /// the machine. The landing itself is left out: when the sweep does stop the body, the simulation makes a little
+    /// garbage of its own, as it does for each new contact (which is why the floor is one piece).</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(6f)]
+    public void Running_and_taking_off_along_the_floor_allocate_nothing(float runSpeed)
+    {
+        Body body = null!;
+        using var rig = new PhysicsRig(s =>
+        {
+            s.Add(PhysicsRig.Ground(30f, 70f));
+            s.Add(PhysicsRig.Runner(new Vector2(0f, -2.5f), out body));
+        });
+        rig.Frames(30);
+        long RunAndJump()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 20; frame++)
+            {
+                body.Velocity = body.Velocity with { X = runSpeed };
+                rig.Frames();
+            }
+            body.Velocity = new Vector2(runSpeed, 18f);
+            var flying = 0;
+            while (body.Velocity.Y > 0f || body.Position.Y > -2.2f)
+            {
+                Assert.True(++flying < 200, "the body never came down");
+                body.Velocity = body.Velocity with { X = runSpeed };
+                rig.Frames();
+            }
+            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            rig.Frames(30);
+            return spent;
+        }
+        RunAndJump();
+        var from = body.Position;
+        Assert.Equal(0L, RunAndJump());
+        Assert.True(body.Position.Y < -2.4f && body.Position.X >= from.X + runSpeed * 0.5f, $"did not run and land again: from {from} to {body.Position}");
+    }
+
     [Theory]
     [InlineData(0f, -40f, BodyType.Static)]
     [InlineData(100f, 0f, BodyType.Static)]

@@ -56,6 +56,27 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_still_trigger_hears_whichever_shape_of_a_moving_body_reaches_it()
+    {
+        var triggerLog = new ContactLog();
+        SceneObject mover = null!;
+        using var rig = new PhysicsRig(s =>
+        {
+            s.Add(Box("Trigger", "none", true, new Vector2(6f, 0f), triggerLog));
+            mover = s.Add(new SceneObject("Mover"));
+            mover.Add(new Body { GravityScale = 0f, Type = BodyType.Kinematic });
+            mover.Add(new BoxCollider());
+            mover.Add(new SceneObject("Arm") { LocalPosition = new Vector2(3f, 0f) }).Add(new BoxCollider());
+        });
+        rig.Frames(2);
+        Assert.Empty(triggerLog.Lines);
+        // Only the arm, the body's second shape, reaches the trigger, and only by its last hundredth.
+        mover.Position = new Vector2(2.01f, 0f);
+        rig.Frames(2);
+        Assert.Equal(["enter Arm", "inside Arm"], triggerLog.Lines);
+    }
+
+    [Fact]
     public void Layers_that_do_not_touch_do_not_report()
     {
         var log = new ContactLog();
