@@ -65,7 +65,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
         lock (gate)
         {
             if (disposed || pages[page] is not null || paths[page] is not { } path) return;
-            pages[page] = Task.Factory.StartNew(() => (nint)SDL_LoadPNG(path), CancellationToken.None,
+            pages[page] = Task.Factory.StartNew(() => (nint)StoredPng.Load(path), CancellationToken.None,
                 TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
     }

@@ -258,7 +258,7 @@ internal sealed class RgbaImage
         using var pixmap = bitmap.PeekPixels() ?? throw new InvalidOperationException("no pixels to write");
         // Stored, not compressed: the pages are read once at start, where inflating them cost the game more than a
         // second; on disk they are only build output.
-        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.NoFilters, 0))
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.None, 0))
             ?? throw new InvalidOperationException($"could not encode {path}");
         using var file = File.Create(path);
         data.SaveTo(file);
