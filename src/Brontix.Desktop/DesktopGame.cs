@@ -39,6 +39,9 @@ internal sealed unsafe class DesktopGame
         {
             var data = DataFolder.Resolve();
             log = StartLog(data);
+            // The asset catalogue comes first in making the game, and reading it takes as long as everything up to
+            // the window: it is read beside them.
+            var catalogue = Task.Run(() => AssetCatalog.Load(AssetCatalog.DefaultRoot));
             // The tables are read, the save's cipher loads and the pictures decode while the window opens and the
             // first scene is built.
             DesignTables.Prefetch(AssetCatalog.DefaultRoot);
@@ -46,7 +49,7 @@ internal sealed unsafe class DesktopGame
             var queue = new DeviceInputQueue();
             var device = OpenDevice(data, new HouseServices(queue, (ulong)DateTime.UtcNow.Ticks));
             // The window may only be opened on this thread, and opening it is slow; the game is made meanwhile.
-            using var making = new GameMaking(device);
+            using var making = new GameMaking(device, catalogue);
             if (!OpenWindow()) return 1;
             try
             {

@@ -7,7 +7,7 @@ using Brontix.Platform.Scenes;
 namespace Brontix.Desktop;
 
 /// <summary>
-/// Makes the game on a thread of its own while the program opens the window: reads the asset catalogue, starts
+/// Makes the game on a thread of its own while the program opens the window: takes the asset catalogue, starts
 /// the pictures decoding, makes the engine on the device and boots it into the main scene. The program takes the
 /// engine as soon as it exists (the sound device plays its mixer) and waits for the boot before the first frame;
 /// what fails here is thrown again to the one who waits. Until it is handed over, what was made is disposed here.
@@ -18,9 +18,11 @@ internal sealed class GameMaking : IDisposable
     private readonly TaskCompletionSource booted = new();
     private readonly Thread thread;
 
-    public GameMaking(DeviceServices device)
+    /// <summary>Starts making the game on <paramref name="device"/>, with the asset catalogue being read in
+    /// <paramref name="catalogue"/> (read here when none is given).</summary>
+    public GameMaking(DeviceServices device, Task<AssetCatalog>? catalogue = null)
     {
-        thread = new Thread(() => Make(device)) { Name = "Game making", IsBackground = true };
+        thread = new Thread(() => Make(device, catalogue)) { Name = "Game making", IsBackground = true };
         thread.Start();
     }
 
@@ -38,13 +40,13 @@ internal sealed class GameMaking : IDisposable
         return true;
     }
 
-    private void Make(DeviceServices device)
+    private void Make(DeviceServices device, Task<AssetCatalog>? catalogue)
     {
         PictureDecoder? pictures = null;
         Engine engine;
         try
         {
-            var assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
+            var assets = catalogue?.GetAwaiter().GetResult() ?? AssetCatalog.Load(AssetCatalog.DefaultRoot);
             pictures = new PictureDecoder(assets);
             engine = BrontixGame.Create(device, new SystemClock(), new SeededRandom((ulong)DateTime.UtcNow.Ticks), assets);
         }

@@ -3,6 +3,7 @@ using Brontix.Desktop.Driving;
 using Brontix.Desktop.Services;
 using Brontix.Game.Core.Save;
 using Brontix.Platform.Device;
+using Brontix.Platform.Rendering;
 
 namespace Brontix.Tests.Desktop;
 
@@ -29,6 +30,20 @@ public sealed class GameMakingTests : IDisposable
         Assert.NotEqual(0, making.Pictures.Count);
         making.Dispose();
         Assert.True(engine.IsDisposed);
+    }
+
+    [Fact]
+    public void A_catalogue_read_beside_the_window_is_the_one_the_game_is_made_with_and_its_fault_reaches_the_one_who_waits()
+    {
+        var catalogue = AssetCatalog.Load(AssetCatalog.DefaultRoot);
+        using (var making = new GameMaking(Device(), Task.FromResult(catalogue)))
+        {
+            Assert.Same(catalogue, making.Engine.Assets);
+        }
+
+        using var failing = new GameMaking(Device(), Task.FromException<AssetCatalog>(new IOException("the disk is gone")));
+        Assert.Equal("the disk is gone", Assert.Throws<IOException>(() => failing.WaitUntilBooted(Patience)).Message);
+        Assert.Throws<IOException>(() => failing.Engine);
     }
 
     [Fact]
