@@ -25,6 +25,11 @@ public sealed class BossSystems
         Sounds.Boss.BossTired, Sounds.Boss.BossEscape, Sounds.Boss.BossDie, Sounds.Boss.AttackReady1, Sounds.Boss.AttackReady2,
         Sounds.Boss.MagicCircle, Sounds.Boss.FireLaunch, Sounds.Boss.ShieldDrop, Sounds.Boss.TitleOpen, Sounds.Boss.TitleClose,
         Sounds.Boss.BossClear, Sounds.Boss.BossLose, Sounds.Loops.BossCastLoop, Sounds.Music.BossAngryLoop,
+        // The character and the pickups sound here as in a run: read ahead too, not at the first magnet or full gauge.
+        Sounds.Effects.Jump, Sounds.Effects.DoubleJump, Sounds.Effects.Land, Sounds.Effects.Spring, Sounds.Effects.Death,
+        Sounds.Effects.Revive, Sounds.Effects.Coin, Sounds.Effects.BigCoin, Sounds.Effects.Star, Sounds.Effects.Item,
+        Sounds.Effects.Smash, Sounds.Effects.ShieldUp, Sounds.Effects.ShieldPop, Sounds.Effects.BoosterStart,
+        Sounds.Effects.BoosterEnd, Sounds.Loops.DashLoop, Sounds.Loops.MagnetLoop, Sounds.Effects.Click,
     ];
 
     public BossSystems()

@@ -11,6 +11,8 @@ namespace Brontix.Game.Boss.Windows;
 /// <summary>The boss's side of the fight display: its portrait, name, health and gauge.</summary>
 public sealed class BossBossInfoDisplay : Behaviour
 {
+    private static readonly string?[] HpTexts = new string?[10_000];
+
     private readonly Action<float, float> hpHandler;
     private GameEventSubSystem? subscribed;
 
@@ -48,7 +50,26 @@ public sealed class BossBossInfoDisplay : Behaviour
 
     public void OnBossHpUpdated(float hp, float amount)
     {
-        hpText.Text = hp.ToString("F0", CultureInfo.InvariantCulture);
+        ShowHp(hp);
         hpGuageImage.FillAmount = Math.Clamp(amount, 0f, 1f);
+    }
+
+    /// <summary>The health in whole points. Every hit changes it, and the same figures come back fight after fight,
+    /// so each is made once.</summary>
+    private void ShowHp(float hp)
+    {
+        Span<char> shown = stackalloc char[32];
+        if (!hp.TryFormat(shown, out var length, "F0", CultureInfo.InvariantCulture))
+        {
+            hpText.Text = hp.ToString("F0", CultureInfo.InvariantCulture);
+            return;
+        }
+        if (hpText.Text.AsSpan().SequenceEqual(shown[..length])) return;
+        if (int.TryParse(shown[..length], NumberStyles.None, CultureInfo.InvariantCulture, out var whole) && whole < HpTexts.Length)
+        {
+            hpText.Text = HpTexts[whole] ??= new string(shown[..length]);
+            return;
+        }
+        hpText.Text = new string(shown[..length]);
     }
 }

@@ -18,7 +18,7 @@ public sealed class ItemAbilityCtrl : Behaviour
 {
     private readonly Dictionary<LevelItemType, LevelItemData> abilityDictionary = [];
     private readonly Dictionary<CharacterAbilityType, CharacterAbilityData> additiveAbilityDictionary = [];
-    private readonly Dictionary<LevelItemType, object> countdownKeys = [];
+    private readonly Dictionary<LevelItemType, Countdown> countdowns = [];
     private readonly List<LevelItemData> scratch = [];
     private UserCoroutine? userCoroutine;
 
@@ -96,13 +96,9 @@ public sealed class ItemAbilityCtrl : Behaviour
         }
         if (IsBoosterKind(data.ItemType)) hub?.ActiveBoosterAbilityInteraction(true);
 
-        // A zero duration ends at its first step instead of dividing by it.
-        userCoroutine?.Play(key, elapsed =>
-        {
-            if (!isCountDown) return;
-            var left = duration > 0f ? 1f - elapsed / duration : 0f;
-            GameInstance.GetSubSystem<GameEventSubSystem>()?.CountDownAbilityAmount(data.ItemType, Math.Max(0f, left));
-        }, () => DisableAbility(data, false, isCountDown, true), 1f, duration);
+        // The kind's countdown is made once and carries its own steps, so a pickup makes no closure or delegate.
+        key.Start(data, duration, isCountDown);
+        userCoroutine?.Play(key, key.Tick, key.End, 1f, duration);
     }
 
     private void DisableAbility(LevelItemData data, bool activate, bool isCountDown, bool requireRemove)
@@ -124,9 +120,9 @@ public sealed class ItemAbilityCtrl : Behaviour
         return false;
     }
 
-    private object KeyOf(LevelItemType type)
+    private Countdown KeyOf(LevelItemType type)
     {
-        if (!countdownKeys.TryGetValue(type, out var key)) countdownKeys[type] = key = new object();
+        if (!countdowns.TryGetValue(type, out var key)) countdowns[type] = key = new Countdown(this);
         return key;
     }
 
@@ -142,5 +138,37 @@ public sealed class ItemAbilityCtrl : Behaviour
         var info = table.GetInfo(order);
         var levelIndex = Math.Clamp(user.GetCharacterData(order).Index, 0, Math.Max(0, info.MaxLevel - 1));
         return info.GetBaseAbilityBonusPercentage(levelIndex, type);
+    }
+
+    /// <summary>One kind's countdown: the key its routine runs under, the record and length of the pickup in force,
+    /// and the two steps the routine calls, made with it.</summary>
+    private sealed class Countdown
+    {
+        private LevelItemData data = null!;
+        private float duration;
+        private bool isCountDown;
+
+        public Countdown(ItemAbilityCtrl owner)
+        {
+            Tick = elapsed =>
+            {
+                if (!isCountDown) return;
+                // A zero duration ends at its first step instead of dividing by it.
+                var left = duration > 0f ? 1f - elapsed / duration : 0f;
+                GameInstance.GetSubSystem<GameEventSubSystem>()?.CountDownAbilityAmount(data.ItemType, Math.Max(0f, left));
+            };
+            End = () => owner.DisableAbility(data, false, isCountDown, true);
+        }
+
+        public Action<float> Tick { get; }
+
+        public Action End { get; }
+
+        public void Start(LevelItemData pickup, float length, bool counted)
+        {
+            data = pickup;
+            duration = length;
+            isCountDown = counted;
+        }
     }
 }

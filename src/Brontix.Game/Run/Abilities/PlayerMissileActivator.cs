@@ -33,6 +33,19 @@ public sealed class PlayerMissileActivator : Behaviour
     private readonly Action<bool> killPlayerHandler;
     private readonly Action initHandler;
     private readonly Action allStopHandler;
+    private readonly Action<float> brightIn;
+    private readonly Action<float> swapOut;
+    private readonly Action<float> portalOpen;
+    private readonly Action<float> portalPulse;
+    private readonly Action<float> portalClose;
+    private readonly Action<float> restoreIn;
+    private readonly Action playSwap;
+    private readonly Action playPortalActivation;
+    private readonly Action playPortalShooting;
+    private readonly Action playPortalDeactivation;
+    private readonly Action activeRestore;
+    private readonly Action onRestoreEnded;
+    private readonly Action fire;
     private SpriteRenderer? background;
     private SpriteRenderer? fillGuage;
     private SpriteRenderer? brightCover;
@@ -46,6 +59,30 @@ public sealed class PlayerMissileActivator : Behaviour
         killPlayerHandler = _ => AllStop();
         initHandler = Init;
         allStopHandler = AllStop;
+        // The volley's steps, made once: a full gauge, each time, makes none.
+        brightIn = e => brightCover!.Color = Color.Lerp(Constants.WHITE_CLEAR, Color.White, Math.Clamp(e, 0f, 1f));
+        swapOut = e =>
+        {
+            var t = Math.Clamp(e, 0f, 1f);
+            brightCover!.Owner.LocalScale = Vector2.Lerp(Vector2.One, Vector2.Zero, t);
+            brightCover.Color = Color.Lerp(Color.White, Constants.WHITE_CLEAR, t);
+        };
+        portalOpen = e => shooter!.Owner.LocalScale = Vector2.One * increaseCurve.Evaluate(e);
+        portalPulse = e => shooter!.Owner.LocalScale = Vector2.One * (1f + 0.2f * MathF.Sin(50f * e));
+        portalClose = e =>
+        {
+            var t = Math.Clamp(e, 0f, 1f);
+            shooter!.Owner.LocalScale = Vector2.One * increaseCurve.Evaluate(1f - t);
+            shooter.Color = Color.Lerp(Color.White, Constants.WHITE_CLEAR, t);
+        };
+        restoreIn = e => background!.Owner.LocalScale = Vector2.Lerp(Vector2.Zero, Vector2.One, Math.Clamp(e, 0f, 1f));
+        playSwap = PlaySwapAnimation;
+        playPortalActivation = PlayPortalActivation;
+        playPortalShooting = PlayPortalShooting;
+        playPortalDeactivation = PlayPortalDeactivation;
+        activeRestore = ActiveRestoreAnimation;
+        onRestoreEnded = OnRestoreEnded;
+        fire = Fire;
     }
 
     // ---- authored ----
@@ -162,20 +199,14 @@ public sealed class PlayerMissileActivator : Behaviour
     {
         if (brightCover is null || userCoroutine is null) return;
         Show(brightCover, true);
-        userCoroutine.Play(brightCover, e => brightCover.Color = Color.Lerp(Constants.WHITE_CLEAR, Color.White, Math.Clamp(e, 0f, 1f)),
-            PlaySwapAnimation, brightSpeed, 1f);
+        userCoroutine.Play(brightCover, brightIn, playSwap, brightSpeed, 1f);
     }
 
     private void PlaySwapAnimation()
     {
         Show(background, false);
         Show(fillGuage, false);
-        userCoroutine?.Play(brightCover!, e =>
-        {
-            var t = Math.Clamp(e, 0f, 1f);
-            brightCover!.Owner.LocalScale = Vector2.Lerp(Vector2.One, Vector2.Zero, t);
-            brightCover.Color = Color.Lerp(Color.White, Constants.WHITE_CLEAR, t);
-        }, PlayPortalActivation, swapSpeed, 1f);
+        userCoroutine?.Play(brightCover!, swapOut, playPortalActivation, swapSpeed, 1f);
     }
 
     private void PlayPortalActivation()
@@ -185,22 +216,20 @@ public sealed class PlayerMissileActivator : Behaviour
         Show(shooter, true);
         shooter.Color = Color.White;
         shooter.Owner.LocalScale = Vector2.Zero;
-        userCoroutine?.Play(shooter, e => shooter.Owner.LocalScale = Vector2.One * increaseCurve.Evaluate(e),
-            PlayPortalShooting, portalActiveSpeed, 1f);
+        userCoroutine?.Play(shooter, portalOpen, playPortalShooting, portalActiveSpeed, 1f);
     }
 
     private void PlayPortalShooting()
     {
         FireMissile();
         var speed = 1f / (Constants.BOSS_STAR_MISSILE_TIME_INTERVAL * (Constants.BOSS_STAR_MISSILE_COUNT - 2));
-        userCoroutine?.Play(shooter!, e => shooter!.Owner.LocalScale = Vector2.One * (1f + 0.2f * MathF.Sin(50f * e)),
-            PlayPortalDeactivation, speed, 1f);
+        userCoroutine?.Play(shooter!, portalPulse, playPortalDeactivation, speed, 1f);
     }
 
     private void FireMissile()
     {
         Fire();
-        userCoroutine?.PlayWaitForSecondsLoop(this, Fire, PlayPortalDeactivation,
+        userCoroutine?.PlayWaitForSecondsLoop(this, fire, playPortalDeactivation,
             Constants.BOSS_STAR_MISSILE_TIME_INTERVAL, Constants.BOSS_STAR_MISSILE_COUNT - 1);
     }
 
@@ -209,12 +238,7 @@ public sealed class PlayerMissileActivator : Behaviour
     {
         if (shooter is null || userCoroutine is null || userCoroutine.IsRunning(shooter)) return;
         shooter.Owner.LocalScale = Vector2.One;
-        userCoroutine.Play(shooter, e =>
-        {
-            var t = Math.Clamp(e, 0f, 1f);
-            shooter.Owner.LocalScale = Vector2.One * increaseCurve.Evaluate(1f - t);
-            shooter.Color = Color.Lerp(Color.White, Constants.WHITE_CLEAR, t);
-        }, ActiveRestoreAnimation, portalActiveSpeed, 1f);
+        userCoroutine.Play(shooter, portalClose, activeRestore, portalActiveSpeed, 1f);
     }
 
     private void ActiveRestoreAnimation()
@@ -224,8 +248,7 @@ public sealed class PlayerMissileActivator : Behaviour
         Show(fillGuage, true);
         if (background is null || brightCover is null) return;
         background.Color = Color.White;
-        userCoroutine?.Play(brightCover, e => background.Owner.LocalScale = Vector2.Lerp(Vector2.Zero, Vector2.One, Math.Clamp(e, 0f, 1f)),
-            OnRestoreEnded, swapSpeed, 1f);
+        userCoroutine?.Play(brightCover, restoreIn, onRestoreEnded, swapSpeed, 1f);
     }
 
     private void OnRestoreEnded() => Hub?.UpdateStarGuageCanReceivable();

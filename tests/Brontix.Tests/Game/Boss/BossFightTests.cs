@@ -75,6 +75,49 @@ public class BossFightTests
     }
 
     [Fact]
+    public void The_boss_health_shows_whole_points_and_a_figure_shown_before_makes_no_garbage()
+    {
+        using var f = BossFight.Start();
+        var display = Assert.Single(f.Game.FindAll<BossBossInfoDisplay>());
+        var full = Fight.BossRemainHp;
+        Assert.Equal(full.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), display.hpText.Text);
+
+        display.OnBossHpUpdated(1689.6f, 0.9f);
+        Assert.Equal("1690", display.hpText.Text);
+        display.OnBossHpUpdated(full, 1f);
+        // The figures come back hit after hit and fight after fight: each text is made once (counted exactly).
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        display.OnBossHpUpdated(1690f, 0.9f);
+        var shown = display.hpText.Text;
+        display.OnBossHpUpdated(full, 1f);
+        display.OnBossHpUpdated(1690f, 0.9f);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1690", shown);
+        Assert.Same(shown, display.hpText.Text);
+    }
+
+    [Fact]
+    public void A_full_star_gauge_opens_its_gate_without_garbage_once_a_gate_has_opened()
+    {
+        using var f = BossFight.Start();
+        var gate = Assert.Single(f.Game.FindAll<Brontix.Game.Run.Abilities.PlayerMissileActivator>());
+        // The first opening fills the timers' and the mixer's pools; a revive sets the gauge back to empty.
+        gate.OnStarGuageUpdated(1f, true);
+        f.Game.AdvanceSeconds(1.2);
+        gate.Init();
+        f.Game.Advance(2);
+        Assert.True(gate.Background!.Owner.ActiveSelf);
+        // The next opening's bright cover, swap and gate make nothing (counted exactly on this thread) up to the
+        // first star, which the fight's pool gives.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        gate.OnStarGuageUpdated(1f, true);
+        f.Game.AdvanceSeconds(1.2);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(gate.Background.Owner.ActiveSelf);
+        Assert.True(gate.Shooter!.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void A_won_fight_washes_white_then_settles_once_whichever_other_way_to_the_result_comes_after()
     {
         using var f = BossFight.Start();

@@ -40,6 +40,33 @@ public class AbilityTests
     }
 
     [Fact]
+    public void Picking_up_a_kind_again_makes_no_garbage_from_its_countdown()
+    {
+        using var game = RunGame.OnMenu();
+        var abilities = game.Player.AbilityCtrl;
+        var record = Item(LevelItemType.MAGNET, 6f, 2f);
+        // The first pickup of a kind makes its countdown, and the first taken while it runs one more pooled step
+        // (the stopped one goes back at the frame's sweep); from then on a pickup, running or ended, and the frames
+        // that count it down make nothing (counted exactly on this thread).
+        abilities.ActiveNormalGameItemAbility(record);
+        game.Driver.Advance(2);
+        abilities.ActiveNormalGameItemAbility(record);
+        game.Driver.Advance(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        abilities.ActiveNormalGameItemAbility(record);
+        game.Driver.Advance(2);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        game.Driver.AdvanceSeconds(2.1);
+        Assert.False(abilities.CheckAbilityActivated(LevelItemType.MAGNET));
+        before = GC.GetAllocatedBytesForCurrentThread();
+        abilities.ActiveNormalGameItemAbility(record);
+        game.Driver.Advance(2);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(abilities.CheckAbilityActivated(LevelItemType.MAGNET));
+    }
+
+    [Fact]
     public void An_ability_of_no_time_ends_at_its_first_step_with_a_finite_gauge()
     {
         using var game = RunGame.OnMenu();
