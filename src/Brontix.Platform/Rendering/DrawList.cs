@@ -148,6 +148,48 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>
+    /// Adds one part of <paramref name="source"/> (flushed) as if it had been drawn here, as <see cref="Append"/>
+    /// does for the whole: a kept object whose drawing has not changed is copied instead of drawn again.
+    /// </summary>
+    internal void AppendPart(DrawList source, in KeptPart part)
+    {
+        var vertexCount = part.VertexEnd - part.FirstVertex;
+        var indexCount = part.IndexEnd - part.FirstIndex;
+        if (vertexCount == 0 && indexCount == 0) return;
+        var vertexBase = VertexCount;
+        var indexBase = IndexCount;
+        Begin(batchTexture, vertexCount, indexCount);
+        source.vertices.AsSpan(part.FirstVertex, vertexCount).CopyTo(vertices.AsSpan(vertexBase));
+        var from = source.indices.AsSpan(part.FirstIndex, indexCount);
+        var to = indices.AsSpan(indexBase, indexCount);
+        var shift = vertexBase - part.FirstVertex;
+        for (var k = 0; k < from.Length; k++) to[k] = from[k] + shift;
+        var runs = source.batches;
+        for (var r = part.FirstBatch; r < runs.Count; r++)
+        {
+            var b = runs[r];
+            if (b.FirstIndex >= part.IndexEnd) break;
+            var start = Math.Max(b.FirstIndex, part.FirstIndex);
+            var end = Math.Min(b.FirstIndex + b.IndexCount, part.IndexEnd);
+            if (end <= start) continue;
+            var first = indexBase + start - part.FirstIndex;
+            if (b.Texture != batchTexture || b.Clip != clip || first != IndexCount)
+            {
+                if (batchTexture != int.MinValue && IndexCount > batchStart)
+                {
+                    batches.Add(new DrawBatch(batchTexture, batchStart, IndexCount - batchStart, clip));
+                }
+                batchTexture = b.Texture;
+                clip = b.Clip;
+                batchStart = first;
+            }
+            IndexCount = first + end - start;
+        }
+        IndexCount = indexBase + indexCount;
+        VertexCount = vertexBase + vertexCount;
+    }
+
     private void Begin(int texture, int vertexCount, int indexCount)
     {
         if (VertexCount + vertexCount > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, VertexCount + vertexCount));

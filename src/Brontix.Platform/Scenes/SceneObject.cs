@@ -117,8 +117,16 @@ public sealed class SceneObject
     /// </summary>
     internal bool DrawChanged { get; set; } = true;
 
+    /// <summary>Set with <see cref="DrawChanged"/> on the object that changed itself (not on those above it): what
+    /// it and everything below it draw may differ, so none of it can be kept.</summary>
+    internal bool OwnDrawChanged { get; set; } = true;
+
+    /// <summary>Where this object's part of its canvas's kept drawing lies (see <see cref="Interface.Canvas"/>).</summary>
+    internal Rendering.KeptPart Kept;
+
     internal void MarkDrawChanged()
     {
+        OwnDrawChanged = true;
         for (var o = this; o is not null; o = o.Parent) o.DrawChanged = true;
     }
 
@@ -214,6 +222,7 @@ public sealed class SceneObject
         Parent = null;
         worldMatrixKnown = false;
         DrawChanged = true;
+        OwnDrawChanged = true;
         Scene = null;
     }
 

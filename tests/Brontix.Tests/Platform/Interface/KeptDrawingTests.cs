@@ -126,6 +126,64 @@ public class KeptDrawingTests
         Frames(120);
     }
 
+    [Fact]
+    public void Changes_one_after_another_at_every_depth_draw_as_afresh_while_the_unchanged_parts_are_copied()
+    {
+        var f = Start();
+        using var game = f.Game;
+        var wide = game.Object("wide")!;
+        var row = game.Object("row")!;
+        // Each step touches a part that the frames before copied rather than drew, so a stale copy would show: a
+        // longer text moves the row along the list, then a change in the row must not copy its other child from
+        // where it lay before.
+        Action[] steps =
+        [
+            () => row.Add(new SceneObject("tail", new RectNode().At(Vector2.One, Vector2.Zero, new Vector2(30, 30)), new UiImage(Art.Ui.Icons.Gem))),
+            () => f.Label.Text = "A longer line of text",
+            () => wide.Get<UiImage>()!.Color = Color.Hex("#2B2140"),
+            () => f.Label.Text = "One",
+            () => f.Badge.Get<UiImage>()!.Color = Color.Hex("#FFD84A"),
+            () =>
+            {
+                f.Label.Text = "Two";
+                f.Group.Alpha = 0.5f;
+            },
+            () => f.Label.Text = "Three",
+            () => f.Panel.Get<RectNode>()!.Position = new Vector2(60, 0),
+            () => f.Badge.Get<RectNode>()!.Size = new Vector2(80, 80),
+            () => wide.Get<RectNode>()!.Position = new Vector2(40, 0),
+            () => f.Badge.SetActive(false),
+            () => f.Badge.SetActive(true),
+        ];
+        foreach (var step in steps)
+        {
+            var before = Drawn(game.Engine.DrawList);
+            step();
+            game.Advance();
+            var after = Drawn(game.Engine.DrawList);
+            Assert.NotEqual(before, after);
+            Assert.Equal(Drawn(game.Engine.DrawList, fresh: game.Engine), after);
+        }
+    }
+
+    [Fact]
+    public void Every_frame_of_a_boss_fight_with_its_counting_labels_is_drawn_as_afresh()
+    {
+        using var f = Support.BossFight.Start();
+        var game = f.Game;
+        f.Touch();
+        var labels = game.FindAll<UiLabel>().Where(l => l.IsActiveAndEnabled).ToList();
+        var texts = labels.Select(l => l.Text).ToList();
+        for (var i = 0; i < 150; i++)
+        {
+            if (i % 20 == 0) f.Touch();
+            game.Advance();
+            Assert.Equal(Drawn(game.Engine.DrawList, fresh: game.Engine), Drawn(game.Engine.DrawList));
+        }
+        // The fight's time counted down meanwhile, so some label was drawn anew beside kept ones.
+        Assert.Contains(labels.Select((l, k) => l.Text != texts[k]), changed => changed);
+    }
+
     /// <summary>The corners of a list's triangles in order, each with its texture and clip (however the runs are split); with <paramref name="fresh"/>, those
     /// of a list that engine builds now with every canvas drawn anew.</summary>
     private static string Drawn(DrawList list, Engine? fresh = null)
