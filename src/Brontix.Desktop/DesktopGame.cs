@@ -37,6 +37,7 @@ internal sealed unsafe class DesktopGame
         BoundedFileLog? log = null;
         try
         {
+            NativeHeap.KeepLargeBlocksApart();
             var data = DataFolder.Resolve();
             log = StartLog(data);
             // The tables are read, the save's cipher loads and the pictures decode while the window opens and the
