@@ -37,6 +37,7 @@ internal sealed unsafe class DesktopGame
         BoundedFileLog? log = null;
         try
         {
+            NativeHeap.KeepLargeBlocksApart();
             var data = DataFolder.Resolve();
             log = StartLog(data);
             // The asset catalogue comes first in making the game, and reading it takes as long as everything up to

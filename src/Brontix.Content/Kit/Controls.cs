@@ -62,7 +62,10 @@ public static class Controls
     /// <summary>Makes <paramref name="button"/> a button, its own picture and its children taking the press look.</summary>
     public static SceneObject Clickable(SceneObject button, Action onClick)
     {
-        button.Add(new PointerArea { Padding = TouchPadding });
+        var area = new PointerArea { Padding = TouchPadding };
+        // Most buttons open a window: its art starts loading as the button goes down, so the window opens with it ready.
+        area.Pressed += static _ => Engine.Current.Assets.PrepareGroup(AssetCatalog.WindowsGroup);
+        button.Add(area);
         button.Add(new NewButton { ButtonType = BUTTONANIMTYPE.ALL, ClickEvents = onClick });
         return button;
     }

@@ -8,6 +8,27 @@ namespace Brontix.Desktop.Sdl;
 /// </summary>
 internal static partial class NativeHeap
 {
+    private const int MmapThreshold = -3;
+
+    /// <summary>
+    /// Keeps every large block (a decoded page, a texture, a row buffer) in a mapping of its own, returned to the
+    /// system the moment it is freed. By default the allocator raises that bar after each large block freed, and the
+    /// pages decoded at start then leave tens of megabytes of freed heap that trimming cannot give back. Called once,
+    /// before anything is decoded.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = mallopt(MmapThreshold, 128 * 1024);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it keeps its own ways.
+        }
+    }
+
     public static void GiveBack()
     {
         if (!OperatingSystem.IsLinux()) return;
@@ -20,6 +41,9 @@ internal static partial class NativeHeap
             // Another C library: nothing to give back this way.
         }
     }
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int param, int value);
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);

@@ -53,8 +53,13 @@ public sealed class UiImage : Behaviour, IInterfaceGraphic
             white = null;
             grey = null;
             MarkDrawChanged();
+            if (IsActiveAndEnabled) Engine.Assets.Prepare(value);
         }
     }
+
+    /// <summary>Asks for the picture's pages as the image comes into view, so a window's art starts loading as the
+    /// window opens (a button asks earlier, as it goes down).</summary>
+    protected internal override void OnBecameActive() => Engine.Assets.Prepare(sprite);
 
     public Color Color
     {

@@ -23,6 +23,7 @@ public sealed class AssetCatalog
     private readonly List<string> pageGroups = [];
     private readonly List<bool> wanted = [];
     private readonly List<string> unasked = [];
+    private readonly HashSet<string> groupsWanted = new(StringComparer.Ordinal) { CoreGroup };
     private readonly Dictionary<string, SkeletonData?> skeletons = new(StringComparer.Ordinal);
 
     public static AssetCatalog Empty { get; } = new(string.Empty);
@@ -39,6 +40,9 @@ public sealed class AssetCatalog
 
     /// <summary>The group every scene draws, wanted from the start.</summary>
     public const string CoreGroup = "core";
+
+    /// <summary>The group of the windows' own art, asked for as a button goes down or a window opens.</summary>
+    public const string WindowsGroup = "windows";
 
     /// <summary>Hears each page the moment it is first wanted (on the thread that wanted it, the game's).</summary>
     public event Action<int>? PageWanted;
@@ -68,6 +72,12 @@ public sealed class AssetCatalog
     public void PrepareTexture(int texture)
     {
         if (texture >= 0 && texture < textures.Count && !wanted[texture]) WantGroup(pageGroups[texture]);
+    }
+
+    /// <summary>Asks for every page of <paramref name="group"/>. Cheap when it is already wanted.</summary>
+    public void PrepareGroup(string group)
+    {
+        if (groupsWanted.Add(group)) WantGroup(group);
     }
 
     /// <summary>Whether every page of the group holding <paramref name="id"/> is wanted and ready to draw.</summary>

@@ -10,6 +10,15 @@ internal static class PageGroups
     /// <summary>The pictures every scene may draw: the menu, the run, the windows around them.</summary>
     public const string Core = "core";
 
+    /// <summary>The windows' own art (the shop, the check-in, the tracks, the settings, the rewards ...), asked for as
+    /// a button goes down or a window opens, so the menu and the run do not hold it.</summary>
+    public const string Windows = "windows";
+
+    private static readonly HashSet<string> WindowFolders =
+        new(["shop", "services", "jumpers", "rewards", "daily", "settings", "tracks"], StringComparer.Ordinal);
+
+    // Icons of those folders that sign the menu's buttons.
+    private static readonly HashSet<string> MenuIcons = new(["ui/daily/calendar", "ui/shop/present"], StringComparer.Ordinal);
 
     /// <summary>The boss fight's world art, drawn only in its scene.</summary>
     public const string Boss = "boss";
@@ -26,6 +35,9 @@ internal static class PageGroups
         {
             return "card/" + parts[2];
         }
+        // A character's reward picture is shown only in windows; its portrait signs the menu.
+        if (parts.Length >= 4 && parts[0] == "ui" && parts[1] == "characters" && parts[3].StartsWith("reward", StringComparison.Ordinal)) return Windows;
+        if (parts.Length >= 3 && parts[0] == "ui" && WindowFolders.Contains(parts[1]) && !MenuIcons.Contains(name.Split('#')[0])) return Windows;
         if (parts.Length >= 4 && parts[0] == "world" && parts[1] == "characters")
         {
             // The loading screen's runner shows whoever is chosen.

@@ -27,7 +27,7 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         foreach (var who in TableCharacters())
         {
             var menu = Bytes("core") + Bytes($"character/{who}") + Bytes($"card/{who}");
-            Assert.True(menu <= 88_000_000, $"the menu with {who} holds {menu / 1_000_000} MB of pages");
+            Assert.True(menu <= 72_000_000, $"the menu with {who} holds {menu / 1_000_000} MB of pages");
         }
         Assert.True(Bytes("boss") > 0 && Bytes("boss") <= 24_000_000, $"the boss's pages take {Bytes("boss") / 1_000_000} MB");
         // Pictures posed alike share one place, which goes with the first of them by name.
@@ -39,6 +39,10 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
                 ["world", "characters", var who, var clip] when !(who == "businessman" && clip.StartsWith("run_", StringComparison.Ordinal)) => $"character/{who}",
                 ["ui", "characters", var who, var clip] when clip.StartsWith("idle_", StringComparison.Ordinal) && !clip.StartsWith("idle_00", StringComparison.Ordinal) => $"card/{who}",
                 ["world", "boss", ..] => "boss",
+                ["ui", "characters", _, var clip] when clip.StartsWith("reward", StringComparison.Ordinal) => "windows",
+                // The windows' own art, but for the two icons that sign the menu's buttons.
+                ["ui", "shop" or "services" or "jumpers" or "rewards" or "daily" or "settings" or "tracks", _, ..]
+                    when first is not "ui/daily/calendar" and not "ui/shop/present" => "windows",
                 // The loading screen's runner, each card's first frame (a reward's picture) and every other picture.
                 _ => "core",
             };

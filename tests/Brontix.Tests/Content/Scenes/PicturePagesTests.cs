@@ -57,7 +57,8 @@ public class PicturePagesTests
         Assert.True(game.Object("Today Button") is { ActiveInHierarchy: true }, "the check-in did not open");
 
         Assert.Empty(game.Assets.UnaskedPages);
-        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman"], WantedGroups(game.Assets));
+        // The check-in opens without a button: its art is asked for as it comes into view.
+        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman", AssetCatalog.WindowsGroup], WantedGroups(game.Assets));
     }
 
     [Fact]
@@ -74,7 +75,23 @@ public class PicturePagesTests
         game.AdvanceSeconds(1.5);
 
         Assert.Empty(game.Assets.UnaskedPages);
-        Assert.Equal(before, WantedGroups(game.Assets));
+        // The Play button, like every button, asked for the windows' art as it went down: the result draws it.
+        Assert.Equal([.. before, AssetCatalog.WindowsGroup], WantedGroups(game.Assets));
+    }
+
+    [Theory]
+    [InlineData("Shop Button")]
+    [InlineData("Settings Button")]
+    public void The_windows_art_stays_on_disk_at_the_menu_and_is_asked_for_as_a_button_goes_down(string button)
+    {
+        using var game = AtMenu();
+        Assert.DoesNotContain(AssetCatalog.WindowsGroup, WantedGroups(game.Assets));
+
+        game.Press(game.CentreOf(button)).Advance();
+        Assert.Contains(AssetCatalog.WindowsGroup, WantedGroups(game.Assets));
+        game.Release(game.CentreOf(button)).AdvanceSeconds(0.6);
+
+        Assert.Empty(game.Assets.UnaskedPages);
     }
 
     [Fact]
