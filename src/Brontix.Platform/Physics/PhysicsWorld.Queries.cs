@@ -197,23 +197,7 @@ public sealed partial class PhysicsWorld
     {
         if (body.AngularVelocity != 0f || body.FixtureList.Count == 0) return true;
         const float margin = 0.1f;
-        var xf = body.GetTransform();
-        var move = body.LinearVelocity.ToNumerics() * seconds;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        var fixtures = body.FixtureList;
-        for (var i = 0; i < fixtures.Count; i++)
-        {
-            var shape = fixtures[i].Shape;
-            for (var child = 0; child < shape.ChildCount; child++)
-            {
-                shape.ComputeAABB(out var box, ref xf, child);
-                var low = box.LowerBound.ToNumerics();
-                var high = box.UpperBound.ToNumerics();
-                min = Vector2.Min(min, Vector2.Min(low, low + move));
-                max = Vector2.Max(max, Vector2.Max(high, high + move));
-            }
-        }
+        var (min, max) = SweptBounds(body, body.GetTransform(), body.LinearVelocity.ToNumerics() * seconds);
         var swept = new AABB((min - new Vector2(margin)).ToAether(), (max + new Vector2(margin)).ToAether());
         sweeping = body;
         sweepBlocked = false;

@@ -87,18 +87,13 @@ public sealed partial class PhysicsWorld
         aether.IgnoreCCD = !(turned || SweepMayTouch(aether, body.SweepStart, move));
     }
 
-    /// <summary>
-    /// Whether <paramref name="body"/>, moving by <paramref name="move"/> from <paramref name="from"/>, may come
-    /// within the skin of a solid collider of another body. Boxes stand in for the shapes: two shapes are never
-    /// closer than their boxes. A turning body, a dynamic neighbour and a turning kinematic one always may.
-    /// </summary>
-    private bool SweepMayTouch(AetherBody body, in AetherTransform from, Vector2 move)
+    /// <summary>The box around every fixture of <paramref name="body"/> placed at <paramref name="xf"/>, stretched
+    /// along <paramref name="move"/>.</summary>
+    private static (Vector2 Min, Vector2 Max) SweptBounds(AetherBody body, AetherTransform xf, Vector2 move)
     {
-        if (body.AngularVelocity != 0f || body.FixtureList.Count == 0) return true;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         var fixtures = body.FixtureList;
-        var xf = from;
         for (var i = 0; i < fixtures.Count; i++)
         {
             var shape = fixtures[i].Shape;
@@ -111,6 +106,18 @@ public sealed partial class PhysicsWorld
                 max = Vector2.Max(max, Vector2.Max(high, high + move));
             }
         }
+        return (min, max);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="body"/>, moving by <paramref name="move"/> from <paramref name="from"/>, may come
+    /// within the skin of a solid collider of another body. Boxes stand in for the shapes: two shapes are never
+    /// closer than their boxes. A turning body, a dynamic neighbour and a turning kinematic one always may.
+    /// </summary>
+    private bool SweepMayTouch(AetherBody body, in AetherTransform from, Vector2 move)
+    {
+        if (body.AngularVelocity != 0f || body.FixtureList.Count == 0) return true;
+        var (min, max) = SweptBounds(body, from, move);
         var margin = new Vector2(TouchSearch + kinematicReach);
         var region = new AABB((min - margin).ToAether(), (max + margin).ToAether());
         touching = body;
