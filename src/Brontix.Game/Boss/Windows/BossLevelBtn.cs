@@ -23,7 +23,7 @@ public sealed class BossLevelBtn : Behaviour
     protected override void OnCreate()
     {
         if (!IsLevel) return;
-        if (btnImage is not null && btnSprites is not null && btnSprites.GetSprite((int)levelType - 1, out var sprite)) btnImage.Sprite = sprite;
+        btnSprites?.ShowOn(btnImage, (int)levelType - 1);
         if (levelText is not null && textLocalization is not null) levelText.Text = textLocalization.GetBossLevelText(levelType);
     }
 

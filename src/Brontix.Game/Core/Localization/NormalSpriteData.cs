@@ -30,6 +30,13 @@ public sealed class NormalSpriteData(params SpriteId[] sprites)
         return found;
     }
 
+    /// <summary>Puts the picture in slot <paramref name="index"/> on <paramref name="image"/>; leaves the image as it is
+    /// when there is no image or no such slot.</summary>
+    public void ShowOn(UiImage? image, int index)
+    {
+        if (image is not null && GetSprite(index, out var sprite)) image.Sprite = sprite;
+    }
+
     /// <summary>The current language's picture, when this holds one and the picture was baked.</summary>
     public Sprite? GetLocalized()
     {

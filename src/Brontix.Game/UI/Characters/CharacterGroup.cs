@@ -100,8 +100,8 @@ public sealed class CharacterGroup : Behaviour
     {
         if (Data is not { } data || !TryEntry(data, type, out var info, out _)) return;
         if (NameText is not null && TextLocalization is not null) NameText.Text = TextLocalization.GetCharacterName(type);
-        if (BadgeImage is not null && BadgeSprites is not null && BadgeSprites.GetSprite((int)info.Grade, out var badge)) BadgeImage.Sprite = badge;
-        if (StageImage is not null && StageSprites is not null && StageSprites.GetSprite((int)info.Grade, out var stage)) StageImage.Sprite = stage;
+        BadgeSprites?.ShowOn(BadgeImage, (int)info.Grade);
+        StageSprites?.ShowOn(StageImage, (int)info.Grade);
         CharacterAnim?.PlayIdle(type);
         UpdateGroup(data, type);
     }
@@ -116,7 +116,7 @@ public sealed class CharacterGroup : Behaviour
     public void UpdateGroup(PlayerDataSubSystem system, CharacterType type)
     {
         if (type != Type || !TryEntry(system, type, out var info, out var entry)) return;
-        if (PanelImage is not null && PanelSprites is not null && PanelSprites.GetSprite(entry.IsReleased ? 1 : 0, out var panel)) PanelImage.Sprite = panel;
+        PanelSprites?.ShowOn(PanelImage, entry.IsReleased ? 1 : 0);
         if (LockGroup is not null)
         {
             var locked = !entry.Enable && info.IsLock;

@@ -81,8 +81,8 @@ public sealed class CharacterUpgradeGroup : Behaviour
         Type = type;
         if (Data is not { } data || !CharacterGroup.TryEntry(data, type, out var info, out _)) return;
         if (NameText is not null && TextLocalization is not null) NameText.Text = TextLocalization.GetCharacterName(type);
-        if (BadgeImage is not null && BadgeSprites is not null && BadgeSprites.GetSprite((int)info.Grade, out var badge)) BadgeImage.Sprite = badge;
-        if (StageImage is not null && StageSprites is not null && StageSprites.GetSprite((int)info.Grade, out var stage)) StageImage.Sprite = stage;
+        BadgeSprites?.ShowOn(BadgeImage, (int)info.Grade);
+        StageSprites?.ShowOn(StageImage, (int)info.Grade);
         CharacterAnim?.PlayIdle(type);
         UpdateLevelGroup(data);
         UpdateLevelUpGroup(data);

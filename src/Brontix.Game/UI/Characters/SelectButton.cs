@@ -37,7 +37,7 @@ public sealed class SelectButton : Behaviour
         if (BtnImage is not null)
         {
             if (BtnImage.GetBehaviour<PointerArea>() is { } area) area.Enabled = type != CharacterBtnActiveType.LOCK;
-            if (ButtonSprites is not null && ButtonSprites.GetSprite((int)type, out var panel)) BtnImage.Sprite = panel;
+            ButtonSprites?.ShowOn(BtnImage, (int)type);
         }
         GemUnlockText?.Owner.SetActive(type == CharacterBtnActiveType.GEM_RELEASE);
         if (SelectImage is not null) TextSpriteLocalization?.SetSelectBtnLockSprites(SelectImage);

@@ -54,7 +54,7 @@ public abstract class RewardClaimButton : Behaviour
         CheckImage?.Owner.SetActive(checkShown);
         RedDotImage?.Owner.SetActive(claimable);
         if (PanelArea is not null) PanelArea.Enabled = claimable;
-        if (BtnPanel is not null && BtnSprites is not null && BtnSprites.GetSprite((int)state, out var panel)) BtnPanel.Sprite = panel;
+        BtnSprites?.ShowOn(BtnPanel, (int)state);
     }
 
     /// <summary>The reward on the button: a character by its picture alone, anything else by picture and amount.</summary>
