@@ -14,6 +14,7 @@ internal static class Bench
 {
     public static int Run()
     {
+        WarmUp();
         MainScene();
         MenuFrame();
         LoadedScene();
@@ -88,14 +89,38 @@ internal static class Bench
 
     /// <summary>
     /// Runs frames for two seconds of wall time. The runtime first compiles code quickly and recompiles what runs
-    /// often, in the background and by the clock; the bench runs frames far faster than 60 a second, so right after
-    /// a start it measures that recompiling more than the frame. The game at 60 frames a second is past it within
-    /// its first seconds, which is what the settled figures show.
+    /// often, in the background; the bench runs frames far faster than 60 a second, so right after a start it
+    /// would measure that recompiling more than the frame. The game at 60 frames a second is past it within its
+    /// first seconds.
     /// </summary>
-    private static void Settle(GameDriver game)
+    private static void Settle(GameDriver game) => SettleFrames(() => game.Advance(100));
+
+    /// <summary>Runs <paramref name="frames"/> over and over for two seconds of wall time (see <see cref="Settle"/>).</summary>
+    private static void SettleFrames(Action frames)
     {
         var start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start).TotalSeconds < 2) game.Advance(100);
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < 2) frames();
+    }
+
+    /// <summary>
+    /// Before any figure, the menu (with the extra behaviours and the effects the figures below add), a run and a boss
+    /// fight are each played untimed for two seconds of wall time (see <see cref="Settle"/>), on games of their own
+    /// that are thrown away: the figures then measure the game's code as the runtime settles it within the game's
+    /// first seconds, not its first quick compile. Every figure is still taken on a fresh game of its own.
+    /// </summary>
+    private static void WarmUp()
+    {
+        using (var game = GameDriver.Start())
+        {
+            var load = new SceneObject("Bench Load");
+            for (var i = 0; i < 1000; i++) load.Add(new SceneObject($"b{i}", new Busy()));
+            game.Engine.ActiveScene.Add(load);
+            BenchLoad.AddRoutines(game, 200);
+            EffectsBench.AddEffects(game);
+            Settle(game);
+        }
+        RunBench.PlayUntimed(SettleFrames);
+        BossBench.PlayUntimed(SettleFrames);
     }
 
     /// <summary>

@@ -10,6 +10,21 @@ internal static class BossBench
     private const int WarmUp = 600;
     private const int Frames = 10_000;
 
+    /// <summary>Fights as <see cref="Run"/> plays them, their frames given to <paramref name="settle"/> untimed.</summary>
+    public static void PlayUntimed(Action<Action> settle)
+    {
+        using var game = GameDriver.Start(s => s.Seed = 13);
+        var pilot = new Autopilot(game, seed: 13, randomShare: 0.0);
+        game.Advance(10);
+        var fights = BossFights.Enter(game);
+        settle(() =>
+        {
+            pilot.Step();
+            game.Advance();
+            fights.Watch();
+        });
+    }
+
     public static void Run(Action<string, double, string> print)
     {
         using var game = GameDriver.Start(s => s.Seed = 13);

@@ -26,6 +26,22 @@ internal static class RunBench
         print("run_with_display_realtime_multiple", WithDisplay(), "x");
     }
 
+    /// <summary>A run as <see cref="WithDisplay"/> plays it, its frames given to <paramref name="settle"/> untimed.</summary>
+    public static void PlayUntimed(Action<Action> settle)
+    {
+        using var game = GameDriver.Start(s => s.Seed = 11);
+        var pilot = new Autopilot(game, seed: 11, randomShare: 0.0);
+        game.Advance(10);
+        game.Object("Stand-in Canvas")?.SetActive(false);
+        CoreSystems.Of(game.Engine).Buttons.StartNormalGame();
+        var step = Piloted(pilot);
+        settle(() =>
+        {
+            step();
+            game.Advance();
+        });
+    }
+
     private static void Plain(Action<string, double, string> print)
     {
         using var game = GameDriver.Start(s => s.Seed = 11);
