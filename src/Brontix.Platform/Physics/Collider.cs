@@ -46,6 +46,9 @@ public abstract class Collider : Behaviour
 
     internal bool Queued { get; set; }
 
+    /// <summary>The step in which this trigger last joined the world's round of triggers that ask for overlaps.</summary>
+    internal long TriggerRound { get; set; }
+
     internal List<Fixture> Fixtures => fixtures;
 
     /// <summary>Whether a behaviour on this collider's object hears collisions (1) or triggers (2), worked out

@@ -23,7 +23,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Report> reports = new(256);
     private readonly QueryReportFixtureDelegate triggerQuery;
     private readonly List<AABB> movingBoxes = new(MostMovingBoxes + 1);
-    private bool movingGathered;
+    private readonly List<Collider> triggerRound = new(64);
+    private QueryReportFixtureDelegate? stillTriggerQuery;
     private Collider? triggerCollider;
     private Fixture? triggerFixture;
     private bool delivering;
@@ -62,6 +63,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherContacts()
     {
         var head = Simulation.ContactList;
@@ -91,16 +93,28 @@ public sealed partial class PhysicsWorld
     /// The simulation only reports sensors against dynamic bodies, so overlaps are found here instead, for every pair
     /// the layers allow except two still colliders: each trigger asks the broad phase for its neighbours and tests the
     /// shapes exactly. A still trigger can only meet a moving shape, so one whose box is clear of every moving
-    /// shape's box asks nothing. The moving boxes are gathered once a step, on the first still trigger; with many
-    /// moving shapes the broad phase is the quicker way and every trigger asks it.
+    /// shape's box asks nothing; the still triggers near a moving shape are found by asking the broad phase around
+    /// each moving box, instead of testing every still trigger, and then take their turn in the order of the list of
+    /// colliders, as if each had been visited. With many moving shapes the broad phase is the quicker way and every
+    /// trigger asks it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherTriggers()
     {
-        movingGathered = false;
+        triggerRound.Clear();
+        var stillTriggers = 0;
         for (var i = 0; i < attached.Count; i++)
         {
             var collider = attached[i];
             if (!collider.IsTrigger || collider.AttachedTo is not { Enabled: true } body) continue;
+            if (body.BodyType == AetherBodyType.Static) stillTriggers++;
+            else triggerRound.Add(collider);
+        }
+        if (stillTriggers > 0) FindStillTriggersNearMoving();
+        for (var i = 0; i < triggerRound.Count; i++)
+        {
+            var collider = triggerRound[i];
+            var body = collider.AttachedTo!;
             triggerCollider = collider;
             var xf = body.GetTransform();
             var still = body.BodyType == AetherBodyType.Static;
@@ -114,10 +128,61 @@ public sealed partial class PhysicsWorld
         }
         triggerCollider = null;
         triggerFixture = null;
+        triggerRound.Clear();
     }
 
-    /// <summary>The boxes of every shape on a body that is not still, each widened a little so that rounding never
-    /// hides a touch the exact test would find.</summary>
+    /// <summary>Adds to this step's round every still trigger whose box may touch a moving shape's box: found
+    /// through the broad phase (whose boxes hold the shapes' boxes), or all of them past <see cref="MostMovingBoxes"/>;
+    /// then puts the round in the order of the list of colliders.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FindStillTriggersNearMoving()
+    {
+        GatherMovingBoxes();
+        if (movingBoxes.Count > MostMovingBoxes)
+        {
+            for (var i = 0; i < attached.Count; i++)
+            {
+                var collider = attached[i];
+                if (collider.IsTrigger && collider.AttachedTo is { Enabled: true, BodyType: AetherBodyType.Static }) triggerRound.Add(collider);
+            }
+        }
+        else
+        {
+            stillTriggerQuery ??= StillTriggerCandidate;
+            for (var i = 0; i < movingBoxes.Count; i++)
+            {
+                var box = movingBoxes[i];
+                Simulation.QueryAABB(stillTriggerQuery, ref box);
+            }
+        }
+        // Insertion sort: the round is short and mostly in order already.
+        for (var i = 1; i < triggerRound.Count; i++)
+        {
+            var item = triggerRound[i];
+            var j = i - 1;
+            while (j >= 0 && triggerRound[j].AttachedIndex > item.AttachedIndex)
+            {
+                triggerRound[j + 1] = triggerRound[j];
+                j--;
+            }
+            triggerRound[j + 1] = item;
+        }
+    }
+
+    private bool StillTriggerCandidate(Fixture fixture)
+    {
+        if (fixture.Tag is Collider { IsTrigger: true } collider && collider.TriggerRound != StepCount
+            && collider.AttachedTo is { Enabled: true, BodyType: AetherBodyType.Static } body && body == fixture.Body)
+        {
+            collider.TriggerRound = StepCount;
+            triggerRound.Add(collider);
+        }
+        return true;
+    }
+
+    /// <summary>The boxes of every shape on a body that is not still, gathered once a step, each widened a little so
+    /// that rounding never hides a touch the exact test would find.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherMovingBoxes()
     {
         const float slack = 0.001f;
@@ -142,13 +207,9 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool NearMoving(in AABB box)
     {
-        if (!movingGathered)
-        {
-            GatherMovingBoxes();
-            movingGathered = true;
-        }
         if (movingBoxes.Count > MostMovingBoxes) return true;
         for (var i = 0; i < movingBoxes.Count; i++)
         {
@@ -160,6 +221,7 @@ public sealed partial class PhysicsWorld
 
     private static bool IsResting(AetherBody body) => !body.Awake || body.BodyType == AetherBodyType.Static;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TriggerCandidate(Fixture fixture)
     {
         var self = triggerCollider!;
@@ -173,6 +235,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Mark(Collider a, Collider b, bool trigger, Vector2 normal, int pointCount, Vector2 p0, Vector2 p1)
     {
         if (a.Id > b.Id)
@@ -205,6 +268,7 @@ public sealed partial class PhysicsWorld
         pair.P1 = p1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CompareWithLastStep()
     {
         foreach (var entry in pairs)
@@ -264,6 +328,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DeliverTo(in Report report, Collider self, Collider other, Vector2 normal)
     {
         var owner = self.Owner;
@@ -300,6 +365,7 @@ public sealed partial class PhysicsWorld
 
     // ---- exact overlap of two fixtures, as drawn ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Overlap(Fixture a, Fixture b)
     {
         Span<Vector2> pa = stackalloc Vector2[ShapeBuffer.MaxVertices];

@@ -106,6 +106,10 @@ public sealed partial class PhysicsWorld : IFrameModule
     void IFrameModule.Run(Engine engine, float deltaTime) => Step(deltaTime);
 
     /// <summary>Runs one step of <paramref name="seconds"/> and delivers its reports.</summary>
+    /// <remarks>This and the loops it runs over every body, trigger and pair are compiled optimised from their first
+    /// call: otherwise the runtime keeps them unoptimised through the first minutes of a run, while new code of the
+    /// game keeps coming in.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float seconds)
     {
         if (!(seconds > 0f)) return;

@@ -77,6 +77,34 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Still_triggers_a_mover_reaches_together_are_heard_in_the_order_they_came_in_grown_or_moved_alike()
+    {
+        var moverLog = new ContactLog();
+        SceneObject mover = null!;
+        SceneObject moved = null!;
+        BoxCollider grown = null!;
+        using var rig = new PhysicsRig(s =>
+        {
+            // Laid out right to left and far apart, so that no search order of places matches the order they came in.
+            foreach (var (name, x) in new[] { ("East", 9f), ("Middle", 4f), ("West", -1f), ("Far", -30f) })
+            {
+                s.Add(Box(name, "none", true, new Vector2(x, 0f), new ContactLog()));
+            }
+            grown = s.Add(Box("Grown", "none", true, new Vector2(4f, 6f), new ContactLog())).Get<BoxCollider>()!;
+            moved = s.Add(Box("Moved", "none", true, new Vector2(40f, 0f), new ContactLog()));
+            mover = s.Add(Box("Mover", "kinematic", false, new Vector2(4f, 30f), moverLog));
+            mover.Get<BoxCollider>()!.Size = new Vector2(12f, 1f);
+        });
+        rig.Frames(2);
+        Assert.Empty(moverLog.Lines);
+        grown.Size = new Vector2(1f, 12f);
+        moved.Position = new Vector2(4f, -0.2f);
+        mover.Position = new Vector2(4f, 0f);
+        rig.Frames(1);
+        Assert.Equal(["enter East", "enter Middle", "enter West", "enter Grown", "enter Moved"], moverLog.Lines);
+    }
+
+    [Fact]
     public void Layers_that_do_not_touch_do_not_report()
     {
         var log = new ContactLog();
