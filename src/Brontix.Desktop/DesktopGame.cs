@@ -3,6 +3,7 @@ using System.Numerics;
 using Brontix.Desktop.Audio;
 using Brontix.Desktop.Sdl;
 using Brontix.Desktop.Services;
+using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Tables;
 using Brontix.Platform.Device;
@@ -43,10 +44,11 @@ internal sealed unsafe class DesktopGame
             // The asset catalogue comes first in making the game, and reading it takes as long as everything up to
             // the window: it is read beside them.
             var catalogue = Task.Run(() => AssetCatalog.Load(AssetCatalog.DefaultRoot));
-            // The tables are read, the save's cipher loads and the pictures decode while the window opens and the
-            // first scene is built.
+            // The tables are read, the save's cipher and serializer warm up and the pictures decode while the window
+            // opens and the first scene is built.
             DesignTables.Prefetch(AssetCatalog.DefaultRoot);
-            AES.Prepare();
+            TextTable.Prefetch(AssetCatalog.DefaultRoot);
+            PlayerDataSubSystem.Prepare();
             var queue = new DeviceInputQueue();
             var device = OpenDevice(data, new HouseServices(queue, (ulong)DateTime.UtcNow.Ticks));
             // The window may only be opened on this thread, and opening it is slow; the game is made meanwhile.

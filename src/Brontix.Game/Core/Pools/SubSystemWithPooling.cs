@@ -19,6 +19,9 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     private readonly Dictionary<T, Queue<U>> poolingDictionary = [];
     private readonly HashSet<U> queued = [];
 
+    // Copies built to read their template's kind while filling, not yet placed.
+    private readonly Dictionary<PoolTemplate<U>, U> unplaced = [];
+
     /// <summary>The templates, in order; the first of a kind is the one copied for it.</summary>
     public IReadOnlyList<PoolTemplate<U>?> Targets { get; init; } = [];
 
@@ -32,6 +35,7 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     {
         refDictionary.Clear();
         poolingDictionary.Clear();
+        unplaced.Clear();
         queued.Clear();
         base.Release();
     }
@@ -40,14 +44,27 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     {
         InitRef();
         CreatePoolingObject(poolingCount);
+        // One whose kind an earlier template of the list already has is never placed, as no copy is made of it.
+        unplaced.Clear();
     }
 
+    /// <summary>Files every template under its kind. A template whose kind is not yet known builds a copy to read it
+    /// off, and that copy is the first one the pool makes of it.</summary>
     public virtual void InitRef()
     {
         foreach (var template in Targets)
         {
-            if (template is not null) refDictionary.TryAdd(template.Specimen.Type, template);
+            if (template is not null) refDictionary.TryAdd(KindOf(template), template);
         }
+    }
+
+    private T KindOf(PoolTemplate<U> template)
+    {
+        if (template.TryGetKind<T>(out var known)) return known.Value;
+        var copy = template.Build();
+        template.Remember(copy.Type);
+        unplaced.TryAdd(template, copy);
+        return copy.Type;
     }
 
     /// <summary>Makes <paramref name="poolingCount"/> copies for every template, so a kind listed twice gets twice the
@@ -59,7 +76,7 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
             if (template is null) continue;
             for (var i = 0; i < poolingCount; i++)
             {
-                if (CreateInstance(template.Specimen.Type, out var instance)) Enqueue(instance);
+                if (CreateInstance(KindOf(template), out var instance)) Enqueue(instance);
             }
         }
     }
@@ -102,7 +119,7 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     {
         instance = null;
         if (!Outer.IsValid() || !refDictionary.TryGetValue(kind, out var template)) return false;
-        instance = template.Build();
+        instance = unplaced.Remove(template, out var built) ? built : template.Build();
         instance.Owner.SetActive(false);
         Outer.Owner.Add(instance.Owner);
         instance.Owner.RunCreation();
