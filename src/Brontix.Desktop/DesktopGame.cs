@@ -155,10 +155,11 @@ internal sealed unsafe class DesktopGame
         using var owned = engine;
         // No sound device is no reason not to play: the game goes on in silence.
         using var sound = SdlAudioOutput.TryOpen(engine.Audio.Mixer);
-        // The pages decoded so far become textures while the scene is still being built.
+        // The pages decoded so far become textures, and the device readies them, while the scene is still being built.
         do
         {
             renderer.UploadReady();
+            renderer.Prime();
         }
         while (!making.WaitUntilBooted(TimeSpan.FromMilliseconds(2)));
         var input = new SdlInput(queue)
