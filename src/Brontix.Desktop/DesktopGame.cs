@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Brontix.Content.Run.Characters;
 using Brontix.Desktop.Audio;
 using Brontix.Desktop.Sdl;
 using Brontix.Desktop.Services;
@@ -44,11 +45,12 @@ internal sealed unsafe class DesktopGame
             // The asset catalogue comes first in making the game, and reading it takes as long as everything up to
             // the window: it is read beside them.
             var catalogue = Task.Run(() => AssetCatalog.Load(AssetCatalog.DefaultRoot));
-            // The tables are read, the save's cipher and serializer warm up and the pictures decode while the window
-            // opens and the first scene is built.
+            // The tables and texts are read, the save's cipher and serializer warm up, the character's clips are made
+            // and the pictures decode while the window opens and the first scene is built.
             DesignTables.Prefetch(AssetCatalog.DefaultRoot);
             TextTable.Prefetch(AssetCatalog.DefaultRoot);
             PlayerDataSubSystem.Prepare();
+            PlayerAnimators.Prepare();
             var queue = new DeviceInputQueue();
             var device = OpenDevice(data, new HouseServices(queue, (ulong)DateTime.UtcNow.Ticks));
             // The window may only be opened on this thread, and opening it is slow; the game is made meanwhile.
