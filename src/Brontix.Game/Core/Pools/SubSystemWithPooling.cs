@@ -8,7 +8,8 @@ namespace Brontix.Game.Core.Pools;
 
 /// <summary>
 /// A pool of reusable scene objects keyed by kind. It fills while its host registers it, making every copy then so
-/// that play itself copies only when a queue runs dry. Copies live under the host's object and die with its scene;
+/// that play itself copies only when a queue runs dry (a pool may leave the end of its list for its first frames, see
+/// <see cref="FilledAtStart"/>). Copies live under the host's object and die with its scene;
 /// the pool is emptied when its host releases it and fills afresh in the next scene.
 /// </summary>
 /// <remarks>Copies are made ready (their creation step has run) and handed out inactive, also the ones made on
@@ -30,9 +31,9 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     public IReadOnlyList<PoolTemplate<U>?> Targets { get; init; } = [];
 
     /// <summary>
-    /// How many templates, from the start of the list, fill while the host registers the pool; every one. A later
-    /// template fills when <see cref="FillNext"/> comes to it, or at once, with those before it, when a kind not yet
-    /// filed is asked for.
+    /// How many templates, from the start of the list, fill while the host registers the pool; by default every one.
+    /// A later template fills when <see cref="FillNext"/> comes to it, or at once, with those before it, when a kind
+    /// not yet filed is asked for.
     /// </summary>
     protected int FilledAtStart { get; init; } = int.MaxValue;
 
@@ -122,7 +123,8 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         return refDictionary.ContainsKey(kind);
     }
 
-    /// <summary>Whether this scene's pool has a template of <paramref name="kind"/>; asks without a warning.</summary>
+    /// <summary>Whether this scene's pool has a template of <paramref name="kind"/>, filling the list up to it when it
+    /// is not filed yet; asks without a warning.</summary>
     public bool Holds(T kind) => refDictionary.ContainsKey(kind) || FillUntil(kind);
 
     /// <summary>Hands out the oldest queued copy of <paramref name="kind"/>, or a new one when none is queued. The copy
