@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
+using Brontix.Content.Run.Characters;
 using Brontix.Desktop.Audio;
 using Brontix.Desktop.Sdl;
 using Brontix.Desktop.Services;
+using Brontix.Game.Core.Localization;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Tables;
 using Brontix.Platform.Device;
@@ -43,10 +45,12 @@ internal sealed unsafe class DesktopGame
             // The asset catalogue comes first in making the game, and reading it takes as long as everything up to
             // the window: it is read beside them.
             var catalogue = Task.Run(() => AssetCatalog.Load(AssetCatalog.DefaultRoot));
-            // The tables are read, the save's cipher loads and the pictures decode while the window opens and the
-            // first scene is built.
+            // The tables and texts are read, the save's cipher and serializer warm up, the character's clips are made
+            // and the pictures decode while the window opens and the first scene is built.
             DesignTables.Prefetch(AssetCatalog.DefaultRoot);
-            AES.Prepare();
+            TextTable.Prefetch(AssetCatalog.DefaultRoot);
+            PlayerDataSubSystem.Prepare();
+            PlayerAnimators.Prepare();
             var queue = new DeviceInputQueue();
             var device = OpenDevice(data, new HouseServices(queue, (ulong)DateTime.UtcNow.Ticks));
             // The window may only be opened on this thread, and opening it is slow; the game is made meanwhile.
@@ -153,10 +157,11 @@ internal sealed unsafe class DesktopGame
         using var owned = engine;
         // No sound device is no reason not to play: the game goes on in silence.
         using var sound = SdlAudioOutput.TryOpen(engine.Audio.Mixer);
-        // The pages decoded so far become textures while the scene is still being built.
+        // The pages decoded so far become textures, and the device readies them, while the scene is still being built.
         do
         {
             renderer.UploadReady();
+            renderer.Prime();
         }
         while (!making.WaitUntilBooted(TimeSpan.FromMilliseconds(2)));
         var input = new SdlInput(queue)

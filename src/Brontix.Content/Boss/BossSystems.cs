@@ -59,8 +59,8 @@ public sealed class BossSystems
         Targets =
         [
             .. EffectTemplates.All,
-            .. Enumerable.Repeat(EffectTemplates.All.First(t => t.Specimen.Type == EffectType.METEOR_EXPLOSION), MeteorCopies / 5 - 1),
-            .. Enumerable.Repeat(EffectTemplates.All.First(t => t.Specimen.Type == EffectType.COIN), 2),
+            .. Enumerable.Repeat(EffectTemplates.MeteorExplosion, MeteorCopies / 5 - 1),
+            .. Enumerable.Repeat(EffectTemplates.CoinSparkle, 2),
         ],
     };
 

@@ -58,7 +58,7 @@ public sealed class CoreSystems
     /// <summary>The game services and the grant of the store's packages.</summary>
     public SocialSubSystem Social => social ??= new SocialSubSystem
     {
-        TextLocalization = new TextLocalization(Texts),
+        TextLocalization = TextSet,
         SuccessClip = Sounds.Effects.Reward,
         TierAchievementDat = ShopTuning.TierAchievements,
     };
@@ -78,8 +78,11 @@ public sealed class CoreSystems
     /// <summary>Every text the game shows, in both languages.</summary>
     public TextTable Texts => texts ??= TextTable.Load(Engine.Current.Assets.Root);
 
+    /// <summary>The texts the game's systems and buttons look up by name; it holds nothing that changes, so one serves both.</summary>
+    public TextLocalization TextSet => textSet ??= new TextLocalization(Texts);
+
     /// <summary>The handlers of the game's buttons; one object serves every scene.</summary>
-    public MainButtonEvents Buttons => buttons ??= new MainButtonEvents { TextLocalization = new TextLocalization(Texts), SuccessClip = Sounds.Effects.Reward };
+    public MainButtonEvents Buttons => buttons ??= new MainButtonEvents { TextLocalization = TextSet, SuccessClip = Sounds.Effects.Reward };
 
     /// <summary>One window stack for every scene: what it keeps beyond a scene (the first attendance notice) is the
     /// process's.</summary>
@@ -124,6 +127,7 @@ public sealed class CoreSystems
     private MainUISubSystem? windowStack;
     private BossSystems? boss;
     private TextTable? texts;
+    private TextLocalization? textSet;
     private MainButtonEvents? buttons;
     private SocialSubSystem? social;
 

@@ -20,6 +20,7 @@ internal sealed unsafe class SdlRenderer : IDisposable
     private readonly List<nint> textures = [];
     private readonly PictureDecoder pictures;
     private readonly bool[] uploaded;
+    private readonly bool[] primed;
     private SDL_Vertex[] vertices = new SDL_Vertex[4096];
     private bool freed;
 
@@ -38,6 +39,7 @@ internal sealed unsafe class SdlRenderer : IDisposable
         this.pictures = pictures;
         for (var i = 0; i < pictures.Count; i++) textures.Add(0);
         uploaded = new bool[pictures.Count];
+        primed = new bool[pictures.Count];
     }
 
     public SDL_Renderer* Handle => renderer;
@@ -116,6 +118,30 @@ internal sealed unsafe class SdlRenderer : IDisposable
             freed = false;
             NativeHeap.GiveBack();
         }
+    }
+
+    /// <summary>
+    /// Draws every page uploaded since the last call once, as an invisible speck, and has the device carry it out:
+    /// a device readies a texture the first time it draws from it (the software one spends some 10 ms on the pages
+    /// of the menu), and this way that is done while the game is still being made instead of in its first frame.
+    /// It leaves no mark on what the next frame shows, which starts by clearing the output.
+    /// </summary>
+    public void Prime()
+    {
+        var speck = stackalloc SDL_Vertex[3];
+        var clear = new SDL_FColor { r = 1, g = 1, b = 1, a = 0 };
+        speck[0] = new SDL_Vertex { position = new SDL_FPoint { x = 0, y = 0 }, color = clear };
+        speck[1] = new SDL_Vertex { position = new SDL_FPoint { x = 1, y = 0 }, color = clear };
+        speck[2] = new SDL_Vertex { position = new SDL_FPoint { x = 0, y = 1 }, color = clear };
+        var drawn = false;
+        for (var i = 0; i < uploaded.Length; i++)
+        {
+            if (primed[i] || textures[i] == 0) continue;
+            primed[i] = true;
+            SDL_RenderGeometry(renderer, (SDL_Texture*)textures[i], speck, 3, null, 0);
+            drawn = true;
+        }
+        if (drawn) SDL_FlushRenderer(renderer);
     }
 
     private SDL_Texture* Texture(int page)

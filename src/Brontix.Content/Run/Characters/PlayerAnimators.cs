@@ -55,6 +55,10 @@ public static class PlayerAnimators
     /// <summary>The rules, made once, with the businessman's clips; each character overrides every state.</summary>
     public static AnimatorOverrideSet<CharacterType> Set { get; } = Build();
 
+    /// <summary>Makes the rules and every character's clips on a worker thread, so that the first scene finds them
+    /// made; the scene that asks for them first waits for that worker instead of making them again.</summary>
+    public static void Prepare() => Task.Run(static () => Set);
+
     /// <summary>Every character that has clips of its own, in type order.</summary>
     public static IReadOnlyList<CharacterType> Characters { get; } = [.. Everyone.Select(e => e.Type)];
 

@@ -23,6 +23,11 @@ public static class EffectTemplates
     private static readonly Color Red = Color.Hex("#FF5A6E");
     private static readonly Color Steel = Color.Hex("#C9D3E0");
 
+    /// <summary>The burst of a coin taken; the boss fight keeps extra copies of it, and of the meteors' burst.</summary>
+    public static PoolTemplate<Effect> CoinSparkle { get; } = Skeletal(EffectType.COIN, "Coin Sparkle", Skeletons.Effects.CoinSparkle);
+
+    public static PoolTemplate<Effect> MeteorExplosion { get; } = Skeletal(EffectType.METEOR_EXPLOSION, "Meteor Explosion", Skeletons.Effects.MeteorExplosion);
+
     public static IReadOnlyList<PoolTemplate<Effect>> All { get; } =
     [
         Particles(EffectType.JUMP, "Jump Dust", EffectParticles.JumpDust, BehindCharacter),
@@ -38,10 +43,10 @@ public static class EffectTemplates
         Dash(EffectType.START_DASH_KNIGHT, "Dash Knight", Art.Effects.Crest, Steel),
         Dash(EffectType.START_DASH_LITTLE_PRINCE, "Dash Prince", Art.Effects.Star, Gold),
         Particles(EffectType.CASTING, "Casting", EffectParticles.Casting, InFront, restartEnds: true),
-        Skeletal(EffectType.COIN, "Coin Sparkle", Skeletons.Effects.CoinSparkle),
+        CoinSparkle,
         Skeletal(EffectType.BIG_COIN, "Big Coin Sparkle", Skeletons.Effects.BigCoinSparkle),
         Skeletal(EffectType.TNT_EXPLOSION, "TNT Explosion", Skeletons.Effects.TntExplosion),
-        Skeletal(EffectType.METEOR_EXPLOSION, "Meteor Explosion", Skeletons.Effects.MeteorExplosion),
+        MeteorExplosion,
         Skeletal(EffectType.BOSS_EXPLOSION, "Boss Explosion", Skeletons.Effects.BossExplosion),
         Shield(EffectType.DEFAULT_SHIELD, "Shield", 1f),
         Shield(EffectType.SHORT_SHIELD, "Short Shield", 0.8f),

@@ -49,7 +49,40 @@ public sealed class TextTable
 
     public string Get(string key, LocalizationType language) => Container(key).Get(language);
 
+    private static readonly Lock PrefetchLock = new();
+    private static (string Root, Task<TextTable> Table)? prefetch;
+
+    /// <summary>
+    /// Starts reading the texts on a worker thread, and making the game's text set from them once, so that the
+    /// first scene finds the table read and that work warmed up. The table read this way is handed to the first
+    /// <see cref="Load"/> for the same folder; later loads read the file as before.
+    /// </summary>
+    public static void Prefetch(string bakedRoot)
+    {
+        var table = Task.Run(() =>
+        {
+            var read = Read(bakedRoot);
+            _ = new TextLocalization(read);
+            return read;
+        });
+        lock (PrefetchLock) prefetch = (bakedRoot, table);
+    }
+
     public static TextTable Load(string bakedRoot)
+    {
+        Task<TextTable>? ready = null;
+        lock (PrefetchLock)
+        {
+            if (prefetch is { } p && p.Root == bakedRoot)
+            {
+                ready = p.Table;
+                prefetch = null;
+            }
+        }
+        return ready?.GetAwaiter().GetResult() ?? Read(bakedRoot);
+    }
+
+    private static TextTable Read(string bakedRoot)
     {
         var path = Path.Combine(bakedRoot, FILE);
         try

@@ -1,15 +1,29 @@
+using System.Diagnostics.CodeAnalysis;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.Core.Pools;
 
-/// <summary>An authored template of pooled objects: the function that builds one copy.</summary>
+/// <summary>An authored template of pooled objects: the function that builds one copy, and the kind its copies are
+/// once a pool has read it off one.</summary>
 public sealed class PoolTemplate<U>(Func<U> build) where U : Behaviour
 {
-    private U? specimen;
-
-    /// <summary>A copy that is never placed in a scene, read for what every copy will be (its kind).</summary>
-    public U Specimen => specimen ??= build();
+    private object? kind;
 
     /// <summary>A new copy, not yet in any scene.</summary>
     public U Build() => build();
+
+    /// <summary>The kind of every copy, when one was read already.</summary>
+    public bool TryGetKind<T>([NotNullWhen(true)] out T? known) where T : struct
+    {
+        if (kind is T value)
+        {
+            known = value;
+            return true;
+        }
+        known = null;
+        return false;
+    }
+
+    /// <summary>Keeps the kind read off a copy, so that no other copy is built just to read it.</summary>
+    public void Remember<T>(T read) where T : struct => kind = read;
 }

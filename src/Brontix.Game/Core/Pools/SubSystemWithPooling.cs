@@ -8,7 +8,8 @@ namespace Brontix.Game.Core.Pools;
 
 /// <summary>
 /// A pool of reusable scene objects keyed by kind. It fills while its host registers it, making every copy then so
-/// that play itself copies only when a queue runs dry. Copies live under the host's object and die with its scene;
+/// that play itself copies only when a queue runs dry (a pool may leave the end of its list for its first frames, see
+/// <see cref="FilledAtStart"/>). Copies live under the host's object and die with its scene;
 /// the pool is emptied when its host releases it and fills afresh in the next scene.
 /// </summary>
 /// <remarks>Copies are made ready (their creation step has run) and handed out inactive, also the ones made on
@@ -19,8 +20,22 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     private readonly Dictionary<T, Queue<U>> poolingDictionary = [];
     private readonly HashSet<U> queued = [];
 
+    // Copies built to read their template's kind while filling, not yet placed.
+    private readonly Dictionary<PoolTemplate<U>, U> unplaced = [];
+
+    // How many templates of the list, from its start, have filled in this scene, and with how many copies each.
+    private int filled;
+    private int copiesEach;
+
     /// <summary>The templates, in order; the first of a kind is the one copied for it.</summary>
     public IReadOnlyList<PoolTemplate<U>?> Targets { get; init; } = [];
+
+    /// <summary>
+    /// How many templates, from the start of the list, fill while the host registers the pool; by default every one.
+    /// A later template fills when <see cref="FillNext"/> comes to it, or at once, with those before it, when a kind
+    /// not yet filed is asked for.
+    /// </summary>
+    protected int FilledAtStart { get; init; } = int.MaxValue;
 
     public override void Initialize(Behaviour outer)
     {
@@ -32,47 +47,92 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     {
         refDictionary.Clear();
         poolingDictionary.Clear();
+        unplaced.Clear();
         queued.Clear();
+        filled = 0;
         base.Release();
     }
 
     public virtual void InitPooling(int poolingCount)
     {
+        filled = Math.Min(FilledAtStart, Targets.Count);
+        copiesEach = poolingCount;
         InitRef();
         CreatePoolingObject(poolingCount);
+        // One whose kind an earlier template of the list already has is never placed, as no copy is made of it.
+        unplaced.Clear();
     }
 
+    /// <summary>Files every template under its kind. A template whose kind is not yet known builds a copy to read it
+    /// off, and that copy is the first one the pool makes of it.</summary>
     public virtual void InitRef()
     {
-        foreach (var template in Targets)
+        for (var i = 0; i < filled; i++)
         {
-            if (template is not null) refDictionary.TryAdd(template.Specimen.Type, template);
+            if (Targets[i] is { } template) refDictionary.TryAdd(KindOf(template), template);
         }
+    }
+
+    private T KindOf(PoolTemplate<U> template)
+    {
+        if (template.TryGetKind<T>(out var known)) return known.Value;
+        var copy = template.Build();
+        template.Remember(copy.Type);
+        unplaced.TryAdd(template, copy);
+        return copy.Type;
     }
 
     /// <summary>Makes <paramref name="poolingCount"/> copies for every template, so a kind listed twice gets twice the
     /// copies, all of its first template.</summary>
     public virtual void CreatePoolingObject(int poolingCount)
     {
-        foreach (var template in Targets)
+        for (var t = 0; t < filled; t++)
         {
-            if (template is null) continue;
+            if (Targets[t] is not { } template) continue;
             for (var i = 0; i < poolingCount; i++)
             {
-                if (CreateInstance(template.Specimen.Type, out var instance)) Enqueue(instance);
+                if (CreateInstance(KindOf(template), out var instance)) Enqueue(instance);
             }
         }
     }
 
-    /// <summary>Whether this scene's pool has a template of <paramref name="kind"/>; asks without a warning.</summary>
-    public bool Holds(T kind) => refDictionary.ContainsKey(kind);
+    /// <summary>Fills the next template of the list that has not filled yet, as the start fills the first ones;
+    /// false when every one has.</summary>
+    protected bool FillNext()
+    {
+        if (filled >= Targets.Count || !Outer.IsValid()) return false;
+        if (Targets[filled++] is { } template)
+        {
+            var kind = KindOf(template);
+            refDictionary.TryAdd(kind, template);
+            for (var i = 0; i < copiesEach; i++)
+            {
+                if (CreateInstance(kind, out var instance)) Enqueue(instance);
+            }
+            unplaced.Clear();
+        }
+        return true;
+    }
+
+    /// <summary>Fills templates in order until one of <paramref name="kind"/> is filed; whether one is.</summary>
+    private bool FillUntil(T kind)
+    {
+        while (!refDictionary.ContainsKey(kind) && FillNext())
+        {
+        }
+        return refDictionary.ContainsKey(kind);
+    }
+
+    /// <summary>Whether this scene's pool has a template of <paramref name="kind"/>, filling the list up to it when it
+    /// is not filed yet; asks without a warning.</summary>
+    public bool Holds(T kind) => refDictionary.ContainsKey(kind) || FillUntil(kind);
 
     /// <summary>Hands out the oldest queued copy of <paramref name="kind"/>, or a new one when none is queued. The copy
     /// is inactive.</summary>
     public virtual bool GetObject(T kind, [NotNullWhen(true)] out U? instance)
     {
         instance = null;
-        if (!poolingDictionary.TryGetValue(kind, out var queue))
+        if (!poolingDictionary.TryGetValue(kind, out var queue) && !(FillUntil(kind) && poolingDictionary.TryGetValue(kind, out queue)))
         {
             Log.Warning($"PoolingSubSystem : {kind} not contain in dictionary");
             return false;
@@ -102,7 +162,7 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     {
         instance = null;
         if (!Outer.IsValid() || !refDictionary.TryGetValue(kind, out var template)) return false;
-        instance = template.Build();
+        instance = unplaced.Remove(template, out var built) ? built : template.Build();
         instance.Owner.SetActive(false);
         Outer.Owner.Add(instance.Owner);
         instance.Owner.RunCreation();

@@ -24,21 +24,6 @@ public static class AES
         return bytes;
     }
 
-    /// <summary>
-    /// Loads the system's cipher library on a worker thread, so that the first save read or written at the start
-    /// does not wait for it. Safe to call any number of times; a library that fails here fails again in the save.
-    /// </summary>
-    public static void Prepare() => Task.Run(static () =>
-    {
-        try
-        {
-            Encrypt(string.Empty, KEY);
-        }
-        catch (CryptographicException)
-        {
-        }
-    });
-
     public static string Encrypt(string text, string key)
     {
         using var aes = Create(key);

@@ -13,6 +13,7 @@ using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using System.Security.Cryptography;
 
 using CharacterType = Brontix.Game.Characters.CharacterType;
 
@@ -129,6 +130,37 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     public string? FilePath => file?.FilePath;
 
     // ---- start-up ----
+
+    /// <summary>
+    /// Makes up a save in memory on a worker thread and writes, encrypts, decrypts, reads and opens it as the start
+    /// does, so that the start's own read or first write finds the cipher loaded and the serializer knowing every
+    /// section, work that otherwise waits in the middle of the start. It touches no file and no system; a fault it
+    /// meets comes again, and is reported, in the real save.
+    /// </summary>
+    public static void Prepare() => Task.Run(static () =>
+    {
+        try
+        {
+            var player = (JObject)SaveJson.ToToken(new PlayerData());
+            player["characterDatas"] = new JArray(SaveJson.ToToken(new CharacterData(true, 0)));
+            var save = new JObject
+            {
+                [KEY_APP_VERSION] = "0",
+                [KEY_PLAYER_DATA] = player,
+                [KEY_REMOVE_ADS] = "false",
+                [KEY_PLAYER_SHOP_DATE] = SaveJson.ToToken(new PlayerShopData()),
+                [KEY_PLAYER_TUTORIAL] = SaveJson.ToToken(new PlayerTutorial()),
+                [KEY_PLAYER_ATTENDANCE] = SaveJson.ToToken(new UserAttendanceData()),
+                [KEY_PLAYER_STARTER_PACKAGE] = SaveJson.ToToken(new UserStarterPackageData()),
+                [KEY_PLAYER_BOSS] = SaveJson.ToToken(new UserBossData()),
+            };
+            Open(SaveJson.Read(AES.Decrypt(AES.Encrypt(SaveJson.Write(save), AES.KEY), AES.KEY)));
+        }
+        catch (Exception e) when (e is JsonException or CryptographicException or ArgumentException or FormatException)
+        {
+        }
+    });
+
 
     public override void Initialize(Behaviour outer)
     {

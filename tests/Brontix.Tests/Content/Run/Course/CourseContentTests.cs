@@ -37,14 +37,14 @@ public class CourseContentTests
             LevelItemType.BOOSTER, LevelItemType.DOUBLE_JUMP, LevelItemType.LONG_JUMP, LevelItemType.MAGNET, LevelItemType.SHIELD, LevelItemType.DOUBLE_STAR,
         ];
         Assert.All(kinds, k => Assert.Contains(k, laid));
-        var templated = CourseItemTemplates.All().Select(t => t!.Specimen.Type).ToHashSet();
+        var templated = CourseItemTemplates.All().Select(t => t!.Build().Type).ToHashSet();
         Assert.All(laid.Where(k => k != LevelItemType.NONE), k => Assert.Contains(k, templated));
     }
 
     [Fact]
     public void Every_bundle_starts_on_ground_and_its_pieces_all_have_templates()
     {
-        var templated = CoursePieces.Templates().Select(t => t!.Specimen.Type).ToHashSet();
+        var templated = CoursePieces.Templates().Select(t => t!.Build().Type).ToHashSet();
         Assert.All(CourseBundles.All, b =>
         {
             Assert.Contains(b.Pieces, p => CoursePieces.IsGround(p.Type) && p.X == 0f && p.Top == 0f);

@@ -80,7 +80,7 @@ public class HazardBundleTests
     /// <summary>The deadly outline of a laid hazard above the ground top, a thorn at its full height.</summary>
     private static (Vector2 Min, Vector2 Max) Outline(PieceSpot spot)
     {
-        var specimen = HazardTemplates.All().Select(t => t.Specimen).Single(o => o.Type == spot.Type);
+        var specimen = HazardTemplates.All().Select(t => t.Build()).Single(o => o.Type == spot.Type);
         var colliders = new List<Collider>();
         specimen.Owner.GetAllInChildren(colliders, includeInactive: true);
         var min = new Vector2(float.MaxValue);

@@ -180,4 +180,34 @@ public sealed class LocalizationTests : IDisposable
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Texts_read_ahead_go_to_the_first_load_of_their_folder_only_and_later_loads_read_the_file()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "brontix-texts-" + Guid.NewGuid().ToString("N")[..12]);
+        var file = Path.Combine(root, TextTable.FILE);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        // The game's own texts, so that making the text set from them ahead finds every key it asks for.
+        var game = File.ReadAllText(Path.Combine(AssetCatalog.DefaultRoot, TextTable.FILE)).TrimEnd().TrimEnd('}');
+        void Write(string word) => File.WriteAllText(file, $"{game}, \"test.word\": [\"{word}\", \"{word}\"] }}");
+        try
+        {
+            Write("first");
+            TextTable.Prefetch(root);
+
+            var elsewhere = TextTable.Load(AssetCatalog.DefaultRoot);
+            var ahead = TextTable.Load(root);
+            Write("second");
+            var later = TextTable.Load(root);
+
+            Assert.False(elsewhere.Contains("test.word"));
+            Assert.Equal("first", ahead.Get("test.word", LocalizationType.EN));
+            Assert.Equal("second", later.Get("test.word", LocalizationType.EN));
+            Assert.Equal(Texts.Count + 1, ahead.Count);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Brontix.Desktop.Driving;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Pools;
 using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 using Brontix.Tests.Support;
@@ -104,5 +105,29 @@ public class PoolTests
             Assert.True(pool.GetObject(Piece.CRATE, out var crate));
             Assert.Same(HostObject, crate.Owner.Parent);
         }
+    }
+
+    [Fact]
+    public void A_template_is_built_only_for_the_copies_placed_and_one_of_a_kind_listed_before_it_is_never_placed()
+    {
+        var builds = new Dictionary<string, int>();
+        PoolTemplate<PooledPiece> Counted(string name, Piece kind) => new(() =>
+        {
+            builds[name] = builds.GetValueOrDefault(name) + 1;
+            return new SceneObject(name).Add(new PooledPiece { Type = kind });
+        });
+        var counted = new TestPool { Targets = [Counted("crate", Piece.CRATE), Counted("spring", Piece.SPRING), Counted("other crate", Piece.CRATE)] };
+        using var game = new CoreGame { SceneSystems = { [0] = [counted], [1] = [counted] } }.Start();
+
+        // Reading a kind costs no build of its own: the copy it was read off is the first one placed.
+        Assert.Equal((10, 5, 1), (builds["crate"], builds["spring"], builds["other crate"]));
+        Assert.DoesNotContain(HostObject.Children, c => c.Name == "other crate");
+
+        game.Engine.LoadScene(1);
+        game.Advance();
+
+        Assert.Equal((20, 10, 1), (builds["crate"], builds["spring"], builds["other crate"]));
+        Assert.Equal(15, HostObject.Children.Count);
+        Assert.DoesNotContain(HostObject.Children, c => c.Name == "other crate");
     }
 }

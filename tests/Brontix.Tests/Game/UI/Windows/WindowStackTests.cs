@@ -254,4 +254,41 @@ public class WindowStackTests
         Assert.False(Stack.IsFadeWindowOpen);
         Assert.True(Stack.IsInputActive);
     }
+
+    [Fact]
+    public void A_scene_starts_with_its_windows_up_to_its_first_and_fills_the_rest_one_a_frame_or_at_once_when_asked_sooner()
+    {
+        GameDriver Begin()
+        {
+            var core = new CoreGame();
+            core.SceneSystems[0] =
+            [
+                new WindowSubSystem { Targets = [SceneWindows.Fade(), Screen(WindowType.MAIN), Screen(WindowType.SHOP), Screen(WindowType.CHARACTER), Screen(WindowType.ATTENDANCE)] },
+                new MainUISubSystem { AllowUpdate = true, MainButtonEvents = Buttons },
+            ];
+            return core.Start();
+        }
+        static List<WindowType> Filled() => [.. Pool.Outer!.Owner.Children.Select(c => c.Get<UserWindow>()!.Type)];
+
+        using (var game = Begin())
+        {
+            Assert.Equal([WindowType.FADE, WindowType.MAIN], Filled());
+            Assert.True(game.Object("MAIN Window")!.ActiveInHierarchy);
+            game.Advance();
+            Assert.Equal([WindowType.FADE, WindowType.MAIN, WindowType.SHOP], Filled());
+            game.Advance(5);
+            Assert.Equal([WindowType.FADE, WindowType.MAIN, WindowType.SHOP, WindowType.CHARACTER, WindowType.ATTENDANCE], Filled());
+        }
+
+        using (var game = Begin())
+        {
+            Assert.True(Pool.Holds(WindowType.CHARACTER));
+            Assert.Equal([WindowType.FADE, WindowType.MAIN, WindowType.SHOP, WindowType.CHARACTER], Filled());
+            Assert.True(Pool.GetObject(WindowType.ATTENDANCE, out var attendance));
+            Assert.False(attendance.Owner.ActiveSelf);
+            Assert.False(Pool.Holds(WindowType.BOSS_SELECT));
+            game.Advance(3);
+            Assert.Equal(5, Filled().Count);
+        }
+    }
 }
