@@ -23,10 +23,15 @@ internal static class PageGroups
     /// <summary>The boss fight's world art, drawn only in its scene.</summary>
     public const string Boss = "boss";
 
+    /// <summary>The word pictures of one language ("words/en"): the game shows one language at a time.</summary>
+    public static string Words(string language) => "words/" + language;
+
     /// <summary>The group of the picture <paramref name="name"/> ("world/characters/queen/run_02#white").</summary>
     public static string Of(string name)
     {
         var parts = name.Split('/');
+        // "word/<key>/<language>"
+        if (parts.Length == 3 && parts[0] == "word") return Words(parts[2].Split('#')[0]);
         // The boss's portraits also sign the menu's Play button.
         if (parts.Length >= 2 && parts[0] == "world" && parts[1] == "boss") return Boss;
         // A card's first frame also stands for its character wherever one is a reward (the check-in, the tracks).

@@ -33,8 +33,9 @@ public class PicturePagesTests
     {
         using var game = AtMenu(language);
 
-        // Korean letters are on font pages of their own, held only where the texts are Korean.
-        string[] expected = ["card/businessman", AssetCatalog.CoreGroup, "character/businessman", .. language == "ko" ? ["hangul"] : Array.Empty<string>()];
+        // Korean letters are on font pages of their own, held only where the texts are Korean; the word pictures
+        // are held in the language shown.
+        string[] expected = ["card/businessman", AssetCatalog.CoreGroup, "character/businessman", $"words/{language}", .. language == "ko" ? ["hangul"] : Array.Empty<string>()];
         Assert.Equal(new SortedSet<string>(expected, StringComparer.Ordinal), WantedGroups(game.Assets));
         Assert.Empty(game.Assets.UnaskedPages);
 
@@ -58,7 +59,19 @@ public class PicturePagesTests
 
         Assert.Empty(game.Assets.UnaskedPages);
         // The check-in opens without a button: its art is asked for as it comes into view.
-        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman", AssetCatalog.WindowsGroup], WantedGroups(game.Assets));
+        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman", AssetCatalog.WindowsGroup, "words/en"], WantedGroups(game.Assets));
+    }
+
+    [Fact]
+    public void The_other_language_s_words_stay_on_disk_until_the_game_changes_to_it()
+    {
+        using var game = AtMenu();
+        Assert.DoesNotContain("words/ko", WantedGroups(game.Assets));
+
+        game.Tap("Settings Button").AdvanceSeconds(0.5).Tap("Korean Button").AdvanceSeconds(0.5);
+
+        Assert.Contains("words/ko", WantedGroups(game.Assets));
+        Assert.Empty(game.Assets.UnaskedPages);
     }
 
     [Fact]
