@@ -2,8 +2,8 @@ namespace Brontix.Bake.Art;
 
 /// <summary>
 /// Which pages a picture goes on, by what draws it. The game holds a group's pages only while something of the group
-/// is shown, so each character's run frames, each character's breathing card (the characters screen, the result) and
-/// the boss's art are packed apart from the core every screen draws.
+/// is shown, so each character's run frames, each character's breathing card (the characters screen, the result),
+/// the boss's art and each language's word pictures are packed apart from the core every screen draws.
 /// </summary>
 internal static class PageGroups
 {
