@@ -19,6 +19,8 @@ public static class LoadingScene
 
     private static readonly SpriteId[] BossPictures = [Art.World.Boss.Fireball];
 
+    private static readonly string[] BossGroups = ["boss"];
+
     public static void Build(Scene scene)
     {
         scene.Add(Hosts.App());
@@ -53,6 +55,8 @@ public static class LoadingScene
         {
             // The boss fight's own art is on pages of its own, loaded while this screen shows.
             ScenePictures = next => next == SceneSubSystem.BOSS_GAME_SCENE ? BossPictures : [],
+            // and let go once the fight is left.
+            GroupsLeft = next => next == SceneSubSystem.BOSS_GAME_SCENE ? [] : BossGroups,
             OnProgressing = shown =>
             {
                 var share = BarShare(shown);

@@ -16,6 +16,7 @@ internal sealed unsafe class PictureDecoder : IDisposable
     private readonly AssetCatalog assets;
     private readonly Task<nint>?[] pages;
     private readonly string?[] paths;
+    private readonly string[] files;
     // While the game is made on a thread of its own, it may ask for a group as the window takes pages.
     private readonly Lock gate = new();
     private bool disposed;
@@ -23,7 +24,8 @@ internal sealed unsafe class PictureDecoder : IDisposable
     public PictureDecoder(AssetCatalog assets)
     {
         this.assets = assets;
-        paths = [.. assets.Textures.Select(file => Path.Combine(assets.Root, file))];
+        files = [.. assets.Textures.Select(file => Path.Combine(assets.Root, file))];
+        paths = [.. files];
         pages = new Task<nint>?[paths.Length];
         for (var i = 0; i < paths.Length; i++)
         {
@@ -58,6 +60,22 @@ internal sealed unsafe class PictureDecoder : IDisposable
         var surface = (SDL_Surface*)task.GetAwaiter().GetResult();
         if (surface is null) Log.Error($"SdlRenderer : cannot load {path}: {SDL_GetError()}");
         return surface;
+    }
+
+    /// <summary>Forgets page <paramref name="page"/>, let go by the game: a decoded copy not yet handed out is freed,
+    /// and the page is decoded again when it is wanted again.</summary>
+    public void Forget(int page)
+    {
+        Task<nint>? task;
+        lock (gate)
+        {
+            if (disposed) return;
+            task = pages[page];
+            pages[page] = null;
+            paths[page] = files[page];
+        }
+        var surface = task is null ? null : (SDL_Surface*)task.GetAwaiter().GetResult();
+        if (surface is not null) SDL_DestroySurface(surface);
     }
 
     private void Begin(int page)

@@ -40,6 +40,7 @@ internal sealed unsafe class SdlRenderer : IDisposable
         for (var i = 0; i < pictures.Count; i++) textures.Add(0);
         uploaded = new bool[pictures.Count];
         primed = new bool[pictures.Count];
+        assets.PageReleased += Release;
     }
 
     public SDL_Renderer* Handle => renderer;
@@ -171,8 +172,21 @@ internal sealed unsafe class SdlRenderer : IDisposable
         textures[page] = (nint)texture;
     }
 
+    /// <summary>A page the game let go: its texture is freed, and it is read again if it is wanted again.</summary>
+    private void Release(int page)
+    {
+        pictures.Forget(page);
+        uploaded[page] = false;
+        primed[page] = false;
+        if (textures[page] == 0) return;
+        SDL_DestroyTexture((SDL_Texture*)textures[page]);
+        textures[page] = 0;
+        freed = true;
+    }
+
     public void Dispose()
     {
+        assets.PageReleased -= Release;
         pictures.Dispose();
         foreach (var t in textures)
         {

@@ -47,6 +47,9 @@ public sealed class AssetCatalog
     /// <summary>Hears each page the moment it is first wanted (on the thread that wanted it, the game's).</summary>
     public event Action<int>? PageWanted;
 
+    /// <summary>Raised for each page let go by <see cref="ReleaseGroup"/>.</summary>
+    public event Action<int>? PageReleased;
+
     /// <summary>Whether a wanted page is ready to draw; the device that loads pages answers, and without one a wanted
     /// page is ready at once.</summary>
     public Func<int, bool>? PageReady { get; set; }
@@ -78,6 +81,22 @@ public sealed class AssetCatalog
     public void PrepareGroup(string group)
     {
         if (groupsWanted.Add(group)) WantGroup(group);
+    }
+
+    /// <summary>
+    /// Lets go of the pages of <paramref name="group"/> when nothing left can draw them (the scene that drew them is
+    /// gone): the device frees them, and they are read again if the group is asked for later. The core stays.
+    /// </summary>
+    public void ReleaseGroup(string group)
+    {
+        if (group == CoreGroup) return;
+        groupsWanted.Remove(group);
+        for (var t = 0; t < textures.Count; t++)
+        {
+            if (!wanted[t] || pageGroups[t] != group) continue;
+            wanted[t] = false;
+            PageReleased?.Invoke(t);
+        }
     }
 
     /// <summary>Whether every page of the group holding <paramref name="id"/> is wanted and ready to draw.</summary>

@@ -37,6 +37,10 @@ public sealed class AsyncLoading : Behaviour
     /// for them as it starts and does not let the scene in before they are ready, so its first frame never waits.</summary>
     public Func<int, IReadOnlyList<SpriteId>>? ScenePictures { get; init; }
 
+    /// <summary>The groups of pages nothing in the scene of a build index draws; let go as the screen starts, once
+    /// the scene that drew them is gone.</summary>
+    public Func<int, IReadOnlyList<string>>? GroupsLeft { get; init; }
+
     /// <summary>Hears the shown progress every frame (a progress bar).</summary>
     public Action<float>? OnProgressing { get; init; }
 
@@ -59,6 +63,7 @@ public sealed class AsyncLoading : Behaviour
         }
         operation = Engine.LoadSceneInBackground(scenes.NextScene);
         operation.AllowActivation = false;
+        foreach (var group in GroupsLeft?.Invoke(scenes.NextScene) ?? []) Engine.Assets.ReleaseGroup(group);
         pictures = ScenePictures?.Invoke(scenes.NextScene) ?? [];
         foreach (var picture in pictures) Engine.Assets.Prepare(picture);
         userCoroutine.Play(this, LoadingStep, null, FinalLerpSpeed);

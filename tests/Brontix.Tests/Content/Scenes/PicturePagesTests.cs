@@ -153,4 +153,27 @@ public class PicturePagesTests
 
         Assert.Empty(game.Assets.UnaskedPages);
     }
+
+    [Fact]
+    public void The_boss_pages_are_let_go_once_the_fight_is_left_and_asked_for_again_by_the_next_fight()
+    {
+        using var game = AtMenu();
+        GameInstance.GetSubSystem<Brontix.Game.Core.Save.PlayerDataSubSystem>()!.PlayerBossData!.UnlockEpisode();
+        var buttons = CoreSystems.Of(game.Engine).Buttons;
+        buttons.StartGame();
+        Assert.True(game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == SceneSubSystem.BOSS_GAME_SCENE, 60 * 10));
+        game.AdvanceSeconds(1);
+        Assert.Contains("boss", WantedGroups(game.Assets));
+
+        buttons.ReturnToMainFromBoss();
+        Assert.True(game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == SceneSubSystem.MAIN_SCENE, 60 * 10));
+        game.AdvanceSeconds(1);
+        Assert.DoesNotContain("boss", WantedGroups(game.Assets));
+
+        buttons.StartGame();
+        Assert.True(game.AdvanceUntil(() => game.Engine.ActiveScene.BuildIndex == SceneSubSystem.BOSS_GAME_SCENE, 60 * 10));
+        game.AdvanceSeconds(1);
+        Assert.Contains("boss", WantedGroups(game.Assets));
+        Assert.Empty(game.Assets.UnaskedPages);
+    }
 }

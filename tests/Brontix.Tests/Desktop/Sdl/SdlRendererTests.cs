@@ -69,4 +69,20 @@ public unsafe class SdlRendererTests
             SDL_DestroySurface(surface);
         }
     }
+
+    [Fact]
+    public void A_page_let_go_and_asked_for_again_is_read_again_and_draws_as_before()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(2);
+        using var picture = new PictureTaker(game.Assets);
+        var before = picture.Pixels(game.Engine.DrawList);
+
+        // The menu's character stands on pages of its own group.
+        game.Assets.ReleaseGroup("character/businessman");
+        game.Assets.PrepareGroup("character/businessman");
+
+        Assert.Equal(before, picture.Pixels(game.Engine.DrawList));
+        Assert.Empty(game.Assets.UnaskedPages);
+    }
 }
