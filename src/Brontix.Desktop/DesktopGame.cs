@@ -29,6 +29,7 @@ internal sealed unsafe class DesktopGame
     private readonly Stopwatch started = Stopwatch.StartNew();
     private SDL_Window* window;
     private SDL_Renderer* handle;
+    private delegate* unmanaged<void> finishFrame;
     private bool engineQuit;
 
     /// <summary>Starts, plays until the player or the game quits, and ends; the program's exit code.</summary>
@@ -146,7 +147,20 @@ internal sealed unsafe class DesktopGame
             return false;
         }
         SDL_SetRenderVSync(handle, 1);
+        if (!HasDisplay()) finishFrame = OffscreenFinish(handle);
         return true;
+    }
+
+    /// <summary>
+    /// With no display, a GL device's present hands the frame to no one, so the driver never starts on its commands
+    /// and queues every frame's (some 50 MB at the menu); asking it to carry them out after each present keeps it to
+    /// one frame's, as a window on a display does. Nothing is needed for any other device.
+    /// </summary>
+    private static delegate* unmanaged<void> OffscreenFinish(SDL_Renderer* renderer)
+    {
+        var name = SDL_GetRendererName(renderer);
+        if (name is null || !name.StartsWith("opengl", StringComparison.Ordinal)) return null;
+        return (delegate* unmanaged<void>)(nint)SDL_GL_GetProcAddress("glFlush");
     }
 
     /// <summary>Takes the game made beside the window, waits for its main scene and runs the loop until it ends.</summary>
@@ -223,6 +237,7 @@ internal sealed unsafe class DesktopGame
                 input.NeedsRedraw = false;
                 renderer.Render(engine.DrawList);
                 SDL_RenderPresent(handle);
+                if (finishFrame is not null) finishFrame();
                 if (!firstDrawn)
                 {
                     firstDrawn = true;
