@@ -34,17 +34,36 @@ internal static class SaveJson
     public static string Write(JObject save)
     {
         using var text = new StringWriter(CultureInfo.InvariantCulture);
-        using (var writer = new JsonTextWriter(text))
+        using (var writer = TextWriter(text)) save.WriteTo(writer);
+        return text.ToString();
+    }
+
+    /// <summary>The text of an object with these members, in order: the same as the object's own.</summary>
+    public static string Write(ReadOnlySpan<(string Name, JToken? Value)> members)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var writer = TextWriter(text))
         {
-            writer.Formatting = Formatting.None;
-            writer.Culture = CultureInfo.InvariantCulture;
-            writer.DateFormatHandling = DateFormatHandling.IsoDateFormat;
-            writer.DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind;
-            writer.FloatFormatHandling = FloatFormatHandling.DefaultValue;
-            save.WriteTo(writer);
+            writer.WriteStartObject();
+            foreach (var (name, value) in members)
+            {
+                writer.WritePropertyName(name);
+                if (value is null) writer.WriteNull();
+                else value.WriteTo(writer);
+            }
+            writer.WriteEndObject();
         }
         return text.ToString();
     }
+
+    private static JsonTextWriter TextWriter(StringWriter text) => new(text)
+    {
+        Formatting = Formatting.None,
+        Culture = CultureInfo.InvariantCulture,
+        DateFormatHandling = DateFormatHandling.IsoDateFormat,
+        DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
+        FloatFormatHandling = FloatFormatHandling.DefaultValue,
+    };
 
     /// <summary>
     /// Reads the save object. Dates stay as the text they were written with until a section reads them, so members
