@@ -318,7 +318,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     public bool UpdateData<T>(string key, T value)
     {
         if (jsonObj is null || !jsonObj.ContainsKey(key)) return false;
-        jsonObj[key] = SaveJson.ToToken(value);
+        jsonObj[key] = SaveJson.ToStagedText(value);
         return true;
     }
 

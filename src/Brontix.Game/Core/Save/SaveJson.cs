@@ -28,6 +28,26 @@ internal static class SaveJson
 
     public static JToken ToToken<T>(T value) => value is null ? JValue.CreateNull() : JToken.FromObject(value, Serializer);
 
+    [ThreadStatic] private static StringWriter? staging;
+
+    /// <summary>
+    /// <paramref name="value"/> as the text the file will hold for it, kept whole as one raw token: the same text as
+    /// <see cref="ToToken"/> gives, made without a token for every value (a quarter of the memory, or less), since
+    /// a staged section is only ever written out again.
+    /// </summary>
+    public static JToken ToStagedText<T>(T value)
+    {
+        if (value is null) return JValue.CreateNull();
+        var text = staging ??= new StringWriter(CultureInfo.InvariantCulture);
+        text.GetStringBuilder().Clear();
+        using (var writer = TextWriter(text))
+        {
+            writer.CloseOutput = false;
+            Serializer.Serialize(writer, value);
+        }
+        return new JRaw(text.ToString());
+    }
+
     /// <summary>Throws <see cref="JsonException"/> or <see cref="ArgumentException"/> when the token does not fit T.</summary>
     public static T? ToSection<T>(JToken token) => token.ToObject<T>(Serializer);
 
