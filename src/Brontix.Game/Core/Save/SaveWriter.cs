@@ -24,15 +24,6 @@ internal sealed class SaveWriter(SaveFile file) : IThreadPoolWorkItem
     // frame's thread does; a copy that fails holds the write back and is tried again with the next one.
     private string? toKeep;
 
-    /// <summary>Whether a write is waiting or under way.</summary>
-    public bool Busy
-    {
-        get
-        {
-            lock (gate) return running;
-        }
-    }
-
     /// <summary>Asks for <paramref name="save"/> as it is staged now to be written; <paramref name="keepFirst"/>
     /// is copied aside before it is first written over.</summary>
     public void Post(JObject save, string? keepFirst, DateTime time)
