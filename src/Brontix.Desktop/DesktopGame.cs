@@ -113,6 +113,7 @@ internal sealed unsafe class DesktopGame
         TryOpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
         Quit = () => engineQuit = true,
         Http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) },
+        WritesInBackground = true,
     });
 
     /// <summary>The window and its renderer; false, with the reason on the terminal, when there is none to be had.</summary>
@@ -168,6 +169,7 @@ internal sealed unsafe class DesktopGame
     {
         var engine = making.Engine;
         using var renderer = new SdlRenderer(handle, engine.Assets, making.Pictures);
+        // Disposing the game releases its systems; the save's writer finishes its writes first.
         using var owned = engine;
         // No sound device is no reason not to play: the game goes on in silence.
         using var sound = SdlAudioOutput.TryOpen(engine.Audio.Mixer);

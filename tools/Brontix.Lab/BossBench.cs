@@ -27,7 +27,12 @@ internal static class BossBench
 
     public static void Run(Action<string, double, string> print)
     {
-        using var game = GameDriver.Start(s => s.Seed = 13);
+        using var game = GameDriver.Start(s =>
+        {
+            s.Seed = 13;
+            // As the program writes the save: on a worker of its own.
+            s.SaveInBackground = true;
+        });
         var pilot = new Autopilot(game, seed: 13, randomShare: 0.0);
         game.Advance(10);
         var fights = BossFights.Enter(game);

@@ -44,7 +44,12 @@ internal static class RunBench
 
     private static void Plain(Action<string, double, string> print)
     {
-        using var game = GameDriver.Start(s => s.Seed = 11);
+        using var game = GameDriver.Start(s =>
+        {
+            s.Seed = 11;
+            // As the program writes the save: on a worker of its own.
+            s.SaveInBackground = true;
+        });
         var pilot = new Autopilot(game, seed: 11, randomShare: 0.0);
         game.Advance(10);
         var step = Piloted(pilot);
@@ -107,7 +112,12 @@ internal static class RunBench
     /// </summary>
     private static double WithDisplay()
     {
-        using var game = GameDriver.Start(s => s.Seed = 11);
+        using var game = GameDriver.Start(s =>
+        {
+            s.Seed = 11;
+            // As the program writes the save: on a worker of its own.
+            s.SaveInBackground = true;
+        });
         var pilot = new Autopilot(game, seed: 11, randomShare: 0.0);
         game.Advance(10);
         // The first-touch stand-in covers the menu until the main menu replaces it.

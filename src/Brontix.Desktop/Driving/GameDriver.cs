@@ -28,6 +28,9 @@ public sealed class GameSetup
 
     public Settings Settings { get; } = new();
 
+    /// <summary>Writes the save on a worker of its own, as the program does; off, a file is whole when a call returns.</summary>
+    public bool SaveInBackground { get; set; }
+
     /// <summary>Answers the game's HTTP requests (the time service) in place of the network.</summary>
     public HttpMessageHandler? Http { get; set; }
 
@@ -108,6 +111,7 @@ public sealed class GameDriver : IDisposable
                 }),
                 Vibrate = ms => Vibrations.Add(ms),
                 Quit = () => QuitAsked = true,
+                WritesInBackground = setup.SaveInBackground,
                 Http = setup.Http is { } handler ? new HttpClient(handler) : null,
                 NetworkReachable = () => setup.NetworkReachable(),
                 SafeArea = () => setup.SafeArea,

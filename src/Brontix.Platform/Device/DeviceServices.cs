@@ -25,6 +25,10 @@ public sealed record DeviceServices
     public Preferences Preferences { get; init; } = Preferences.InMemory();
     public Settings Settings { get; init; } = new();
 
+    /// <summary>Whether the save is written by a worker of its own, so no frame waits for the disk. The program
+    /// does; tests and the Lab's tools leave it off unless they measure it, so a file is whole when the call returns.</summary>
+    public bool WritesInBackground { get; init; }
+
     /// <summary>The system language as a two-letter code ("ko", "en", ...).</summary>
     public string Language { get; init; } = "en";
 

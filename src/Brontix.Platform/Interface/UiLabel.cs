@@ -25,6 +25,12 @@ public sealed class UiLabel : Behaviour, IInterfaceGraphic
     private readonly List<(int Start, int Length, float Width)> lines = new(4);
     private const string SpriteTag = "<sprite=";
     private string text = string.Empty;
+
+    // A number's digits, laid here in place of a text so a counter makes no string; the text is made only when read.
+    private readonly char[] digits = new char[MaxDigits];
+    private int digitCount = -1;
+    private string? digitText;
+    private const int MaxDigits = 32;
     private bool rich;
     private float fittedFor = -1;
     private float fittedSize;
@@ -41,16 +47,58 @@ public sealed class UiLabel : Behaviour, IInterfaceGraphic
 
     public string Text
     {
-        get => text;
+        get => digitCount < 0 ? text : digitText ??= new string(Shown);
         set
         {
-            if (text == value) return;
+            if (digitCount < 0 && text == value) return;
+            digitCount = -1;
+            digitText = null;
             text = value ?? string.Empty;
             rich = text.Contains(SpriteTag, StringComparison.Ordinal);
-            fittedFor = -1;
-            MarkDrawChanged();
+            Changed();
             if (IsActiveAndEnabled) PrepareGlyphs();
         }
+    }
+
+    /// <summary>Counts every change of what the label shows, so a layout can tell without reading the text.</summary>
+    public int TextChanges { get; private set; }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> in plain digits or, <paramref name="grouped"/>, with thousands separated by
+    /// commas ("12,345"), as the text of it would look, without making a string. The same number again changes
+    /// nothing.
+    /// </summary>
+    public void SetNumber(ulong value, bool grouped)
+    {
+        Span<char> laid = stackalloc char[MaxDigits];
+        var start = laid.Length;
+        var placed = 0;
+        do
+        {
+            if (grouped && placed > 0 && placed % 3 == 0) laid[--start] = ',';
+            laid[--start] = (char)('0' + (int)(value % 10));
+            value /= 10;
+            placed++;
+        }
+        while (value > 0);
+        var number = laid[start..];
+        if (digitCount >= 0 && number.SequenceEqual(Shown)) return;
+        number.CopyTo(digits);
+        digitCount = number.Length;
+        digitText = null;
+        text = string.Empty;
+        rich = false;
+        Changed();
+    }
+
+    /// <summary>What the label shows: its text, or the digits laid in place of one.</summary>
+    private ReadOnlySpan<char> Shown => digitCount < 0 ? text.AsSpan() : digits.AsSpan(0, digitCount);
+
+    private void Changed()
+    {
+        TextChanges++;
+        fittedFor = -1;
+        MarkDrawChanged();
     }
 
     protected internal override void OnBecameActive() => PrepareGlyphs();
@@ -59,7 +107,7 @@ public sealed class UiLabel : Behaviour, IInterfaceGraphic
     /// their own).</summary>
     private void PrepareGlyphs()
     {
-        foreach (var c in text)
+        foreach (var c in Shown)
         {
             if (c < 0x80) continue;
             Font?.Prepare(text, Engine.Assets);
@@ -176,12 +224,12 @@ public sealed class UiLabel : Behaviour, IInterfaceGraphic
     private Font? Font => font ??= FontName is null ? Engine.Assets.DefaultFont : Engine.Assets.Font(FontName);
 
     /// <summary>The width the text takes on one line at <see cref="Size"/>.</summary>
-    public float PreferredWidth => Font is { } f ? Measure(f, text, Size) : 0f;
+    public float PreferredWidth => Font is { } f ? Measure(f, Shown, Size) : 0f;
 
     /// <summary>The height the text takes at <see cref="Size"/> when broken to <paramref name="width"/>.</summary>
     public float PreferredHeight(float width)
     {
-        if (Font is not { } f || text.Length == 0) return 0f;
+        if (Font is not { } f || Shown.Length == 0) return 0f;
         Break(f, Size, width);
         var height = Size * LineSpacing * (lines.Count - 1) + Size;
         fittedFor = -1;
@@ -191,7 +239,8 @@ public sealed class UiLabel : Behaviour, IInterfaceGraphic
     public void Draw(InterfaceDrawContext context, RectNode node)
     {
         var f = Font;
-        if (f is null || text.Length == 0 || Color.A <= 0f) return;
+        var shown = Shown;
+        if (f is null || shown.Length == 0 || Color.A <= 0f) return;
         var r = node.Rect;
         Fit(f, r);
         var lineStep = fittedSize * LineSpacing;
@@ -209,8 +258,8 @@ public sealed class UiLabel : Behaviour, IInterfaceGraphic
             };
             // The font's ascent sits the cap height in the middle of a line box of one size.
             var baseline = top + i * lineStep + fittedSize * (f.Ascent / f.BaseSize) * 0.86f;
-            if (rich) RichLine(context, f, text.AsSpan(start, length), new Vector2(x, baseline), visual);
-            else context.TextLine(f, text.AsSpan(start, length), new Vector2(x, baseline), fittedSize, Color, Outline, visual);
+            if (rich) RichLine(context, f, shown.Slice(start, length), new Vector2(x, baseline), visual);
+            else context.TextLine(f, shown.Slice(start, length), new Vector2(x, baseline), fittedSize, Color, Outline, visual);
         }
     }
 
@@ -236,7 +285,7 @@ public sealed class UiLabel : Behaviour, IInterfaceGraphic
     private void Break(Font f, float size, float width)
     {
         lines.Clear();
-        var span = text.AsSpan();
+        var span = Shown;
         var start = 0;
         while (start <= span.Length)
         {
@@ -250,7 +299,7 @@ public sealed class UiLabel : Behaviour, IInterfaceGraphic
 
     private void AddWrapped(Font f, float size, float width, int start, int stop)
     {
-        var span = text.AsSpan();
+        var span = Shown;
         while (true)
         {
             var full = Measure(f, span[start..stop], size);

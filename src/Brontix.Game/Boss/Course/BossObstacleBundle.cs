@@ -17,6 +17,7 @@ public sealed class BossObstacleBundle : Poolable<BossObstacleBundleType>, ITrig
 {
     private readonly List<Spawner> spawnerList = [];
     private BoxCollider? boxColl;
+    private string? enteredLine;
 
     /// <summary>The piece's length along x: the next one is laid this far on.</summary>
     public float SizeX { get; init; }
@@ -38,6 +39,8 @@ public sealed class BossObstacleBundle : Poolable<BossObstacleBundleType>, ITrig
     {
         boxColl = GetBehaviour<BoxCollider>();
         Owner.GetAllInChildren(spawnerList, includeInactive: true);
+        // The log line of an entry, made once rather than at every entry.
+        enteredLine = $"For boss level / BundleType name : {Type}";
     }
 
     protected override void OnBecameActive()
@@ -60,7 +63,7 @@ public sealed class BossObstacleBundle : Poolable<BossObstacleBundleType>, ITrig
     void ITriggerListener.OnTriggerEnter(Collider self, Collider other)
     {
         if (self != boxColl || !boxColl.Enabled || other.Owner.Tag != EditorConstants.TAG_PLAYER) return;
-        Log.Info($"For boss level / BundleType name : {Type}");
+        Log.Info(enteredLine!);
         if (WorldInstance.GetSubSystem<BossLevelSubSystem>() is { } course)
         {
             course.SetNextBundle();

@@ -98,6 +98,18 @@ public sealed partial class GameEventSubSystem : SubSystem
     /// <summary>The run's meter text, ready to show.</summary>
     public event Action<string>? OnNormalGameMeterUpdated;
 
+    /// <summary>The run's score as a number, for a display that lays its digits itself; raised before the text.</summary>
+    public event Action<ulong>? OnNormalGameScoreCounted;
+
+    /// <summary>The run's meters as a number, raised before the text.</summary>
+    public event Action<ulong>? OnNormalGameMeterCounted;
+
+    /// <summary>Whether anyone follows the score's text: it is made only then.</summary>
+    public bool FollowsNormalGameScoreText => OnNormalGameScoreUpdated is not null;
+
+    /// <summary>Whether anyone follows the meter's text.</summary>
+    public bool FollowsNormalGameMeterText => OnNormalGameMeterUpdated is not null;
+
     /// <summary>Start dashes held, in plain digits.</summary>
     public event Action<string>? OnBoosterCountUpdated;
 
@@ -198,6 +210,10 @@ public sealed partial class GameEventSubSystem : SubSystem
     public void UpdateNoramlGameScore(string value) => OnNormalGameScoreUpdated?.Invoke(value);
 
     public void UpdateNormalGameMeter(string value) => OnNormalGameMeterUpdated?.Invoke(value);
+
+    public void CountNormalGameScore(ulong points) => OnNormalGameScoreCounted?.Invoke(points);
+
+    public void CountNormalGameMeter(ulong meters) => OnNormalGameMeterCounted?.Invoke(meters);
 
     public void UpdateBoosterCount(string value) => OnBoosterCountUpdated?.Invoke(value);
 

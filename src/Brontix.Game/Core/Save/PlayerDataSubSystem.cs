@@ -123,7 +123,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     /// <summary>The running version's character positions by type.</summary>
     public IReadOnlyDictionary<CharacterType, int> CharacterOrders => characterOrders;
 
-    /// <summary>Whole-file writes so far in this process.</summary>
+    /// <summary>Whole-file writes so far in this process (done, when a writer of its own does them).</summary>
     public int SaveCount => file?.Writes ?? 0;
 
     /// <summary>The save file's full path, once the save is loaded or made.</summary>
@@ -201,7 +201,9 @@ public sealed partial class PlayerDataSubSystem : SubSystem
             return;
         }
         characterOrders = OrdersOf(Systems.AppVersion) ?? [];
-        file = new SaveFile(Utility.GetDataPath(), device.Settings.Get(SAVE_KEY_SETTING, AES.KEY), () => Engine.Current.Clock.Now);
+        // This engine's clock, also when the save's writer asks it for the time of a copy kept aside.
+        var clock = Engine.Current.Clock;
+        file = new SaveFile(Utility.GetDataPath(), device.Settings.Get(SAVE_KEY_SETTING, AES.KEY), () => clock.Now, device.WritesInBackground);
 
         var reading = file.Read(Open);
         if (reading.Value is not { } loaded)
@@ -300,11 +302,20 @@ public sealed partial class PlayerDataSubSystem : SubSystem
 
     /// <summary>
     /// Writes the whole save object as it is staged. False when it could not be written (logged). Over a file whose
-    /// values were mended when it was read, a copy of it as it was is kept aside first, or nothing is written.
+    /// values were mended when it was read, a copy of it as it was is kept aside first, or nothing is written. On a
+    /// device that writes in the background only the asking happens here (true): the writer does the rest in order
+    /// and logs what fails.
     /// </summary>
     public bool SaveData()
     {
         if (file is null || jsonObj is null) return false;
+        if (file.InBackground)
+        {
+            // The copy aside, when one is owed, and the write follow in order on the writer.
+            file.Post(jsonObj, originalToKeep);
+            originalToKeep = null;
+            return true;
+        }
         if (originalToKeep is { } original)
         {
             if (!file.KeepCopy(original)) return false;
@@ -313,9 +324,19 @@ public sealed partial class PlayerDataSubSystem : SubSystem
         return file.Write(jsonObj);
     }
 
+    /// <summary>Waits until every save asked for is written: the game's quit and the host's release call it.</summary>
+    public void FinishWriting() => file?.Finish();
+
+    public override void Release()
+    {
+        FinishWriting();
+        base.Release();
+    }
+
     /// <summary>Reads the file as it is, without the checks of start-up; false when there is none or it does not decrypt.</summary>
     public bool LoadData(ref JObject? save)
     {
+        file?.Finish();
         if (file is null || !File.Exists(file.FilePath)) return false;
         var opened = file.TryOpen(file.FilePath, SaveOpening<JObject>.Opened);
         save = opened.Value;
@@ -329,7 +350,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     public bool UpdateData<T>(string key, T value)
     {
         if (jsonObj is null || !jsonObj.ContainsKey(key)) return false;
-        jsonObj[key] = SaveJson.ToToken(value);
+        jsonObj[key] = SaveJson.ToStagedText(value);
         return true;
     }
 

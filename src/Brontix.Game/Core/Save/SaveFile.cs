@@ -40,8 +40,25 @@ internal readonly record struct SaveReading<T>(T? Value, SaveSource Source, stri
 /// it is moved aside under a dated name, the backup is tried, then the files kept aside by earlier starts, newest
 /// first, and only when none of them reads does the game start anew.
 /// </summary>
-internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
+internal sealed class SaveFile
 {
+    private readonly string folder;
+    private readonly string key;
+    private readonly Func<DateTime> now;
+    private readonly SaveWriter? writer;
+    private int writes;
+
+    /// <summary>The save in <paramref name="folder"/>; with <paramref name="inBackground"/> a whole-save write is
+    /// only asked for on the caller's thread and done by a writer of its own (<see cref="SaveWriter"/>).</summary>
+    public SaveFile(string folder, string key, Func<DateTime> now, bool inBackground = false)
+    {
+        this.folder = folder;
+        this.key = key;
+        this.now = now;
+        FilePath = Path.Combine(folder, PlayerDataSubSystem.KEY_PLAYER_DAT_FILE);
+        if (inBackground) writer = new SaveWriter(this);
+    }
+
     public const string BACKUP_SUFFIX = ".bak";
     public const string TEMP_SUFFIX = ".tmp";
     public const string CORRUPT_SUFFIX = ".corrupt-";
@@ -53,12 +70,26 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
     /// <summary>How many files kept aside a start tries at most, newest first.</summary>
     public const int KEPT_ASIDE_TRIES = 32;
 
-    public string FilePath { get; } = Path.Combine(folder, PlayerDataSubSystem.KEY_PLAYER_DAT_FILE);
+    public string FilePath { get; }
     public string BackupPath => FilePath + BACKUP_SUFFIX;
     public string TempPath => FilePath + TEMP_SUFFIX;
 
     /// <summary>Whole saves written by this object, for the bench and the tests that count writes.</summary>
-    public int Writes { get; private set; }
+    public int Writes => Volatile.Read(ref writes);
+
+    /// <summary>Whether whole-save writes are done by a writer of their own.</summary>
+    public bool InBackground => writer is not null;
+
+    /// <summary>Asks the writer for a whole-save write of <paramref name="save"/> as it is staged now, copying
+    /// <paramref name="keepFirst"/> aside before it is first written over. Returns at once.</summary>
+    public void Post(JObject save, string? keepFirst)
+    {
+        if (writer is null) throw new InvalidOperationException("this save is written on the caller's thread");
+        writer.Post(save, keepFirst, now());
+    }
+
+    /// <summary>Waits until every write asked of the writer is done; at once when there is none.</summary>
+    public void Finish() => writer?.Finish();
 
     /// <summary>
     /// Reads the save, falling back on the backup and then on the files kept aside. <paramref name="open"/> checks
@@ -179,12 +210,17 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
     /// Writes the whole save. On failure the old file stays as it was, the failure is logged and false returned;
     /// the game goes on with what it holds in memory.
     /// </summary>
-    public bool Write(JObject save)
+    public bool Write(JObject save) => WriteText(SaveJson.Write(save), now());
+
+    /// <summary>The same for the members of a save object, in order, on the writer's thread.</summary>
+    internal bool WriteMembers(ReadOnlySpan<(string Name, JToken? Value)> members, DateTime time) => WriteText(SaveJson.Write(members), time);
+
+    private bool WriteText(string json, DateTime time)
     {
         byte[] bytes;
         try
         {
-            bytes = Encoding.ASCII.GetBytes(AES.Encrypt(SaveJson.Write(save), key));
+            bytes = Encoding.ASCII.GetBytes(AES.Encrypt(json, key));
         }
         catch (CryptographicException e)
         {
@@ -198,7 +234,7 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
             // A temporary file of this write's own, so nothing left in the folder can stand in its way.
             temp = DeviceFile.WriteTemporary(FilePath, bytes);
             // An entry that is no file where the save or its copy belongs would fail every write: it goes aside.
-            var stamp = now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var stamp = time.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             foreach (var path in (ReadOnlySpan<string>)[FilePath, BackupPath])
             {
                 if (DeviceFile.MoveStrayAside(path, STRAY_SUFFIX + stamp) is { } aside)
@@ -208,7 +244,7 @@ internal sealed class SaveFile(string folder, string key, Func<DateTime> now)
             }
             if (File.Exists(FilePath)) File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(temp, FilePath);
-            Writes++;
+            Interlocked.Increment(ref writes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -28,23 +28,62 @@ internal static class SaveJson
 
     public static JToken ToToken<T>(T value) => value is null ? JValue.CreateNull() : JToken.FromObject(value, Serializer);
 
+    [ThreadStatic] private static StringWriter? staging;
+
+    /// <summary>
+    /// <paramref name="value"/> as the text the file will hold for it, kept whole as one raw token: the same text as
+    /// <see cref="ToToken"/> gives, made without a token for every value (a quarter of the memory, or less), since
+    /// a staged section is only ever written out again.
+    /// </summary>
+    public static JToken ToStagedText<T>(T value)
+    {
+        if (value is null) return JValue.CreateNull();
+        var text = staging ??= new StringWriter(CultureInfo.InvariantCulture);
+        text.GetStringBuilder().Clear();
+        using (var writer = TextWriter(text))
+        {
+            writer.CloseOutput = false;
+            Serializer.Serialize(writer, value);
+        }
+        return new JRaw(text.ToString());
+    }
+
     /// <summary>Throws <see cref="JsonException"/> or <see cref="ArgumentException"/> when the token does not fit T.</summary>
     public static T? ToSection<T>(JToken token) => token.ToObject<T>(Serializer);
 
     public static string Write(JObject save)
     {
         using var text = new StringWriter(CultureInfo.InvariantCulture);
-        using (var writer = new JsonTextWriter(text))
+        using (var writer = TextWriter(text)) save.WriteTo(writer);
+        return text.ToString();
+    }
+
+    /// <summary>The text of an object with these members, in order: the same as the object's own.</summary>
+    public static string Write(ReadOnlySpan<(string Name, JToken? Value)> members)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var writer = TextWriter(text))
         {
-            writer.Formatting = Formatting.None;
-            writer.Culture = CultureInfo.InvariantCulture;
-            writer.DateFormatHandling = DateFormatHandling.IsoDateFormat;
-            writer.DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind;
-            writer.FloatFormatHandling = FloatFormatHandling.DefaultValue;
-            save.WriteTo(writer);
+            writer.WriteStartObject();
+            foreach (var (name, value) in members)
+            {
+                writer.WritePropertyName(name);
+                if (value is null) writer.WriteNull();
+                else value.WriteTo(writer);
+            }
+            writer.WriteEndObject();
         }
         return text.ToString();
     }
+
+    private static JsonTextWriter TextWriter(StringWriter text) => new(text)
+    {
+        Formatting = Formatting.None,
+        Culture = CultureInfo.InvariantCulture,
+        DateFormatHandling = DateFormatHandling.IsoDateFormat,
+        DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
+        FloatFormatHandling = FloatFormatHandling.DefaultValue,
+    };
 
     /// <summary>
     /// Reads the save object. Dates stay as the text they were written with until a section reads them, so members

@@ -169,8 +169,7 @@ public sealed class NormalGameSubSystem : SubSystem
         if (Hub is not { } hub) return;
         RefreshContinueFlag();
         RefreshBestScoreFlag();
-        hub.UpdateNoramlGameScore(GetCurrentPoint());
-        hub.UpdateNormalGameMeter(GetCurrentMeter());
+        PublishTotals(hub);
     }
 
     /// <summary>Stars (and smashed parts, as <c>NONE</c>) add points with the character's bonuses; coins add coins.</summary>
@@ -185,7 +184,7 @@ public sealed class NormalGameSubSystem : SubSystem
             totPoint += (ulong)(s + c);
             RefreshContinueFlag();
             RefreshBestScoreFlag();
-            hub.UpdateNoramlGameScore(GetCurrentPoint());
+            PublishScore(hub);
         }
         else if (IsCoin(type))
         {
@@ -202,7 +201,24 @@ public sealed class NormalGameSubSystem : SubSystem
 
     public string GetCurrentPoint() => CountTexts.Grouped(totPoint);
 
-    public string GetCurrentMeter() => CountTexts.Grouped((ulong)Math.Max(0, currentMeter));
+    /// <summary>The score and then the meters, each as a number and, to whoever follows it, as its text.</summary>
+    private void PublishTotals(GameEventSubSystem hub)
+    {
+        PublishScore(hub);
+        hub.CountNormalGameMeter(CurrentMeterCount);
+        if (hub.FollowsNormalGameMeterText) hub.UpdateNormalGameMeter(GetCurrentMeter());
+    }
+
+    private void PublishScore(GameEventSubSystem hub)
+    {
+        hub.CountNormalGameScore(totPoint);
+        if (hub.FollowsNormalGameScoreText) hub.UpdateNoramlGameScore(GetCurrentPoint());
+    }
+
+    /// <summary>The run's whole meters so far, never below 0.</summary>
+    public ulong CurrentMeterCount => (ulong)Math.Max(0, currentMeter);
+
+    public string GetCurrentMeter() => CountTexts.Grouped(CurrentMeterCount);
 
     /// <summary>The run's coins: as counted, or in the result with the tutorial coins and the character's bonus.</summary>
     public string GetMoneyStr(MoneyType type, bool inResult) => type switch
@@ -251,8 +267,7 @@ public sealed class NormalGameSubSystem : SubSystem
         bankedCoin = 0;
         if (Engine.IsRunning) Engine.Current.Device.Preferences.SetInt(KEY_FIRST_SPRING, Constants.TUTORIAL_FIRST_OBSTACLE);
         if (Hub is not { } hub) return;
-        hub.UpdateNoramlGameScore(GetCurrentPoint());
-        hub.UpdateNormalGameMeter(GetCurrentMeter());
+        PublishTotals(hub);
     }
 
     /// <summary>Adds to a carried fraction and pays out its whole part. Percentages are not exact in floats (5 % of

@@ -32,4 +32,7 @@ public abstract class CounterDisplay : Behaviour
     protected abstract void Listen(GameEventSubSystem hub, bool on);
 
     protected void Show(string text) => DisplayText.Text = text;
+
+    /// <summary>Lays a number's digits, thousands grouped, as its text would look, without making the text.</summary>
+    protected void ShowCount(ulong value) => DisplayText.SetNumber(value, grouped: true);
 }

@@ -6,15 +6,15 @@ namespace Brontix.Game.UI.Run;
 /// <summary>The run's distance; "0" until the run publishes one.</summary>
 public sealed class MeterDisplay : CounterDisplay
 {
-    private readonly Action<string> shown;
+    private readonly Action<ulong> shown;
 
-    public MeterDisplay() => shown = Show;
+    public MeterDisplay() => shown = ShowCount;
 
     protected override string Initial(NormalGameSubSystem? run) => "0";
 
     protected override void Listen(GameEventSubSystem hub, bool on)
     {
-        if (on) hub.OnNormalGameMeterUpdated += shown;
-        else hub.OnNormalGameMeterUpdated -= shown;
+        if (on) hub.OnNormalGameMeterCounted += shown;
+        else hub.OnNormalGameMeterCounted -= shown;
     }
 }

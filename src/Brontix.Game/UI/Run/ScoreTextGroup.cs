@@ -16,12 +16,12 @@ public sealed class ScoreTextGroup : Behaviour
 {
     public static readonly Vector2 STAR_SIZE = new(47.5f, 47.5f);
 
-    private readonly Action<string> scoreHandler;
+    private readonly Action<ulong> scoreHandler;
     private RectNode? groupRect;
-    private string? laidOutText;
+    private int laidOutChanges = -1;
     private float laidOutWidth = -1f;
 
-    public ScoreTextGroup() => scoreHandler = SetRecordText;
+    public ScoreTextGroup() => scoreHandler = ShowPoints;
 
     public required RectNode Symbol { get; init; }
     public required UiLabel Text { get; init; }
@@ -40,15 +40,15 @@ public sealed class ScoreTextGroup : Behaviour
     protected override void OnBecameActive()
     {
         Symbol.Size = STAR_SIZE;
-        laidOutText = null;
+        laidOutChanges = -1;
         if (!AllowEvent) return;
         if (WorldInstance.GetSubSystem<NormalGameSubSystem>() is { } run) SetRecordText(run.GetCurrentPoint());
-        if (GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub) hub.OnNormalGameScoreUpdated += scoreHandler;
+        if (GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub) hub.OnNormalGameScoreCounted += scoreHandler;
     }
 
     protected override void OnBecameInactive()
     {
-        if (AllowEvent && GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub) hub.OnNormalGameScoreUpdated -= scoreHandler;
+        if (AllowEvent && GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub) hub.OnNormalGameScoreCounted -= scoreHandler;
     }
 
     /// <summary>Shows <paramref name="text"/>; the same text again changes nothing.</summary>
@@ -57,13 +57,16 @@ public sealed class ScoreTextGroup : Behaviour
         if (Text.Text != text) Text.Text = text;
     }
 
+    /// <summary>The run's points as they come, laid as digits without a text.</summary>
+    private void ShowPoints(ulong points) => Text.SetNumber(points, grouped: true);
+
     protected override void LateStep()
     {
         if (Text.Owner.Get<RectNode>() is null) return;
         // Measuring text is the costly part, and the number changes a few times a second at most.
         var width = groupRect?.Rect.Width ?? 0f;
-        if (ReferenceEquals(laidOutText, Text.Text) && laidOutWidth == width) return;
-        laidOutText = Text.Text;
+        if (laidOutChanges == Text.TextChanges && laidOutWidth == width) return;
+        laidOutChanges = Text.TextChanges;
         laidOutWidth = width;
         IconAmountLayout.Arrange(Symbol, Text, Spacing, AllowFit, groupRect);
         IconAmountLayout.ScaleSymbol(Symbol, Text, STAR_SIZE, OriginHeight);

@@ -21,6 +21,9 @@ internal sealed class SaveWorldSetup
     public bool WithApp { get; set; } = true;
     public bool WithHub { get; set; } = true;
     public bool WithServices { get; set; } = true;
+
+    /// <summary>The save written by a worker of its own, as the program writes it.</summary>
+    public bool InBackground { get; set; }
     public List<(string Name, string Text)> Files { get; } = [];
     public Dictionary<string, string> Settings { get; } = [];
 
@@ -106,6 +109,7 @@ internal sealed class SaveWorld : IDisposable
         {
             foreach (var (name, text) in files) s.File(name, text);
             foreach (var (key, value) in setup.Settings) s.Settings.With(key, value);
+            s.SaveInBackground = setup.InBackground;
             s.Scenes = Support.Scenes.Of(scene =>
             {
                 Link(PlayerDataLinks.Of(Engine.Current));
