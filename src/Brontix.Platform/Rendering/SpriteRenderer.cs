@@ -29,7 +29,18 @@ public class SpriteRenderer : Behaviour, IWorldDrawable
     }
 
     public Color Color { get; set; } = Color.White;
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            WorldRenderer.SortingOrderChanged();
+        }
+    }
+
+    private int sortingOrder;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
