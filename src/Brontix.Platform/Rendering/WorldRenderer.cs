@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Scenes;
 
@@ -193,6 +194,10 @@ public sealed class WorldRenderer
     /// it kept from earlier frames: what a kept canvas adds must be the same.</summary>
     public void BuildAfresh(DrawList list) => Build(list, useKept: false);
 
+    /// <remarks>This, the sprites' drawing and the canvases' copying are compiled optimised from their first call:
+    /// the runtime's first quick code for them, with nothing inlined, made a run's world drawing three times as dear
+    /// for its first seconds, and measured so they are no slower once the rest has settled.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Build(DrawList list, bool useKept = true)
     {
         list.Clear();
