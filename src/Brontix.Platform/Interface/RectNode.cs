@@ -28,6 +28,7 @@ public sealed class RectNode : Behaviour
         {
             if (anchorMinValue == value) return;
             anchorMinValue = value;
+            SceneObject.ShapeChanged();
             MarkDrawChanged();
         }
     }
@@ -39,6 +40,7 @@ public sealed class RectNode : Behaviour
         {
             if (anchorMaxValue == value) return;
             anchorMaxValue = value;
+            SceneObject.ShapeChanged();
             MarkDrawChanged();
         }
     }
@@ -50,6 +52,7 @@ public sealed class RectNode : Behaviour
         {
             if (pivotValue == value) return;
             pivotValue = value;
+            SceneObject.ShapeChanged();
             MarkDrawChanged();
         }
     }
@@ -61,6 +64,7 @@ public sealed class RectNode : Behaviour
         {
             if (positionValue == value) return;
             positionValue = value;
+            SceneObject.ShapeChanged();
             MarkDrawChanged();
         }
     }
@@ -72,6 +76,7 @@ public sealed class RectNode : Behaviour
         {
             if (sizeValue == value) return;
             sizeValue = value;
+            SceneObject.ShapeChanged();
             MarkDrawChanged();
         }
     }
@@ -98,18 +103,34 @@ public sealed class RectNode : Behaviour
 
     public RectF ParentRect => Owner.Parent?.Get<RectNode>() is { } p ? p.Rect : Screen;
 
-    /// <summary>The laid-out rectangle, before scale and rotation.</summary>
+    private RectF rect;
+    private int rectStamp = -1;
+    private Matrix3x2 visual;
+    private int visualStamp = -1;
+
+    /// <summary>The laid-out rectangle, before scale and rotation. Kept while nothing that places elements has
+    /// changed (see <see cref="SceneObject.ShapeChanges"/>), so a deep element is not worked out through all its
+    /// ancestors at every read.</summary>
     public RectF Rect
     {
         get
         {
-            var p = ParentRect;
-            var min = new Vector2(p.X + AnchorMin.X * p.Width, p.Y + AnchorMin.Y * p.Height);
-            var max = new Vector2(p.X + AnchorMax.X * p.Width, p.Y + AnchorMax.Y * p.Height);
-            var size = max - min + Size;
-            var pivot = min + (max - min) * Pivot + Position;
-            return new RectF(pivot.X - Pivot.X * size.X, pivot.Y - Pivot.Y * size.Y, size.X, size.Y);
+            var stamp = Volatile.Read(ref SceneObject.ShapeChanges);
+            if (stamp == rectStamp) return rect;
+            rect = LaidOut();
+            rectStamp = stamp;
+            return rect;
         }
+    }
+
+    private RectF LaidOut()
+    {
+        var p = ParentRect;
+        var min = new Vector2(p.X + AnchorMin.X * p.Width, p.Y + AnchorMin.Y * p.Height);
+        var max = new Vector2(p.X + AnchorMax.X * p.Width, p.Y + AnchorMax.Y * p.Height);
+        var size = max - min + Size;
+        var pivot = min + (max - min) * Pivot + Position;
+        return new RectF(pivot.X - Pivot.X * size.X, pivot.Y - Pivot.Y * size.Y, size.X, size.Y);
     }
 
     /// <summary>The pivot on screen, before scale and rotation.</summary>
@@ -122,23 +143,33 @@ public sealed class RectNode : Behaviour
         }
     }
 
-    /// <summary>Maps laid-out points to the screen: this element's and its ancestors' scale and rotation.</summary>
+    /// <summary>Maps laid-out points to the screen: this element's and its ancestors' scale and rotation. Kept as
+    /// <see cref="Rect"/> is.</summary>
     public Matrix3x2 Visual
     {
         get
         {
-            var local = Matrix3x2.Identity;
-            var scale = Owner.LocalScale;
-            var rotation = Owner.LocalRotation;
-            if (scale != Vector2.One || rotation != 0f)
-            {
-                var pivot = PivotPoint;
-                // Screen y runs down, so a positive rotation (counter-clockwise) turns the other way round.
-                local = Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(scale) *
-                        Matrix3x2.CreateRotation(-rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(pivot);
-            }
-            return Owner.Parent?.Get<RectNode>() is { } p ? local * p.Visual : local;
+            var stamp = Volatile.Read(ref SceneObject.ShapeChanges);
+            if (stamp == visualStamp) return visual;
+            visual = Turned();
+            visualStamp = stamp;
+            return visual;
         }
+    }
+
+    private Matrix3x2 Turned()
+    {
+        var local = Matrix3x2.Identity;
+        var scale = Owner.LocalScale;
+        var rotation = Owner.LocalRotation;
+        if (scale != Vector2.One || rotation != 0f)
+        {
+            var pivot = PivotPoint;
+            // Screen y runs down, so a positive rotation (counter-clockwise) turns the other way round.
+            local = Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(scale) *
+                    Matrix3x2.CreateRotation(-rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(pivot);
+        }
+        return Owner.Parent?.Get<RectNode>() is { } p ? local * p.Visual : local;
     }
 
     /// <summary>Whether a screen point falls on this element (grown by <paramref name="padding"/>).</summary>

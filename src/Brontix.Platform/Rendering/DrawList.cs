@@ -113,15 +113,14 @@ public sealed class DrawList
     /// Adds what <paramref name="source"/> holds (flushed) as if it had been drawn here: the same triangles in the
     /// same order, each run keeping its texture and clip, and the clip it ended with still set.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Append(DrawList source)
     {
         var vertexBase = VertexCount;
         var indexBase = IndexCount;
         if (source.VertexCount > 0 || source.IndexCount > 0) Begin(batchTexture, source.VertexCount, source.IndexCount);
         source.vertices.AsSpan(0, source.VertexCount).CopyTo(vertices.AsSpan(vertexBase));
-        var from = source.indices.AsSpan(0, source.IndexCount);
-        var to = indices.AsSpan(indexBase, from.Length);
-        for (var k = 0; k < from.Length; k++) to[k] = from[k] + vertexBase;
+        Shifted(source.indices.AsSpan(0, source.IndexCount), indices.AsSpan(indexBase, source.IndexCount), vertexBase);
         foreach (var b in source.batches)
         {
             var first = indexBase + b.FirstIndex;
@@ -152,6 +151,7 @@ public sealed class DrawList
     /// Adds one part of <paramref name="source"/> (flushed) as if it had been drawn here, as <see cref="Append"/>
     /// does for the whole: a kept object whose drawing has not changed is copied instead of drawn again.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void AppendPart(DrawList source, in KeptPart part)
     {
         var vertexCount = part.VertexEnd - part.FirstVertex;
@@ -161,10 +161,7 @@ public sealed class DrawList
         var indexBase = IndexCount;
         Begin(batchTexture, vertexCount, indexCount);
         source.vertices.AsSpan(part.FirstVertex, vertexCount).CopyTo(vertices.AsSpan(vertexBase));
-        var from = source.indices.AsSpan(part.FirstIndex, indexCount);
-        var to = indices.AsSpan(indexBase, indexCount);
-        var shift = vertexBase - part.FirstVertex;
-        for (var k = 0; k < from.Length; k++) to[k] = from[k] + shift;
+        Shifted(source.indices.AsSpan(part.FirstIndex, indexCount), indices.AsSpan(indexBase, indexCount), vertexBase - part.FirstVertex);
         var runs = source.batches;
         for (var r = part.FirstBatch; r < runs.Count; r++)
         {
@@ -188,6 +185,22 @@ public sealed class DrawList
         }
         IndexCount = indexBase + indexCount;
         VertexCount = vertexBase + vertexCount;
+    }
+
+    /// <summary>Copies indices moved by <paramref name="shift"/> places, many at a time: a kept canvas copies
+    /// hundreds every frame.</summary>
+    private static void Shifted(ReadOnlySpan<int> from, Span<int> to, int shift)
+    {
+        var k = 0;
+        if (Vector.IsHardwareAccelerated && from.Length >= Vector<int>.Count)
+        {
+            var by = new Vector<int>(shift);
+            for (; k <= from.Length - Vector<int>.Count; k += Vector<int>.Count)
+            {
+                (new Vector<int>(from[k..]) + by).CopyTo(to[k..]);
+            }
+        }
+        for (; k < from.Length; k++) to[k] = from[k] + shift;
     }
 
     private void Begin(int texture, int vertexCount, int indexCount)

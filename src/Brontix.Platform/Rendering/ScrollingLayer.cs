@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brontix.Platform.Rendering;
 
@@ -26,6 +27,7 @@ public sealed class ScrollingLayer : SpriteRenderer
     /// <summary>The tile width in world units (the picture's own width), or 0 without a picture.</summary>
     public float TileWidth => Picture?.Size.X ?? 0f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Draw(WorldDrawContext context)
     {
         var sprite = Picture;

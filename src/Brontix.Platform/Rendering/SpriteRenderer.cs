@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Platform.Rendering;
@@ -29,7 +30,18 @@ public class SpriteRenderer : Behaviour, IWorldDrawable
     }
 
     public Color Color { get; set; } = Color.White;
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            WorldRenderer.SortingOrderChanged();
+        }
+    }
+
+    private int sortingOrder;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
@@ -52,6 +64,7 @@ public class SpriteRenderer : Behaviour, IWorldDrawable
 
     protected internal override void OnBecameInactive() => Engine.Renderer.RemoveWorld(this);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public virtual void Draw(WorldDrawContext context)
     {
         var sprite = Picture;

@@ -36,6 +36,7 @@ public sealed class WorldDrawContext
         var h = sprite.Size.Y;
         var left = -sprite.Pivot.X * w;
         var bottom = -sprite.Pivot.Y * h;
+        if (FarOffScreen(new Vector2(left + w / 2, bottom + h / 2), w / 2, h / 2, world)) return;
         var tl = Map(new Vector2(left, bottom + h), world);
         var tr = Map(new Vector2(left + w, bottom + h), world);
         var br = Map(new Vector2(left + w, bottom), world);
@@ -46,6 +47,24 @@ public sealed class WorldDrawContext
         if (flipY) (v0, v1) = (v1, v0);
         List.Quad(sprite.Texture, tl, tr, br, bl, u0, v0, u1, v1, color);
     }
+
+    /// <summary>
+    /// Whether the picture's box (centre and half sizes, under <paramref name="world"/>) lies off the screen by more
+    /// than <see cref="CullMargin"/>: a cheap test from its centre before any corner is mapped. Most of a course's
+    /// pictures wait ahead of the view; the margin leaves every case near the edge to the exact test of the corners.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool FarOffScreen(Vector2 centre, float halfWidth, float halfHeight, Matrix3x2 world)
+    {
+        var c = Map(centre, world);
+        var scale = MathF.Abs(unitsToScreen);
+        var rx = (MathF.Abs(world.M11) * halfWidth + MathF.Abs(world.M21) * halfHeight) * scale + CullMargin;
+        var ry = (MathF.Abs(world.M12) * halfWidth + MathF.Abs(world.M22) * halfHeight) * scale + CullMargin;
+        return c.X + rx < 0f || c.Y + ry < 0f || c.X - rx > Camera.ScreenWidth || c.Y - ry > Camera.ScreenHeight;
+    }
+
+    /// <summary>Screen units the cheap test keeps clear of the edge, far more than any rounding of the corners.</summary>
+    private const float CullMargin = 2f;
 
     /// <summary>Whether a quad lies wholly off the screen, which is all the device ever shows: it then colours no
     /// pixel and is left out of the list.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Scenes;
 
@@ -11,24 +12,16 @@ public sealed class WorldRenderer
 {
     private readonly Engine engine;
     private readonly List<Camera> cameras = [];
-    private readonly List<Entry<IWorldDrawable>> world = new(512);
+    private IWorldDrawable[] world = new IWorldDrawable[512];
+    private int[] worldOrders = new int[512];
+    private long[] worldSequences = new long[512];
+    private int worldCount;
     private readonly List<Entry<Canvas>> canvases = new(16);
     private readonly WorldDrawContext worldContext;
     private readonly InterfaceDrawContext interfaceContext;
     private long sequence;
 
     private readonly record struct Entry<T>(T Item, long Sequence);
-
-    private sealed class WorldOrder : IComparer<Entry<IWorldDrawable>>
-    {
-        public static readonly WorldOrder Instance = new();
-
-        public int Compare(Entry<IWorldDrawable> a, Entry<IWorldDrawable> b)
-        {
-            var c = a.Item.SortingOrder.CompareTo(b.Item.SortingOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
 
     private sealed class CanvasOrder : IComparer<Entry<Canvas>>
     {
@@ -68,17 +61,49 @@ public sealed class WorldRenderer
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
-    internal void AddWorld(IWorldDrawable drawable) => world.Add(new Entry<IWorldDrawable>(drawable, sequence++));
+    /// <summary>
+    /// Puts a drawable that became active in its place: after every one of its sorting order or lower, as the
+    /// newest of its order. The places follow the orders read at the last sort, which stay in order, so the place is
+    /// found by halving; an order changed since then is put right by the next frame's sort.
+    /// </summary>
+    internal void AddWorld(IWorldDrawable drawable)
+    {
+        if (worldCount == world.Length)
+        {
+            Array.Resize(ref world, worldCount * 2);
+            Array.Resize(ref worldOrders, worldCount * 2);
+            Array.Resize(ref worldSequences, worldCount * 2);
+        }
+        var order = drawable.SortingOrder;
+        int low = 0, high = worldCount;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            if (worldOrders[mid] <= order) low = mid + 1;
+            else high = mid;
+        }
+        var after = worldCount - low;
+        Array.Copy(world, low, world, low + 1, after);
+        Array.Copy(worldOrders, low, worldOrders, low + 1, after);
+        Array.Copy(worldSequences, low, worldSequences, low + 1, after);
+        world[low] = drawable;
+        worldOrders[low] = order;
+        worldSequences[low] = sequence++;
+        worldCount++;
+    }
 
     internal void RemoveWorld(IWorldDrawable drawable)
     {
-        for (var i = 0; i < world.Count; i++)
+        for (var i = 0; i < worldCount; i++)
         {
-            if (ReferenceEquals(world[i].Item, drawable))
-            {
-                world.RemoveAt(i);
-                return;
-            }
+            if (!ReferenceEquals(world[i], drawable)) continue;
+            var after = worldCount - i - 1;
+            Array.Copy(world, i + 1, world, i, after);
+            Array.Copy(worldOrders, i + 1, worldOrders, i, after);
+            Array.Copy(worldSequences, i + 1, worldSequences, i, after);
+            worldCount--;
+            world[worldCount] = null!;
+            return;
         }
     }
 
@@ -96,7 +121,55 @@ public sealed class WorldRenderer
         }
     }
 
-    public int WorldDrawableCount => world.Count;
+    public int WorldDrawableCount => worldCount;
+
+    /// <summary>Counts the changes of any world drawable's sorting order, in any engine and on any thread (a scene
+    /// may be made off the main thread).</summary>
+    private static int orderChanges;
+
+    /// <summary>The count of changes this renderer last sorted by.</summary>
+    private int sortedAtChange = -1;
+
+    /// <summary>Tells the renderers that a world drawable's sorting order changed: the next frame reads the orders
+    /// again and puts the list back in order.</summary>
+    public static void SortingOrderChanged() => Interlocked.Increment(ref orderChanges);
+
+    /// <summary>
+    /// After a change of some sorting order, reads every world drawable's order once and, when one is now out of its
+    /// place, puts the list back in order (by order, then by when each became active) with the orders read, so no
+    /// drawable is asked twice. Without a change the list is in order already: each was put in its place as it came.
+    /// </summary>
+    private void SortWorld()
+    {
+        var changes = Volatile.Read(ref orderChanges);
+        if (changes == sortedAtChange) return;
+        sortedAtChange = changes;
+        var unsorted = false;
+        for (var i = 0; i < worldCount; i++)
+        {
+            var order = world[i].SortingOrder;
+            worldOrders[i] = order;
+            if (i > 0 && (order < worldOrders[i - 1] || (order == worldOrders[i - 1] && worldSequences[i] < worldSequences[i - 1]))) unsorted = true;
+        }
+        if (!unsorted) return;
+        for (var i = 1; i < worldCount; i++)
+        {
+            var item = world[i];
+            var order = worldOrders[i];
+            var seq = worldSequences[i];
+            var j = i - 1;
+            while (j >= 0 && (worldOrders[j] > order || (worldOrders[j] == order && worldSequences[j] > seq)))
+            {
+                world[j + 1] = world[j];
+                worldOrders[j + 1] = worldOrders[j];
+                worldSequences[j + 1] = worldSequences[j];
+                j--;
+            }
+            world[j + 1] = item;
+            worldOrders[j + 1] = order;
+            worldSequences[j + 1] = seq;
+        }
+    }
 
     /// <summary>
     /// A stable insertion sort: the lists are nearly in order from one frame to the next, so this is close to one
@@ -121,6 +194,10 @@ public sealed class WorldRenderer
     /// it kept from earlier frames: what a kept canvas adds must be the same.</summary>
     public void BuildAfresh(DrawList list) => Build(list, useKept: false);
 
+    /// <remarks>This, the sprites' drawing and the canvases' copying are compiled optimised from their first call:
+    /// the runtime's first quick code for them, with nothing inlined, made a run's world drawing three times as dear
+    /// for its first seconds, and measured so they are no slower once the rest has settled.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Build(DrawList list, bool useKept = true)
     {
         list.Clear();
@@ -131,8 +208,8 @@ public sealed class WorldRenderer
             worldContext.List = list;
             worldContext.Camera = camera;
             worldContext.Assets = engine.Assets;
-            SortInPlace(world, WorldOrder.Instance);
-            for (var i = 0; i < world.Count; i++) world[i].Item.Draw(worldContext);
+            SortWorld();
+            for (var i = 0; i < worldCount; i++) world[i].Draw(worldContext);
         }
         SortInPlace(canvases, CanvasOrder.Instance);
         interfaceContext.Begin(list, engine.Assets);

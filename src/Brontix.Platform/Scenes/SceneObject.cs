@@ -64,8 +64,13 @@ public sealed class SceneObject
         get => localRotation;
         set
         {
-            if (localRotation != value) MarkDrawChanged();
+            var changed = localRotation != value;
             localRotation = value;
+            if (changed)
+            {
+                MarkDrawChanged();
+                if (holdsRect) ShapeChanged();
+            }
             NotifyTransformWritten();
         }
     }
@@ -75,11 +80,30 @@ public sealed class SceneObject
         get => localScale;
         set
         {
-            if (localScale != value) MarkDrawChanged();
+            var changed = localScale != value;
             localScale = value;
+            if (changed)
+            {
+                MarkDrawChanged();
+                if (holdsRect) ShapeChanged();
+            }
             NotifyTransformWritten();
         }
     }
+
+    /// <summary>
+    /// Counts the changes that can move an interface element's rectangle: the scale, rotation or parent of an object
+    /// with a <see cref="Interface.RectNode"/> changed, one was added, or one's own place changed (an element reads
+    /// only its own object and the elements above it, each through its object's parent). An element keeps its
+    /// rectangle and its visual matrix, each stamped with this count, until the count moves on. Counted across
+    /// threads, since a scene may be made off the main thread; each change is written before it is counted.
+    /// </summary>
+    internal static int ShapeChanges;
+
+    /// <summary>Whether a <see cref="Interface.RectNode"/> sits on this object.</summary>
+    private bool holdsRect;
+
+    internal static void ShapeChanged() => Interlocked.Increment(ref ShapeChanges);
 
     /// <summary>Called after every write to this object's transform or to an ancestor's, so that the physics moves
     /// its bodies at once.</summary>
@@ -189,6 +213,7 @@ public sealed class SceneObject
         if (Parent is not null) Parent.children.Remove(this);
         else oldScene?.RemoveRoot(this);
         Parent = parent;
+        if (holdsRect) ShapeChanged();
         if (parent is not null) parent.children.Add(this);
         else oldScene?.AddRoot(this);
         if (keepWorld)
@@ -210,6 +235,7 @@ public sealed class SceneObject
         if (Parent is not null) Parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = null;
+        if (holdsRect) ShapeChanged();
         scene.AddRoot(this);
         SetSceneRecursive(scene);
         NotifyTransformWritten();
@@ -220,6 +246,7 @@ public sealed class SceneObject
     internal void DetachForUnload()
     {
         Parent = null;
+        if (holdsRect) ShapeChanged();
         worldMatrixKnown = false;
         DrawChanged = true;
         OwnDrawChanged = true;
@@ -254,6 +281,11 @@ public sealed class SceneObject
         if (behaviour.Owner is not null) throw new InvalidOperationException("A behaviour sits on one object only.");
         behaviour.Owner = this;
         behaviours.Add(behaviour);
+        if (behaviour is Interface.RectNode)
+        {
+            holdsRect = true;
+            ShapeChanged();
+        }
         MarkDrawChanged();
         if (IsLive && ActiveInHierarchy) Engine.Current.Hierarchy.Activate(this);
         return behaviour;

@@ -48,7 +48,18 @@ public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
         }
     }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            WorldRenderer.SortingOrderChanged();
+        }
+    }
+
+    private int sortingOrder;
 
     /// <summary>When set (0 to 1), every particle shows this point of the sheet instead of its own.</summary>
     public float? SheetFrameOverride { get; set; }

@@ -22,7 +22,18 @@ public sealed class Skeleton : Behaviour, IAnimated, IWorldDrawable
         set => Player.Data = value;
     }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            WorldRenderer.SortingOrderChanged();
+        }
+    }
+
+    private int sortingOrder;
 
     /// <summary>Tints every slot.</summary>
     public Color Color { get; set; } = Color.White;

@@ -104,6 +104,34 @@ public class KeptDrawingTests
     }
 
     [Fact]
+    public void A_turned_and_grown_sprite_that_reaches_into_the_view_past_any_edge_is_drawn()
+    {
+        var f = Start();
+        using var game = f.Game;
+        var coin = f.Coin.Owner;
+        var size = game.Engine.Assets.Sprite(Art.World.Items.Coin)!.Size;
+        coin.LocalRotation = 45;
+        coin.LocalScale = new Vector2(2f);
+        game.Advance();
+        var withCoin = game.Engine.DrawList.VertexCount;
+        // The turned picture's box reaches (w + h) / 2 · cos 45° · 2 from its centre; its centre lies 0.9 of that
+        // beyond each edge, so a corner pokes into the view.
+        var reach = (size.X + size.Y) / 2 * MathF.Cos(MathF.PI / 4) * 2 * 0.9f;
+        var camera = Camera.Main!;
+        var (halfWidth, halfHeight) = (camera.ViewWidth / 2, camera.OrthographicSize);
+        Vector2[] places = [new(-halfWidth - reach, 0), new(halfWidth + reach, 0), new(0, -halfHeight - reach), new(0, halfHeight + reach)];
+        foreach (var place in places)
+        {
+            coin.LocalPosition = camera.Owner.Position + place;
+            game.Advance();
+            Assert.Equal(withCoin, game.Engine.DrawList.VertexCount);
+        }
+        coin.LocalPosition = camera.Owner.Position + new Vector2(halfWidth + reach * 1.2f, 0);
+        game.Advance();
+        Assert.Equal(withCoin - 4, game.Engine.DrawList.VertexCount);
+    }
+
+    [Fact]
     public void Every_frame_of_the_menu_a_window_opening_and_closing_and_a_run_is_drawn_as_afresh()
     {
         using var game = GameDriver.Start();

@@ -151,4 +151,67 @@ public class LayoutAndScrollTests
         var coin = game.Engine.Assets.Sprite(Art.Ui.Icons.Coin)!;
         Assert.Equal(plain.PreferredWidth + 40 * coin.Size.X / coin.Size.Y, rich.PreferredWidth, 2);
     }
+
+    /// <summary>Three elements in one another beside a fourth, and an element under a plain object (one with no
+    /// rectangle), which is placed on the screen.</summary>
+    private sealed record Nest(SceneObject Outer, SceneObject Middle, SceneObject Inner, SceneObject Other, SceneObject Plain, SceneObject Stray)
+    {
+        public RectNode[] Watched => [Middle.Get<RectNode>()!, Inner.Get<RectNode>()!, Stray.Get<RectNode>()!];
+    }
+
+    private static Nest Nested()
+    {
+        var inner = new SceneObject("inner", new RectNode().Fill(12));
+        var middle = new SceneObject("middle", new RectNode().At(new Vector2(0.25f, 0.75f), new Vector2(30, -20), new Vector2(200, 120))).With(inner);
+        var outer = new SceneObject("outer", new RectNode().At(new Vector2(0.5f), Vector2.Zero, new Vector2(600, 400))).With(middle);
+        var other = new SceneObject("other", new RectNode().At(Vector2.Zero, new Vector2(40, 40), new Vector2(300, 300)));
+        var stray = new SceneObject("stray", new RectNode().At(new Vector2(0.5f), new Vector2(10, 10), new Vector2(50, 50)));
+        var plain = new SceneObject("plain").With(stray);
+        new SceneObject("screen", new RectNode().Fill()).With(outer, other, plain);
+        return new Nest(outer, middle, inner, other, plain, stray);
+    }
+
+    public static TheoryData<string> PlaceChanges() =>
+    [
+        "outer moves", "outer grows", "outer anchors", "middle pivot", "outer scaled", "middle turned", "middle moves to other",
+        "plain gains a rectangle", "stray moves to middle",
+    ];
+
+    private static void Change(Nest n, string change)
+    {
+        switch (change)
+        {
+            case "outer moves": n.Outer.Get<RectNode>()!.Position = new Vector2(50, -30); break;
+            case "outer grows": n.Outer.Get<RectNode>()!.Size = new Vector2(700, 300); break;
+            case "outer anchors":
+                n.Outer.Get<RectNode>()!.AnchorMin = new Vector2(0.1f, 0.2f);
+                n.Outer.Get<RectNode>()!.AnchorMax = new Vector2(0.6f, 0.9f);
+                break;
+            case "middle pivot": n.Middle.Get<RectNode>()!.Pivot = new Vector2(0, 1); break;
+            case "outer scaled": n.Outer.LocalScale = new Vector2(1.5f, 0.75f); break;
+            case "middle turned": n.Middle.LocalRotation = 30; break;
+            case "middle moves to other": n.Middle.SetParent(n.Other); break;
+            case "plain gains a rectangle": n.Plain.Add(new RectNode().At(Vector2.One, Vector2.Zero, new Vector2(80, 60))); break;
+            case "stray moves to middle": n.Stray.SetParent(n.Middle); break;
+            default: throw new ArgumentException(change);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(PlaceChanges))]
+    public void An_element_that_was_placed_before_follows_a_change_above_it_as_one_placed_afresh(string change)
+    {
+        var afresh = Nested();
+        Change(afresh, change);
+        var expected = afresh.Watched.Select(n => (n.Rect, n.Visual)).ToList();
+
+        // Read (and so kept) before the change, with nothing else made in between.
+        var placed = Nested();
+        var before = placed.Watched.Select(n => (n.Rect, n.Visual)).ToList();
+        Change(placed, change);
+        Assert.NotEqual(before, expected);
+        Assert.Equal(expected, placed.Watched.Select(n => (n.Rect, n.Visual)));
+        var point = new Vector2(700, 420);
+        Assert.Equal(afresh.Watched.Select(n => n.Contains(point)), placed.Watched.Select(n => n.Contains(point)));
+    }
 }
