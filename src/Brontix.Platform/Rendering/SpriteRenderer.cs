@@ -33,12 +33,7 @@ public class SpriteRenderer : Behaviour, IWorldDrawable
     public int SortingOrder
     {
         get => sortingOrder;
-        set
-        {
-            if (sortingOrder == value) return;
-            sortingOrder = value;
-            WorldRenderer.SortingOrderChanged();
-        }
+        set => WorldRenderer.SetSortingOrder(ref sortingOrder, value);
     }
 
     private int sortingOrder;

@@ -132,7 +132,16 @@ public sealed class WorldRenderer
 
     /// <summary>Tells the renderers that a world drawable's sorting order changed: the next frame reads the orders
     /// again and puts the list back in order.</summary>
-    public static void SortingOrderChanged() => Interlocked.Increment(ref orderChanges);
+    private static void SortingOrderChanged() => Interlocked.Increment(ref orderChanges);
+
+    /// <summary>A world drawable's sorting order setter: stores <paramref name="value"/> and, when it differs,
+    /// tells the renderers (see <see cref="SortingOrderChanged"/>).</summary>
+    public static void SetSortingOrder(ref int order, int value)
+    {
+        if (order == value) return;
+        order = value;
+        SortingOrderChanged();
+    }
 
     /// <summary>
     /// After a change of some sorting order, reads every world drawable's order once and, when one is now out of its

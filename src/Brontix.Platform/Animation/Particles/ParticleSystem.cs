@@ -51,12 +51,7 @@ public sealed class ParticleSystem : Behaviour, IAnimated, IWorldDrawable
     public int SortingOrder
     {
         get => sortingOrder;
-        set
-        {
-            if (sortingOrder == value) return;
-            sortingOrder = value;
-            WorldRenderer.SortingOrderChanged();
-        }
+        set => WorldRenderer.SetSortingOrder(ref sortingOrder, value);
     }
 
     private int sortingOrder;
