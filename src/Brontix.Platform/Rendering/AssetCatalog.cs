@@ -44,6 +44,10 @@ public sealed class AssetCatalog
     /// <summary>The group of the windows' own art, asked for as a button goes down or a window opens.</summary>
     public const string WindowsGroup = "windows";
 
+    /// <summary>The group of what only a run or a fight draws (the course's hazards and items ...), asked for as Play
+    /// goes down and as a run or a fight starts.</summary>
+    public const string RunGroup = "run";
+
     /// <summary>Hears each page the moment it is first wanted (on the thread that wanted it, the game's).</summary>
     public event Action<int>? PageWanted;
 

@@ -80,7 +80,11 @@ public class PicturePagesTests
         using var game = AtMenu();
         var before = WantedGroups(game.Assets);
 
-        game.Tap("Play Button").AdvanceSeconds(1).HoldSpace(2).AdvanceSeconds(0.6);
+        Assert.DoesNotContain(AssetCatalog.RunGroup, before);
+        game.Press(game.CentreOf("Play Button")).Advance();
+        // The run's own art is asked for as Play goes down, before the run draws it.
+        Assert.Contains(AssetCatalog.RunGroup, WantedGroups(game.Assets));
+        game.Release(game.CentreOf("Play Button")).AdvanceSeconds(1).HoldSpace(2).AdvanceSeconds(0.6);
         for (var i = 0; i < 4; i++) game.HoldSpace(12).AdvanceSeconds(0.4);
         var player = game.Find<Player>()!;
         player.Owner.Position = new Vector2(player.Owner.Position.X, -9f);
@@ -89,7 +93,7 @@ public class PicturePagesTests
 
         Assert.Empty(game.Assets.UnaskedPages);
         // The Play button, like every button, asked for the windows' art as it went down: the result draws it.
-        Assert.Equal([.. before, AssetCatalog.WindowsGroup], WantedGroups(game.Assets));
+        Assert.Equal(new SortedSet<string>([.. before, AssetCatalog.RunGroup, AssetCatalog.WindowsGroup], StringComparer.Ordinal), WantedGroups(game.Assets));
     }
 
     [Theory]
