@@ -48,6 +48,10 @@ public sealed class AssetCatalog
     /// goes down and as a run or a fight starts.</summary>
     public const string RunGroup = "run";
 
+    /// <summary>The group of the word pictures in <paramref name="language"/> ("en") that only the windows and the run
+    /// show, asked for with the windows' art; the menu's own words are in "words/en".</summary>
+    public static string WindowWordsGroup(string language) => "words/" + language + "/windows";
+
     /// <summary>Hears each page the moment it is first wanted (on the thread that wanted it, the game's).</summary>
     public event Action<int>? PageWanted;
 

@@ -35,15 +35,27 @@ internal static class PageGroups
     private static readonly HashSet<string> RunWorldFolders =
         new(["hazards", "volleys", "platforms", "items", "shield", "tutorials"], StringComparer.Ordinal);
 
-    /// <summary>The word pictures of one language ("words/en"): the game shows one language at a time.</summary>
+    /// <summary>The word pictures of one language the menu shows ("words/en"): the game shows one language at a
+    /// time.</summary>
     public static string Words(string language) => "words/" + language;
+
+    /// <summary>The word pictures of one language that only the windows and the run show ("words/en/windows"), asked
+    /// for with the windows' art.</summary>
+    public static string WindowWords(string language) => "words/" + language + "/windows";
+
+    // The words on the menu itself.
+    private static readonly HashSet<string> MenuWords = new(["word.play"], StringComparer.Ordinal);
 
     /// <summary>The group of the picture <paramref name="name"/> ("world/characters/queen/run_02#white").</summary>
     public static string Of(string name)
     {
         var parts = name.Split('/');
         // "word/<key>/<language>"
-        if (parts.Length == 3 && parts[0] == "word") return Words(parts[2].Split('#')[0]);
+        if (parts.Length == 3 && parts[0] == "word")
+        {
+            var language = parts[2].Split('#')[0];
+            return MenuWords.Contains(parts[1]) ? Words(language) : WindowWords(language);
+        }
         // The boss's portraits also sign the menu's Play button.
         if (parts.Length >= 2 && parts[0] == "world" && parts[1] == "boss") return Boss;
         if (BossMarks.Contains(name.Split('#')[0])) return Boss;

@@ -43,7 +43,9 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
                 ["world", "boss", ..] or ["ui", "boss", "clear" or "fail" or "warning" or "warning-line"] => "boss",
                 // What only a run or a fight draws.
                 ["world", "hazards" or "volleys" or "platforms" or "items" or "shield" or "tutorials", _, ..] or ["ui", "dials", _] => "run",
-                ["word", _, var language] => $"words/{language}",
+                // The menu's own word; the others are shown by windows and the run.
+                ["word", "word.play", var language] => $"words/{language}",
+                ["word", _, var language] => $"words/{language}/windows",
                 ["ui", "characters", _, var clip] when clip.StartsWith("reward", StringComparison.Ordinal) || clip.StartsWith("idle_00", StringComparison.Ordinal) => "windows",
                 // The windows' own art, but for the two icons that sign the menu's buttons.
                 ["ui", "shop" or "services" or "jumpers" or "rewards" or "daily" or "settings" or "tracks", _, ..]
