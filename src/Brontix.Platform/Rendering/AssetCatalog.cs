@@ -11,7 +11,7 @@ namespace Brontix.Platform.Rendering;
 /// </summary>
 /// <remarks>
 /// The pages come in groups by what draws them (the core every scene draws, each character's frames and card, the
-/// boss, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
+/// windows' art, the run's own art, the boss, each language's words, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
 /// <see cref="Prepare"/> ahead of showing it, and the device loads wanted pages in the background. A page drawn before
 /// anyone asked for it is wanted then and counted in <see cref="UnaskedPages"/>: the device has to wait for it.
 /// </remarks>
