@@ -63,6 +63,8 @@ internal static class CharacterSheet
     /// <summary>The boss fight's star gate over the character, its gauge part filled or, full, mid-volley.</summary>
     public static void StarGate(GameDriver game, bool full)
     {
+        // Only a run shows these, and Play asks for the run's art as it goes down.
+        game.Assets.PrepareGroup(AssetCatalog.RunGroup);
         game.Advance(10).HoldSpace(2).AdvanceSeconds(0.6);
         var gate = game.Find<Player>()?.starAbilityObj;
         gate?.SetActive(true);
@@ -75,6 +77,8 @@ internal static class CharacterSheet
     /// <summary>A run under way with a shield just picked up.</summary>
     public static void Shielded(GameDriver game)
     {
+        // Only a run shows these, and Play asks for the run's art as it goes down.
+        game.Assets.PrepareGroup(AssetCatalog.RunGroup);
         game.Advance(10).HoldSpace(2).AdvanceSeconds(0.6);
         game.Find<Player>()?.AbilityCtrl.ActiveNormalGameItemAbility(ItemTuning.Shield);
         game.AdvanceSeconds(0.5);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brontix.Game.Core.Localization;
 using Brontix.Game.UI.Widgets;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Rendering;
@@ -64,7 +65,11 @@ public static class Controls
     {
         var area = new PointerArea { Padding = TouchPadding };
         // Most buttons open a window: its art starts loading as the button goes down, so the window opens with it ready.
-        area.Pressed += static _ => Engine.Current.Assets.PrepareGroup(AssetCatalog.WindowsGroup);
+        area.Pressed += static _ =>
+        {
+            Engine.Current.Assets.PrepareGroup(AssetCatalog.WindowsGroup);
+            Engine.Current.Assets.PrepareGroup(AssetCatalog.WindowWordsGroup(NormalSpriteData.WordLanguage(GameLanguage.Current)));
+        };
         button.Add(area);
         button.Add(new NewButton { ButtonType = BUTTONANIMTYPE.ALL, ClickEvents = onClick });
         return button;

@@ -17,7 +17,8 @@ public static class LoadingScene
 {
     private const float RunnerGround = 0.4f;
 
-    private static readonly SpriteId[] BossPictures = [Art.World.Boss.Fireball];
+    // A picture of the boss's pages and one of the run's (the fight's course has items and the shield).
+    private static readonly SpriteId[] BossPictures = [Art.World.Boss.Fireball, Art.World.Items.Coin];
 
     private static readonly string[] BossGroups = ["boss"];
 

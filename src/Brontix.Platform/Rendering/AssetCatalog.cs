@@ -11,7 +11,7 @@ namespace Brontix.Platform.Rendering;
 /// </summary>
 /// <remarks>
 /// The pages come in groups by what draws them (the core every scene draws, each character's frames and card, the
-/// boss, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
+/// windows' art, the run's own art, the boss, each language's words, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
 /// <see cref="Prepare"/> ahead of showing it, and the device loads wanted pages in the background. A page drawn before
 /// anyone asked for it is wanted then and counted in <see cref="UnaskedPages"/>: the device has to wait for it.
 /// </remarks>
@@ -43,6 +43,14 @@ public sealed class AssetCatalog
 
     /// <summary>The group of the windows' own art, asked for as a button goes down or a window opens.</summary>
     public const string WindowsGroup = "windows";
+
+    /// <summary>The group of what only a run or a fight draws (the course's hazards and items ...), asked for as Play
+    /// goes down and as a run or a fight starts.</summary>
+    public const string RunGroup = "run";
+
+    /// <summary>The group of the word pictures in <paramref name="language"/> ("en") that only the windows and the run
+    /// show, asked for with the windows' art; the menu's own words are in "words/en".</summary>
+    public static string WindowWordsGroup(string language) => "words/" + language + "/windows";
 
     /// <summary>Hears each page the moment it is first wanted (on the thread that wanted it, the game's).</summary>
     public event Action<int>? PageWanted;

@@ -3,7 +3,8 @@ namespace Brontix.Bake.Art;
 /// <summary>
 /// Which pages a picture goes on, by what draws it. The game holds a group's pages only while something of the group
 /// is shown, so each character's run frames, each character's breathing card (the characters screen, the result),
-/// the boss's art and each language's word pictures are packed apart from the core every screen draws.
+/// the boss's art, the run's own art and each language's word pictures are packed apart from the core every screen
+/// draws.
 /// </summary>
 internal static class PageGroups
 {
@@ -23,25 +24,56 @@ internal static class PageGroups
     /// <summary>The boss fight's world art, drawn only in its scene.</summary>
     public const string Boss = "boss";
 
-    /// <summary>The word pictures of one language ("words/en"): the game shows one language at a time.</summary>
+    // The boss fight's own marks (its warnings, its clear and fail signs); its portraits also sign the menu.
+    private static readonly HashSet<string> BossMarks =
+        new(["ui/boss/clear", "ui/boss/fail", "ui/boss/warning", "ui/boss/warning-line"], StringComparer.Ordinal);
+
+    /// <summary>What only a run (or a fight) draws: the course's hazards, volleys, platforms and items, the shield,
+    /// the tutorials' boards and the run's dials. Asked for as Play goes down, so the menu does not hold it.</summary>
+    public const string Run = "run";
+
+    private static readonly HashSet<string> RunWorldFolders =
+        new(["hazards", "volleys", "platforms", "items", "shield", "tutorials"], StringComparer.Ordinal);
+
+    /// <summary>The word pictures of one language the menu shows ("words/en"): the game shows one language at a
+    /// time.</summary>
     public static string Words(string language) => "words/" + language;
+
+    /// <summary>The word pictures of one language that only the windows and the run show ("words/en/windows"), asked
+    /// for with the windows' art.</summary>
+    public static string WindowWords(string language) => "words/" + language + "/windows";
+
+    // The words on the menu itself.
+    private static readonly HashSet<string> MenuWords = new(["word.play"], StringComparer.Ordinal);
 
     /// <summary>The group of the picture <paramref name="name"/> ("world/characters/queen/run_02#white").</summary>
     public static string Of(string name)
     {
         var parts = name.Split('/');
         // "word/<key>/<language>"
-        if (parts.Length == 3 && parts[0] == "word") return Words(parts[2].Split('#')[0]);
+        if (parts.Length == 3 && parts[0] == "word")
+        {
+            var language = parts[2].Split('#')[0];
+            return MenuWords.Contains(parts[1]) ? Words(language) : WindowWords(language);
+        }
         // The boss's portraits also sign the menu's Play button.
         if (parts.Length >= 2 && parts[0] == "world" && parts[1] == "boss") return Boss;
+        if (BossMarks.Contains(name.Split('#')[0])) return Boss;
+        if (parts.Length >= 3 && parts[0] == "world" && RunWorldFolders.Contains(parts[1])) return Run;
+        if (parts.Length >= 3 && parts[0] == "ui" && parts[1] == "dials") return Run;
         // A card's first frame also stands for its character wherever one is a reward (the check-in, the tracks).
         if (parts.Length >= 4 && parts[0] == "ui" && parts[1] == "characters" && parts[3].StartsWith("idle_", StringComparison.Ordinal)
             && !parts[3].StartsWith("idle_00", StringComparison.Ordinal))
         {
             return "card/" + parts[2];
         }
-        // A character's reward picture is shown only in windows; its portrait signs the menu.
-        if (parts.Length >= 4 && parts[0] == "ui" && parts[1] == "characters" && parts[3].StartsWith("reward", StringComparison.Ordinal)) return Windows;
+        // A character's reward picture and its card's first frame (which stands for it wherever it is a reward: the
+        // check-in, the tracks) are shown only in windows; its portrait signs the menu.
+        if (parts.Length >= 4 && parts[0] == "ui" && parts[1] == "characters"
+            && (parts[3].StartsWith("reward", StringComparison.Ordinal) || parts[3].StartsWith("idle_00", StringComparison.Ordinal)))
+        {
+            return Windows;
+        }
         if (parts.Length >= 3 && parts[0] == "ui" && WindowFolders.Contains(parts[1]) && !MenuIcons.Contains(name.Split('#')[0])) return Windows;
         if (parts.Length >= 4 && parts[0] == "world" && parts[1] == "characters")
         {

@@ -164,6 +164,8 @@ public static class MainWindowLayout
         word.Get<UiImage>()!.PreserveAspect = true;
         var play = Controls.Clickable(Ui.Image("Play Button", Art.Ui.Buttons.Gold, new(1, 1), new(-24, -24), new(PlayWidth, PlayHeight), ImageFill.Sliced, null,
             Ui.Image("Icon", Art.Ui.Icons.Play, new(0, 0.5f), new(34, -6), new(64, 64)), word, cover), buttons.StartGame);
+        // The run's own art starts loading as Play goes down, so the run's first frames find it ready.
+        play.Get<PointerArea>()!.Pressed += static _ => Engine.Current.Assets.PrepareGroup(AssetCatalog.RunGroup);
 
         var progress = Ui.Label("Boss Progress", "0%", size: 22, width: 120, height: 28);
         var progressGroup = Ui.Image("Boss Progress Group", Art.Ui.Gauges.Frame, new(0.5f, 0), new(0, -40), new(220, 32), ImageFill.Sliced, null, progress);

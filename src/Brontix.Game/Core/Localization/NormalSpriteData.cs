@@ -20,8 +20,10 @@ public sealed class NormalSpriteData(params SpriteId[] sprites)
     /// </summary>
     public static NormalSpriteData Word(string key) => new(WordSprite(key, LocalizationType.KO), WordSprite(key, LocalizationType.EN));
 
-    public static SpriteId WordSprite(string key, LocalizationType language) =>
-        new($"word/{key}/{(language == LocalizationType.KO ? "ko" : "en")}");
+    public static SpriteId WordSprite(string key, LocalizationType language) => new($"word/{key}/{WordLanguage(language)}");
+
+    /// <summary>How the word pictures name <paramref name="language"/> ("en", "ko").</summary>
+    public static string WordLanguage(LocalizationType language) => language == LocalizationType.KO ? "ko" : "en";
 
     public bool GetSprite(int index, out SpriteId sprite)
     {

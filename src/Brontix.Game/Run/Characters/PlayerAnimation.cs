@@ -125,10 +125,18 @@ public sealed class PlayerAnimation : AnimatorCtrl
     public void ChangeAnimator(CharacterType type)
     {
         // The character's breathing card (the result, the upgrade popup) is asked for with its frames, ahead of need.
+        // Its first frame lies with the windows' art (it stands for the character among rewards), which the button
+        // that leads to those windows asks for.
         IReadOnlyList<SpriteId>? card = null;
         if (assetData is not null && assetData.GetIdleSprites(type, ref card) && card is not null)
         {
-            foreach (var frame in card) Engine.Assets.Prepare(frame);
+            foreach (var frame in card)
+            {
+                if (Engine.Assets.Sprite(frame) is { } picture && Engine.Assets.PageGroup(picture.Texture) != AssetCatalog.WindowsGroup)
+                {
+                    Engine.Assets.Prepare(frame);
+                }
+            }
         }
         if (anim is null || controllers is null || !controllers.Has(type)) return;
         anim.Controller = controllers.For(type);

@@ -17,6 +17,7 @@ using Brontix.Game.Tutorials;
 using Brontix.Game.UI.Continue;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Device;
+using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.UI.Windows;
@@ -206,6 +207,10 @@ public sealed partial class MainButtonEvents
     /// framing into the run's.</summary>
     public void StartNormalGame()
     {
+        // Already asked for as Play went down; a run started any other way asks here, before its first frame: the
+        // run's art, and the words its signs and windows show.
+        Engine.Current.Assets.PrepareGroup(AssetCatalog.RunGroup);
+        Engine.Current.Assets.PrepareGroup(AssetCatalog.WindowWordsGroup(NormalSpriteData.WordLanguage(GameLanguage.Current)));
         GameInstance.GetSubSystem<GameEventSubSystem>()?.StartNormalGame();
         GameInstance.GetSubSystem<AnalyticsSubSystem>()?.SendLog(Constants.PLAY_NORMAL_GAME);
         OpenWindowQuietly(WindowType.NORMAL_GAME);

@@ -21,15 +21,16 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         var (pages, sprites) = AtlasJson.Read(run.Read("art/atlas.json"));
         Assert.All(pages, p => Assert.True(p.Width <= 4096 && p.Height <= 4096));
         // A group's pages are held only while it is shown. The menu holds the core, the chosen character's frames,
-        // its card and the words of its language; the other thirteen characters, the boss and the other language's
-        // words stay on disk.
+        // its card and the words of its language; the other thirteen characters, the boss, the run's own art, the
+        // windows' and the other language's words stay on disk.
         var groups = AtlasJson.Groups(run.Read("art/atlas.json"));
         long Bytes(string group) => pages.Where((p, i) => groups[i] == group).Sum(p => (long)p.Width * p.Height * 4);
         foreach (var who in TableCharacters())
         {
             var menu = Bytes("core") + Bytes($"character/{who}") + Bytes($"card/{who}") + Math.Max(Bytes("words/en"), Bytes("words/ko"));
-            Assert.True(menu <= 69_000_000, $"the menu with {who} holds {menu / 1_000_000} MB of pages");
+            Assert.True(menu <= 54_000_000, $"the menu with {who} holds {menu / 1_000_000} MB of pages");
         }
+        Assert.True(Bytes("run") > 0, "the run's own art has no pages of its own");
         Assert.True(Bytes("boss") > 0 && Bytes("boss") <= 24_000_000, $"the boss's pages take {Bytes("boss") / 1_000_000} MB");
         // Pictures posed alike share one place, which goes with the first of them by name.
         foreach (var shared in sprites.GroupBy(s => (s.Page, s.X, s.Y)))
@@ -39,13 +40,17 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
             {
                 ["world", "characters", var who, var clip] when !(who == "businessman" && clip.StartsWith("run_", StringComparison.Ordinal)) => $"character/{who}",
                 ["ui", "characters", var who, var clip] when clip.StartsWith("idle_", StringComparison.Ordinal) && !clip.StartsWith("idle_00", StringComparison.Ordinal) => $"card/{who}",
-                ["world", "boss", ..] => "boss",
-                ["word", _, var language] => $"words/{language}",
-                ["ui", "characters", _, var clip] when clip.StartsWith("reward", StringComparison.Ordinal) => "windows",
+                ["world", "boss", ..] or ["ui", "boss", "clear" or "fail" or "warning" or "warning-line"] => "boss",
+                // What only a run or a fight draws.
+                ["world", "hazards" or "volleys" or "platforms" or "items" or "shield" or "tutorials", _, ..] or ["ui", "dials", _] => "run",
+                // The menu's own word; the others are shown by windows and the run.
+                ["word", "word.play", var language] => $"words/{language}",
+                ["word", _, var language] => $"words/{language}/windows",
+                ["ui", "characters", _, var clip] when clip.StartsWith("reward", StringComparison.Ordinal) || clip.StartsWith("idle_00", StringComparison.Ordinal) => "windows",
                 // The windows' own art, but for the two icons that sign the menu's buttons.
                 ["ui", "shop" or "services" or "jumpers" or "rewards" or "daily" or "settings" or "tracks", _, ..]
                     when first is not "ui/daily/calendar" and not "ui/shop/present" => "windows",
-                // The loading screen's runner, each card's first frame (a reward's picture) and every other picture.
+                // The loading screen's runner and every other picture.
                 _ => "core",
             };
             Assert.True(groups[shared.Key.Page] == expected, $"{first} lies on a {groups[shared.Key.Page]} page");
