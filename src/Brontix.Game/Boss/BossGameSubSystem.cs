@@ -169,7 +169,6 @@ public sealed class BossGameSubSystem : SubSystem
         if (!TryGetLevel(out var info)) return 0f;
         var data = PlayerData!;
         var clears = data.PlayerBossData!.CurrentBossInfo?.GetAccumulateCount(BossLevelType.EASY) ?? 0;
-        Log.Info($"{data.SelectBossIndex} / {clears}");
         return data.SelectedBossType == BossLevelType.EASY && clears == 0 ? MathF.Floor(info!.MaxHP * FIRST_EASY_HP_RATE) : info!.MaxHP;
     }
 

@@ -6,8 +6,9 @@ namespace Brontix.Platform.Device;
 
 /// <summary>
 /// A small key-value store for the player's preferences (volumes, one-time flags), kept as
-/// <c>preferences.json</c> in the data folder and written whole after each change. A file that does not parse is
-/// logged, treated as empty and kept aside at the first change; it is never what stops the game.
+/// <c>preferences.json</c> in the data folder and written whole after each change; setting the value a key already
+/// holds is none. A file that does not parse is logged, treated as empty and kept aside at the first change; it is
+/// never what stops the game.
 /// </summary>
 public sealed class Preferences
 {
@@ -117,6 +118,9 @@ public sealed class Preferences
 
     private void Set(string key, JsonNode? node)
     {
+        // The value it already holds is no change, so nothing is written: a run's start sets its one-time flags back
+        // every time.
+        if (values.TryGetPropertyValue(key, out var held) && JsonNode.DeepEquals(held, node)) return;
         values[key] = node;
         Write();
     }

@@ -176,10 +176,23 @@ public sealed class AssetCatalog
     }
 
     /// <summary>The white silhouette baked beside a picture that blinks ("name#white"), or none.</summary>
-    public Sprite? Silhouette(Sprite sprite) => sprites.GetValueOrDefault(sprite.Name + "#white");
+    public Sprite? Silhouette(Sprite sprite) => Beside(sprite, "#white");
 
     /// <summary>The grey copy baked beside a picture that can be switched off ("name#grey"), or none.</summary>
-    public Sprite? GreyCopy(Sprite sprite) => sprites.GetValueOrDefault(sprite.Name + "#grey");
+    public Sprite? GreyCopy(Sprite sprite) => Beside(sprite, "#grey");
+
+    /// <summary>
+    /// The picture baked beside <paramref name="sprite"/> under its name and <paramref name="ending"/>, looked up
+    /// without making that name: a picture that blinks with no silhouette is asked again every frame it is lit.
+    /// </summary>
+    private Sprite? Beside(Sprite sprite, string ending)
+    {
+        var length = sprite.Name.Length + ending.Length;
+        Span<char> name = length <= 256 ? stackalloc char[length] : new char[length];
+        sprite.Name.CopyTo(name);
+        ending.CopyTo(name[sprite.Name.Length..]);
+        return sprites.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var found) ? found : null;
+    }
 
     public bool Has(SpriteId id) => id.Name is not null && sprites.ContainsKey(id.Name);
 

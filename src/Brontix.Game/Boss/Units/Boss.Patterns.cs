@@ -69,8 +69,10 @@ public sealed partial class Boss
         if (!patternData.PatternSetDictionary.TryGetValue(key, out var set)) return false;
         candidates.Clear();
         var total = 0f;
-        foreach (var tuple in phase)
+        // By place, not through the list's interface: that would box an enumerator on every attack drawn.
+        for (var i = 0; i < phase.Count; i++)
         {
+            var tuple = phase[i];
             if (!set.Contains(tuple.PatternInfoID)) continue;
             candidates.Add(tuple);
             total += tuple.Percentage;
@@ -177,12 +179,12 @@ public sealed partial class Boss
         }
     }
 
-    private void Lines(float damage, params int[] heights)
+    private void Lines(float damage, params ReadOnlySpan<int> heights)
     {
         for (var i = 0; i < heights.Length; i++) Horizontal(damage, heights[i], i == 0);
     }
 
-    private void Columns(BossPatternType family, float damage, params int[] offsets)
+    private void Columns(BossPatternType family, float damage, params ReadOnlySpan<int> offsets)
     {
         for (var i = 0; i < offsets.Length; i++) Vertical(family, damage, offsets[i], i == 0);
     }
@@ -200,29 +202,38 @@ public sealed partial class Boss
         timer.PlayWaitForSecondsLoop(this, () => shot(volleyShot++), null, pattern.IntervalSecond, count);
     }
 
-    private void Horizontal(float damage, int height, bool withCallback) =>
-        Fire(withCallback, (missile, callback) => missile.ActiveMissile(damage, Owner, HORIZONTAL_X_OFFSET, CalcHeight((MissileHeight)height), AttackSpeed, callback));
+    private void Horizontal(float damage, int height, bool withCallback)
+    {
+        if (Fire(withCallback) is { } missile)
+        {
+            missile.ActiveMissile(damage, Owner, HORIZONTAL_X_OFFSET, CalcHeight((MissileHeight)height), AttackSpeed, withCallback ? pickCastingEnd : null);
+        }
+    }
 
     private void Vertical(BossPatternType family, float damage, int xOffset, bool withCallback)
     {
         var down = family == BossPatternType.PATTERN_2;
         var height = CalcHeight(down ? MissileHeight.LINE_5 : MissileHeight.GROUND);
         var direction = down ? -Vector2.UnitY : Vector2.UnitY;
-        Fire(withCallback, (missile, callback) => missile.ActiveMissile(damage, Owner, xOffset, height, direction, AttackSpeed, callback));
+        if (Fire(withCallback) is { } missile)
+        {
+            missile.ActiveMissile(damage, Owner, xOffset, height, direction, AttackSpeed, withCallback ? pickCastingEnd : null);
+        }
     }
 
     private float AttackSpeed => movement?.AttackSpeed ?? 1f;
 
-    private void Fire(bool withCallback, Action<Missile, Action?> launch)
+    /// <summary>A fireball from the pool to launch, the one that carries the cast's end when
+    /// <paramref name="withCallback"/>; or none, and then that cast ends at once.</summary>
+    private Missile? Fire(bool withCallback)
     {
         if (WorldInstance.GetSubSystem<MissileSubSystem>() is not { } pool || !pool.GetObject(MissileType.FIREBALL, out var missile))
         {
-            // With no fireball to carry it, the cast ends at once.
             if (withCallback) OnCastingEnd();
-            return;
+            return null;
         }
         if (withCallback) targetCallbackMissile = missile;
-        launch(missile, withCallback ? pickCastingEnd : null);
+        return missile;
     }
 
     public static float CalcHeight(MissileHeight height) => (int)height + Constants.HALF;

@@ -2,7 +2,8 @@ using Brontix.Game.Boss.Patterns;
 
 namespace Brontix.Game.Core.Events;
 
-/// <summary>The boss-fight lists: plain fields that listeners add themselves to and some raisers invoke directly.</summary>
+/// <summary>The boss-fight lists: plain fields that listeners add themselves to and some raisers invoke directly, but for
+/// the two ends of a fight, which every star missile in flight hears.</summary>
 public sealed partial class GameEventSubSystem
 {
     public Action<float, float>? OnPlayerHpUpdated;
@@ -19,8 +20,16 @@ public sealed partial class GameEventSubSystem
 
     public Action<bool>? OnBossUltCasting;
 
-    /// <summary>(withTilt).</summary>
-    public Action<bool>? OnKillPlayerBossMode;
+    private readonly ListenerList<Action<bool>> onKillPlayerBossMode = new();
+    private readonly ListenerList<Action> onKillBoss = new();
+
+    /// <summary>(withTilt). Each star missile joins this and <see cref="OnKillBoss"/> as it is fired and leaves as it
+    /// lands, so both keep their callbacks in lists that join and leave without garbage.</summary>
+    public event Action<bool>? OnKillPlayerBossMode
+    {
+        add => onKillPlayerBossMode.Add(value);
+        remove => onKillPlayerBossMode.Remove(value);
+    }
 
     public Action<ConditionFlag>? OnConditionTriggered;
 
@@ -37,7 +46,11 @@ public sealed partial class GameEventSubSystem
 
     public Action? OnBossRenderDisabled;
 
-    public Action? OnKillBoss;
+    public event Action? OnKillBoss
+    {
+        add => onKillBoss.Add(value);
+        remove => onKillBoss.Remove(value);
+    }
 
     public Action? OnBossAngerActivated;
 
@@ -55,7 +68,7 @@ public sealed partial class GameEventSubSystem
 
     public void SendBossUltCasting(bool isFinished) => OnBossUltCasting?.Invoke(isFinished);
 
-    public void KillPlayerFromBossMode(bool withTilt) => OnKillPlayerBossMode?.Invoke(withTilt);
+    public void KillPlayerFromBossMode(bool withTilt) => Raise(onKillPlayerBossMode, withTilt);
 
     public void SendBossAttackConditionTrigger(ConditionFlag flag) => OnConditionTriggered?.Invoke(flag);
 
@@ -71,7 +84,7 @@ public sealed partial class GameEventSubSystem
 
     public void SendDisableBossRender() => OnBossRenderDisabled?.Invoke();
 
-    public void KillBoss() => OnKillBoss?.Invoke();
+    public void KillBoss() => Raise(onKillBoss);
 
     public void ActiveBossAnger() => OnBossAngerActivated?.Invoke();
 }

@@ -20,13 +20,14 @@ namespace Brontix.Game.Core.Events;
 /// on with the list it began with: a callback removed meanwhile still runs in that raise. A raise of an empty list
 /// does nothing. The busiest events keep their callbacks in a <see cref="ListenerList{T}"/>, which joins and leaves
 /// without garbage. The boss-fight lists are plain fields (see the other half of this class), which listeners combine
-/// themselves into.
+/// themselves into, but for the fight's two ends.
 /// </remarks>
 public sealed partial class GameEventSubSystem : SubSystem
 {
     // Pooled objects and their timers join and leave these on every activation.
     private readonly ListenerList<Action<bool>> onGamePause = new();
     private readonly ListenerList<Action<bool>> onAppPause = new();
+    private readonly ListenerList<Action> onGameStart = new();
     private readonly ListenerList<Action> onGameRestart = new();
     private readonly ListenerList<Action> onReturnMain = new();
     private readonly ListenerList<Action<bool>> onBoosterActivated = new();
@@ -49,7 +50,11 @@ public sealed partial class GameEventSubSystem : SubSystem
     /// <summary>Kept for a platform this game does not run on; nothing raises it.</summary>
     public event Action<bool>? OnIOSAppPause;
 
-    public event Action? OnGameStart;
+    public event Action? OnGameStart
+    {
+        add => onGameStart.Add(value);
+        remove => onGameStart.Remove(value);
+    }
 
     public event Action? OnGameRestart
     {
@@ -177,7 +182,7 @@ public sealed partial class GameEventSubSystem : SubSystem
 
     public void ResumeIOSApp() => OnIOSAppPause?.Invoke(false);
 
-    public void StartNormalGame() => OnGameStart?.Invoke();
+    public void StartNormalGame() => Raise(onGameStart);
 
     public void RestartGame() => Raise(onGameRestart);
 

@@ -19,6 +19,9 @@ public sealed partial class Player
 {
     private static readonly int GroundMask = EditorConstants.LAYER_INTERACTION_PLAYER | EditorConstants.LAYER_INTERACTION_PLAYER_WITH_DETECTION;
 
+    /// <summary>A jump into the boss always takes the same amount off, so its text is made once.</summary>
+    private static readonly string DirectAttackDamageText = string.Format(CultureInfo.InvariantCulture, "-{0}", Constants.BOSS_ATTACK_DAMAGE);
+
     public void OnTriggerEnter(Collider self, Collider other)
     {
         var tag = other.Owner.Tag;
@@ -62,7 +65,7 @@ public sealed partial class Player
         if (!texts.GetObject(TextType.DAMAGE, out var text)) return;
         text.Owner.Position = triggerContact;
         text.Owner.SetActive(true);
-        text.ShowDamageText(string.Format(CultureInfo.InvariantCulture, "-{0}", Constants.BOSS_ATTACK_DAMAGE));
+        text.ShowDamageText(DirectAttackDamageText);
     }
 
     /// <summary>In a fight a hole takes all the time that is left; the fight then ends the character.</summary>

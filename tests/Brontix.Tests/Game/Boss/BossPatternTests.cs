@@ -109,6 +109,25 @@ public class BossPatternTests
     }
 
     [Fact]
+    public void Drawing_the_attack_for_a_condition_makes_nothing()
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        f.Game.Advance();
+        var drawn = new List<int>();
+        for (var key = 1; key <= 6; key++)
+        {
+            if (f.Boss.GetPatternID(key, out var id)) drawn.Add(id);
+        }
+        Assert.NotEmpty(drawn);
+
+        // A landing or a take-off may fire a condition: the draw runs on those frames.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) f.Boss.GetPatternID(1 + i % 6, out _);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void While_a_volley_runs_no_condition_starts_another_attack()
     {
         using var f = BossFight.Start();

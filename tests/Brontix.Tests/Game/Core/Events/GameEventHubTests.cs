@@ -74,6 +74,13 @@ public class GameEventHubTests
         hub.OnGamePause += crowd[0];
         hub.OnReturnMain += again;
         hub.OnReturnMain -= again;
+        Action<bool> missileOut = _ => heard.Add("missile out");
+        Action missileDone = () => heard.Add("missile done");
+        // The window and the boss listen all fight long beside them.
+        hub.OnGameStart += () => heard.Add("window");
+        hub.OnKillPlayerBossMode += _ => heard.Add("window");
+        hub.OnKillBoss += () => heard.Add("boss");
+        JoinAndLeaveThePickupsAndMissilesLists(missileOut, missileDone, again);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var round = 0; round < 100; round++)
@@ -82,11 +89,55 @@ public class GameEventHubTests
             hub.OnGamePause += crowd[round % 40];
             hub.OnReturnMain += again;
             hub.OnReturnMain -= again;
+            JoinAndLeaveThePickupsAndMissilesLists(missileOut, missileDone, again);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         hub.RestartGame();
         hub.ReturnMainPlayer();
         Assert.Equal(["again"], heard);
+    }
+
+    /// <summary>The run's pickups hear the start; the boss's star missiles hear the fight's end either way.</summary>
+    private void JoinAndLeaveThePickupsAndMissilesLists(Action<bool> missileOut, Action missileDone, Action pickup)
+    {
+        hub.OnGameStart += pickup;
+        hub.OnKillPlayerBossMode += missileOut;
+        hub.OnKillBoss += missileDone;
+        hub.OnKillBoss -= missileDone;
+        hub.OnKillPlayerBossMode -= missileOut;
+        hub.OnGameStart -= pickup;
+    }
+
+    [Fact]
+    public void A_restart_whose_listeners_leave_and_join_again_hears_as_it_began_and_after_the_first_makes_nothing()
+    {
+        // As a restart lays the course again: every pooled listener leaves and joins during the raise itself.
+        var crowd = new List<Action>();
+        for (var i = 0; i < 60; i++)
+        {
+            var name = i.ToString(CultureInfo.InvariantCulture);
+            crowd.Add(() => heard.Add(name));
+        }
+        hub.OnGameRestart += () =>
+        {
+            foreach (var listener in crowd)
+            {
+                hub.OnGameRestart -= listener;
+                hub.OnGameRestart += listener;
+            }
+        };
+        foreach (var listener in crowd) hub.OnGameRestart += listener;
+        heard.Capacity = 3 * crowd.Count;
+
+        hub.RestartGame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        hub.RestartGame();
+        hub.RestartGame();
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        var once = Enumerable.Range(0, crowd.Count).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal([.. once, .. once, .. once], heard);
     }
 }
