@@ -23,8 +23,10 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     // Copies built to read their template's kind while filling, not yet placed.
     private readonly Dictionary<PoolTemplate<U>, U> unplaced = [];
 
-    // The templates whose copies this scene has made, and the next one of the list that FillNext comes to.
-    private readonly HashSet<PoolTemplate<U>> made = [];
+    // Which listings of the list have made their copies in this scene (a template may be listed more than once), where
+    // in the list each kind was filed, and the next listing that FillNext comes to.
+    private readonly HashSet<int> made = [];
+    private readonly Dictionary<T, int> filedAt = [];
     private int next;
     private int copiesEach;
 
@@ -54,6 +56,7 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         unplaced.Clear();
         queued.Clear();
         made.Clear();
+        filedAt.Clear();
         next = 0;
         everyKindFiled = false;
         base.Release();
@@ -78,8 +81,8 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         for (var i = 0; i < Targets.Count; i++)
         {
             if (Targets[i] is not { } template) continue;
-            if (i < next) refDictionary.TryAdd(KindOf(template), template);
-            else if (template.TryGetKind<T>(out var stated)) refDictionary.TryAdd(stated.Value, template);
+            if (i < next) File(KindOf(template), i);
+            else if (template.TryGetKind<T>(out var stated)) File(stated.Value, i);
             else
             {
                 // Past one whose kind is known only from a copy, filing waits for the fill, so that the first of a
@@ -88,6 +91,11 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
                 break;
             }
         }
+    }
+
+    private void File(T kind, int index)
+    {
+        if (Targets[index] is { } template && refDictionary.TryAdd(kind, template)) filedAt.Add(kind, index);
     }
 
     private T KindOf(PoolTemplate<U> template)
@@ -103,18 +111,16 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     /// copies, all of its first template.</summary>
     public virtual void CreatePoolingObject(int poolingCount)
     {
-        for (var t = 0; t < next; t++)
-        {
-            if (Targets[t] is { } template) Fill(template, poolingCount);
-        }
+        for (var t = 0; t < next; t++) Fill(t, poolingCount);
     }
 
-    /// <summary>Makes a template's copies, once a scene: its kind's first template is the one copied.</summary>
-    private void Fill(PoolTemplate<U> template, int count)
+    /// <summary>Makes the copies of the listing at <paramref name="index"/>, once a scene: its kind's first template
+    /// is the one copied.</summary>
+    private void Fill(int index, int count)
     {
-        if (!made.Add(template)) return;
+        if (Targets[index] is not { } template || !made.Add(index)) return;
         var kind = KindOf(template);
-        refDictionary.TryAdd(kind, template);
+        File(kind, index);
         for (var i = 0; i < count; i++)
         {
             if (CreateInstance(kind, out var instance)) Enqueue(instance);
@@ -128,8 +134,9 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         if (!Outer.IsValid()) return false;
         while (next < Targets.Count)
         {
-            if (Targets[next++] is not { } template || made.Contains(template)) continue;
-            Fill(template, copiesEach);
+            var index = next++;
+            if (Targets[index] is null || made.Contains(index)) continue;
+            Fill(index, copiesEach);
             unplaced.Clear();
             return true;
         }
@@ -146,8 +153,8 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
             {
             }
         }
-        if (!refDictionary.TryGetValue(kind, out var template) || !Outer.IsValid()) return false;
-        Fill(template, copiesEach);
+        if (!filedAt.TryGetValue(kind, out var index) || !Outer.IsValid()) return false;
+        Fill(index, copiesEach);
         unplaced.Clear();
         return true;
     }
