@@ -88,18 +88,25 @@ public sealed class CoreSystems
     /// process's.</summary>
     public MainUISubSystem WindowStack => windowStack ??= new MainUISubSystem { AllowUpdate = true, MainButtonEvents = Buttons, Texts = Texts };
 
-    // Each scene has its own window pool, whose first window is that scene's.
+    // Each scene has its own window pool, whose first window is that scene's. Each window's kind stands beside it, so
+    // that the pool can say which it holds without building any: a window is built when it is first wanted, or one a
+    // frame after the scene's first.
     public WindowSubSystem MainWindows { get; } = new()
     {
         Targets =
         [
-            SceneWindows.Fade(), MainWindowLayout.Main(), SceneWindows.SystemMessage(), PauseLayout.Pause(), SettingWindowLayout.Setting(),
-            NormalGameLayout.Window(), ContinueLayout.Window(),
-            ResultLayout.Window(), TierUpdateLayout.Window(), RewardLayout.Reward(), RewardLayout.Review(),
-            CharacterSelectLayout.Window(), CharacterUpgradeLayout.Window(), UpgradeTutorialLayout.Window(),
-            AttendanceLayout.Window(), AttendanceLayout.Bonus(), RewardTrackLayout.Window(),
-            ShopLayout.Window(), StarterPackageLayout.Window(),
-            BossMenuLayout.Progress(), BossMenuLayout.Select(),
+            SceneWindows.Fade().Of(WindowType.FADE), MainWindowLayout.Main().Of(WindowType.MAIN),
+            SceneWindows.SystemMessage().Of(WindowType.SYSTEM_MESSAGE), PauseLayout.Pause().Of(WindowType.PAUSE),
+            SettingWindowLayout.Setting().Of(WindowType.SETTING),
+            NormalGameLayout.Window().Of(WindowType.NORMAL_GAME), ContinueLayout.Window().Of(WindowType.CONTINUE),
+            ResultLayout.Window().Of(WindowType.RESULT), TierUpdateLayout.Window().Of(WindowType.TIER_UPDATE),
+            RewardLayout.Reward().Of(WindowType.REWARD), RewardLayout.Review().Of(WindowType.REVIEW),
+            CharacterSelectLayout.Window().Of(WindowType.CHARACTER), CharacterUpgradeLayout.Window().Of(WindowType.CHARACTER_UPGRADE),
+            UpgradeTutorialLayout.Window().Of(WindowType.UPGRADE_TUTORIAL),
+            AttendanceLayout.Window().Of(WindowType.ATTENDANCE), AttendanceLayout.Bonus().Of(WindowType.REWARD_BONUS),
+            RewardTrackLayout.Window().Of(WindowType.USER_LEVEL_REWARD),
+            ShopLayout.Window().Of(WindowType.SHOP), StarterPackageLayout.Window().Of(WindowType.STARTER_PACKAGE),
+            BossMenuLayout.Progress().Of(WindowType.BOSS_PROGRESS), BossMenuLayout.Select().Of(WindowType.BOSS_SELECT),
         ],
     };
 
@@ -114,15 +121,18 @@ public sealed class CoreSystems
     {
         Targets =
         [
-            SceneWindows.Fade(), BossGameLayout.Window(), SceneWindows.SystemMessage(), PauseLayout.Pause(), SettingWindowLayout.Setting(),
-            ContinueLayout.Window(), BossEndLayout.Clear(), BossEndLayout.Result(), RewardLayout.Reward(),
+            SceneWindows.Fade().Of(WindowType.FADE), BossGameLayout.Window().Of(WindowType.BOSS_GAME),
+            SceneWindows.SystemMessage().Of(WindowType.SYSTEM_MESSAGE), PauseLayout.Pause().Of(WindowType.PAUSE),
+            SettingWindowLayout.Setting().Of(WindowType.SETTING), ContinueLayout.Window().Of(WindowType.CONTINUE),
+            BossEndLayout.Clear().Of(WindowType.BOSS_CLEAR), BossEndLayout.Result().Of(WindowType.BOSS_RESULT),
+            RewardLayout.Reward().Of(WindowType.REWARD),
         ],
     };
 
     /// <summary>The boss fight's pools, its state and its course.</summary>
     public BossSystems Boss => boss ??= new BossSystems();
 
-    public WindowSubSystem LoadingWindows { get; } = new() { Targets = [SceneWindows.Fade(), SceneWindows.Loading()] };
+    public WindowSubSystem LoadingWindows { get; } = new() { Targets = [SceneWindows.Fade().Of(WindowType.FADE), SceneWindows.Loading().Of(WindowType.LOADING)] };
 
     private MainUISubSystem? windowStack;
     private BossSystems? boss;

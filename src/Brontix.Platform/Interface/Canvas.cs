@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
 
@@ -34,7 +33,6 @@ public sealed class Canvas : Behaviour
     /// another element's rectangle. Drawn again, only the changed objects draw: each unchanged one is copied from the
     /// last drawing with everything below it, so one label that counts up costs that label and not the whole window.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Draw(InterfaceDrawContext context, bool useKept = true)
     {
         if (!useKept)
@@ -66,7 +64,6 @@ public sealed class Canvas : Behaviour
         public bool Root(SceneObject obj) => ReferenceEquals(obj, Top);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Redraw(SceneObject obj, InterfaceDrawContext context, float alpha, RectF? clip, in Drawing drawing, bool fresh)
     {
         if (!obj.ActiveInHierarchy)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Brontix.Platform.Scenes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -273,7 +272,6 @@ public sealed class Body : Behaviour
     }
 
     /// <summary>Gravity and queued moves, just before the simulation runs.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void BeforeStep(float seconds, Vector2 gravity)
     {
         SweepWanted = false;
@@ -304,7 +302,6 @@ public sealed class Body : Behaviour
     }
 
     /// <summary>Lands kinematic moves exactly and writes the body's place back to its object.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void AfterStep()
     {
         Pushed = false;

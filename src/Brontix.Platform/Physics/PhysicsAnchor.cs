@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Brontix.Platform.Scenes;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -37,7 +36,6 @@ internal sealed class PhysicsAnchor
 
     /// <summary>Brings what this object carries to its transform: its body, its static colliders' body, and the
     /// placement of colliders that hang on a body further up.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Sync()
     {
         var behaviours = Owner.Behaviours;

@@ -63,7 +63,6 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherContacts()
     {
         var head = Simulation.ContactList;
@@ -98,7 +97,6 @@ public sealed partial class PhysicsWorld
     /// colliders, as if each had been visited. With many moving shapes the broad phase is the quicker way and every
     /// trigger asks it.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherTriggers()
     {
         triggerRound.Clear();
@@ -134,7 +132,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Adds to this step's round every still trigger whose box may touch a moving shape's box: found
     /// through the broad phase (whose boxes hold the shapes' boxes), or all of them past <see cref="MostMovingBoxes"/>;
     /// then puts the round in the order of the list of colliders.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindStillTriggersNearMoving()
     {
         GatherMovingBoxes();
@@ -182,7 +179,6 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The boxes of every shape on a body that is not still, gathered once a step, each widened a little so
     /// that rounding never hides a touch the exact test would find.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherMovingBoxes()
     {
         const float slack = 0.001f;
@@ -207,7 +203,6 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool NearMoving(in AABB box)
     {
         if (movingBoxes.Count > MostMovingBoxes) return true;
@@ -221,7 +216,6 @@ public sealed partial class PhysicsWorld
 
     private static bool IsResting(AetherBody body) => !body.Awake || body.BodyType == AetherBodyType.Static;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TriggerCandidate(Fixture fixture)
     {
         var self = triggerCollider!;
@@ -235,7 +229,6 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Mark(Collider a, Collider b, bool trigger, Vector2 normal, int pointCount, Vector2 p0, Vector2 p1)
     {
         if (a.Id > b.Id)
@@ -268,7 +261,6 @@ public sealed partial class PhysicsWorld
         pair.P1 = p1;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CompareWithLastStep()
     {
         foreach (var entry in pairs)
@@ -328,7 +320,6 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DeliverTo(in Report report, Collider self, Collider other, Vector2 normal)
     {
         var owner = self.Owner;
@@ -365,7 +356,6 @@ public sealed partial class PhysicsWorld
 
     // ---- exact overlap of two fixtures, as drawn ----
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Overlap(Fixture a, Fixture b)
     {
         Span<Vector2> pa = stackalloc Vector2[ShapeBuffer.MaxVertices];

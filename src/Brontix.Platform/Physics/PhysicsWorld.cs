@@ -106,10 +106,9 @@ public sealed partial class PhysicsWorld : IFrameModule
     void IFrameModule.Run(Engine engine, float deltaTime) => Step(deltaTime);
 
     /// <summary>Runs one step of <paramref name="seconds"/> and delivers its reports.</summary>
-    /// <remarks>This and the loops it runs over every body, trigger and pair are compiled optimised from their first
-    /// call: otherwise the runtime keeps them unoptimised through the first minutes of a run, while new code of the
-    /// game keeps coming in.</remarks>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <remarks>This and the loops it runs over every body, trigger and pair start on the code compiled ahead of time
+    /// and are left to the runtime to optimise further: compiling them afresh at their first call held the game's
+    /// first frame some 17 ms, and the step measured no quicker for it once the runtime had settled.</remarks>
     internal void Step(float seconds)
     {
         if (!(seconds > 0f)) return;

@@ -113,7 +113,6 @@ public sealed class DrawList
     /// Adds what <paramref name="source"/> holds (flushed) as if it had been drawn here: the same triangles in the
     /// same order, each run keeping its texture and clip, and the clip it ended with still set.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Append(DrawList source)
     {
         var vertexBase = VertexCount;
@@ -151,7 +150,6 @@ public sealed class DrawList
     /// Adds one part of <paramref name="source"/> (flushed) as if it had been drawn here, as <see cref="Append"/>
     /// does for the whole: a kept object whose drawing has not changed is copied instead of drawn again.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void AppendPart(DrawList source, in KeptPart part)
     {
         var vertexCount = part.VertexEnd - part.FirstVertex;

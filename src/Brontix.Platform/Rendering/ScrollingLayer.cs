@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Brontix.Platform.Rendering;
 
@@ -27,7 +26,6 @@ public sealed class ScrollingLayer : SpriteRenderer
     /// <summary>The tile width in world units (the picture's own width), or 0 without a picture.</summary>
     public float TileWidth => Picture?.Size.X ?? 0f;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Draw(WorldDrawContext context)
     {
         var sprite = Picture;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Platform.Rendering;
@@ -59,7 +58,6 @@ public class SpriteRenderer : Behaviour, IWorldDrawable
 
     protected internal override void OnBecameInactive() => Engine.Renderer.RemoveWorld(this);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public virtual void Draw(WorldDrawContext context)
     {
         var sprite = Picture;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Brontix.Platform.Interface;
 using Brontix.Platform.Scenes;
 
@@ -203,10 +202,9 @@ public sealed class WorldRenderer
     /// it kept from earlier frames: what a kept canvas adds must be the same.</summary>
     public void BuildAfresh(DrawList list) => Build(list, useKept: false);
 
-    /// <remarks>This, the sprites' drawing and the canvases' copying are compiled optimised from their first call:
-    /// the runtime's first quick code for them, with nothing inlined, made a run's world drawing three times as dear
-    /// for its first seconds, and measured so they are no slower once the rest has settled.</remarks>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <remarks>This, the sprites' drawing and the canvases' copying start on the code compiled ahead of time and are
+    /// left to the runtime to optimise further: compiling them afresh at their first call held the game's first
+    /// frame some 20 ms, and the menu and run frames measured no quicker for it.</remarks>
     internal void Build(DrawList list, bool useKept = true)
     {
         list.Clear();

@@ -3,8 +3,8 @@ using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.Core.Pools;
 
-/// <summary>An authored template of pooled objects: the function that builds one copy, and the kind its copies are
-/// once a pool has read it off one.</summary>
+/// <summary>An authored template of pooled objects: the function that builds one copy, and the kind its copies are,
+/// stated beside it in its list or read off the first copy a pool builds.</summary>
 public sealed class PoolTemplate<U>(Func<U> build) where U : Behaviour
 {
     private object? kind;
@@ -22,6 +22,13 @@ public sealed class PoolTemplate<U>(Func<U> build) where U : Behaviour
         }
         known = null;
         return false;
+    }
+
+    /// <summary>States the kind of every copy, so that a pool files this template without building one.</summary>
+    public PoolTemplate<U> Of<T>(T declared) where T : struct
+    {
+        kind = declared;
+        return this;
     }
 
     /// <summary>Keeps the kind read off a copy, so that no other copy is built just to read it.</summary>

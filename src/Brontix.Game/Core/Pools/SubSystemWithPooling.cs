@@ -8,8 +8,8 @@ namespace Brontix.Game.Core.Pools;
 
 /// <summary>
 /// A pool of reusable scene objects keyed by kind. It fills while its host registers it, making every copy then so
-/// that play itself copies only when a queue runs dry (a pool may leave the end of its list for its first frames, see
-/// <see cref="FilledAtStart"/>). Copies live under the host's object and die with its scene;
+/// that play itself copies only when a queue runs dry (a pool may leave the end of its list for its first frames, or
+/// for when a kind is first wanted, see <see cref="FilledAtStart"/>). Copies live under the host's object and die with its scene;
 /// the pool is emptied when its host releases it and fills afresh in the next scene.
 /// </summary>
 /// <remarks>Copies are made ready (their creation step has run) and handed out inactive, also the ones made on
@@ -23,17 +23,23 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     // Copies built to read their template's kind while filling, not yet placed.
     private readonly Dictionary<PoolTemplate<U>, U> unplaced = [];
 
-    // How many templates of the list, from its start, have filled in this scene, and with how many copies each.
-    private int filled;
+    // Which listings of the list have made their copies in this scene (a template may be listed more than once), where
+    // in the list each kind was filed, and the next listing that FillNext comes to.
+    private readonly HashSet<int> made = [];
+    private readonly Dictionary<T, int> filedAt = [];
+    private int next;
     private int copiesEach;
+
+    // Whether every template of the list was filed under its stated kind, so that a kind not filed is not listed.
+    private bool everyKindFiled;
 
     /// <summary>The templates, in order; the first of a kind is the one copied for it.</summary>
     public IReadOnlyList<PoolTemplate<U>?> Targets { get; init; } = [];
 
     /// <summary>
     /// How many templates, from the start of the list, fill while the host registers the pool; by default every one.
-    /// A later template fills when <see cref="FillNext"/> comes to it, or at once, with those before it, when a kind
-    /// not yet filed is asked for.
+    /// A later template fills when <see cref="FillNext"/> comes to it, or at once when its kind is asked for: alone
+    /// when its kind is stated beside it (see <see cref="PoolTemplate{U}.Of"/>), else with those before it.
     /// </summary>
     protected int FilledAtStart { get; init; } = int.MaxValue;
 
@@ -49,13 +55,16 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         poolingDictionary.Clear();
         unplaced.Clear();
         queued.Clear();
-        filled = 0;
+        made.Clear();
+        filedAt.Clear();
+        next = 0;
+        everyKindFiled = false;
         base.Release();
     }
 
     public virtual void InitPooling(int poolingCount)
     {
-        filled = Math.Min(FilledAtStart, Targets.Count);
+        next = Math.Min(FilledAtStart, Targets.Count);
         copiesEach = poolingCount;
         InitRef();
         CreatePoolingObject(poolingCount);
@@ -63,14 +72,30 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         unplaced.Clear();
     }
 
-    /// <summary>Files every template under its kind. A template whose kind is not yet known builds a copy to read it
-    /// off, and that copy is the first one the pool makes of it.</summary>
+    /// <summary>Files every template under its kind: those that fill at start, and after them, as long as each has
+    /// its kind stated, the rest, none of them built. A template that fills at start with no kind stated builds a copy
+    /// to read it off, and that copy is the first one the pool makes of it.</summary>
     public virtual void InitRef()
     {
-        for (var i = 0; i < filled; i++)
+        everyKindFiled = true;
+        for (var i = 0; i < Targets.Count; i++)
         {
-            if (Targets[i] is { } template) refDictionary.TryAdd(KindOf(template), template);
+            if (Targets[i] is not { } template) continue;
+            if (i < next) File(KindOf(template), i);
+            else if (template.TryGetKind<T>(out var stated)) File(stated.Value, i);
+            else
+            {
+                // Past one whose kind is known only from a copy, filing waits for the fill, so that the first of a
+                // kind in the list stays the one copied.
+                everyKindFiled = false;
+                break;
+            }
         }
+    }
+
+    private void File(T kind, int index)
+    {
+        if (Targets[index] is { } template && refDictionary.TryAdd(kind, template)) filedAt.Add(kind, index);
     }
 
     private T KindOf(PoolTemplate<U> template)
@@ -86,13 +111,19 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     /// copies, all of its first template.</summary>
     public virtual void CreatePoolingObject(int poolingCount)
     {
-        for (var t = 0; t < filled; t++)
+        for (var t = 0; t < next; t++) Fill(t, poolingCount);
+    }
+
+    /// <summary>Makes the copies of the listing at <paramref name="index"/>, once a scene: its kind's first template
+    /// is the one copied.</summary>
+    private void Fill(int index, int count)
+    {
+        if (Targets[index] is not { } template || !made.Add(index)) return;
+        var kind = KindOf(template);
+        File(kind, index);
+        for (var i = 0; i < count; i++)
         {
-            if (Targets[t] is not { } template) continue;
-            for (var i = 0; i < poolingCount; i++)
-            {
-                if (CreateInstance(KindOf(template), out var instance)) Enqueue(instance);
-            }
+            if (CreateInstance(kind, out var instance)) Enqueue(instance);
         }
     }
 
@@ -100,31 +131,37 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     /// false when every one has.</summary>
     protected bool FillNext()
     {
-        if (filled >= Targets.Count || !Outer.IsValid()) return false;
-        if (Targets[filled++] is { } template)
+        if (!Outer.IsValid()) return false;
+        while (next < Targets.Count)
         {
-            var kind = KindOf(template);
-            refDictionary.TryAdd(kind, template);
-            for (var i = 0; i < copiesEach; i++)
-            {
-                if (CreateInstance(kind, out var instance)) Enqueue(instance);
-            }
+            var index = next++;
+            if (Targets[index] is null || made.Contains(index)) continue;
+            Fill(index, copiesEach);
             unplaced.Clear();
+            return true;
         }
+        return false;
+    }
+
+    /// <summary>Fills the template of <paramref name="kind"/>: at once when it is filed, else by filling the list in
+    /// order until one of that kind is filed; whether one is.</summary>
+    private bool FillUntil(T kind)
+    {
+        if (!everyKindFiled)
+        {
+            while (!refDictionary.ContainsKey(kind) && FillNext())
+            {
+            }
+        }
+        if (!filedAt.TryGetValue(kind, out var index) || !Outer.IsValid()) return false;
+        Fill(index, copiesEach);
+        unplaced.Clear();
         return true;
     }
 
-    /// <summary>Fills templates in order until one of <paramref name="kind"/> is filed; whether one is.</summary>
-    private bool FillUntil(T kind)
-    {
-        while (!refDictionary.ContainsKey(kind) && FillNext())
-        {
-        }
-        return refDictionary.ContainsKey(kind);
-    }
-
-    /// <summary>Whether this scene's pool has a template of <paramref name="kind"/>, filling the list up to it when it
-    /// is not filed yet; asks without a warning.</summary>
+    /// <summary>Whether this scene's pool has a template of <paramref name="kind"/>, building nothing when every
+    /// kind is stated beside its template, else filling the list up to it when it is not filed yet; asks without a
+    /// warning.</summary>
     public bool Holds(T kind) => refDictionary.ContainsKey(kind) || FillUntil(kind);
 
     /// <summary>Hands out the oldest queued copy of <paramref name="kind"/>, or a new one when none is queued. The copy

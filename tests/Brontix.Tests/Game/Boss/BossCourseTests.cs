@@ -1,5 +1,6 @@
 using Brontix.Game.Boss.Course;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.UI.Windows;
 using Brontix.Tests.Support;
 
 namespace Brontix.Tests.Game.Boss;
@@ -12,8 +13,9 @@ public class BossCourseTests
     public void The_course_lays_every_piece_in_order_then_the_last_three_again_end_to_end_without_copying_a_template()
     {
         using var f = BossFight.Start();
-        // Pooled copies live under the scene's host, handed out or not.
-        var copies = Course.Outer!.Owner.Children.Count;
+        // Pooled copies live under the scene's host, handed out or not, beside the windows that fill in the first frames.
+        int Copies() => Course.Outer!.Owner.Children.Count(c => c.Get<UserWindow>() is null);
+        var copies = Copies();
         Assert.Single(Course.OutputBundles);
         var first = Course.OutputBundles.First();
         Assert.InRange(first.Owner.Position.X, 12f, 13f);
@@ -31,7 +33,7 @@ public class BossCourseTests
         }
         Assert.Equal([0, 1, 2, 3, 4, 5, 3, 4, 5, 3], laid.Select(b => b.Kind));
         Assert.All(laid.Zip(laid.Skip(1)), p => Assert.Equal(p.First.End, p.Second.X, 3));
-        Assert.Equal(copies, Course.Outer!.Owner.Children.Count);
+        Assert.Equal(copies, Copies());
     }
 
     [Fact]

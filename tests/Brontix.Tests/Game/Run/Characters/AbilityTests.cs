@@ -43,6 +43,8 @@ public class AbilityTests
     public void Picking_up_a_kind_again_makes_no_garbage_from_its_countdown()
     {
         using var game = RunGame.OnMenu();
+        // The menu's windows are all built first: they fill one a frame after the scene's first.
+        game.Driver.Advance(30);
         var abilities = game.Player.AbilityCtrl;
         var record = Item(LevelItemType.MAGNET, 6f, 2f);
         // The first pickup of a kind makes its countdown, and the first taken while it runs one more pooled step

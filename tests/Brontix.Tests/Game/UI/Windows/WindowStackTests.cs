@@ -256,31 +256,43 @@ public class WindowStackTests
     }
 
     [Fact]
-    public void A_scene_starts_with_its_windows_up_to_its_first_and_fills_the_rest_one_a_frame_or_at_once_when_asked_sooner()
+    public void A_scene_starts_with_its_windows_up_to_its_first_and_fills_the_rest_one_a_frame_after_its_first_or_at_once_when_asked_sooner()
     {
-        GameDriver Begin()
+        GameDriver Begin(bool stated)
         {
+            PoolTemplate<UserWindow> Listed(PoolTemplate<UserWindow> template, WindowType type) => stated ? template.Of(type) : template;
             var core = new CoreGame();
             core.SceneSystems[0] =
             [
-                new WindowSubSystem { Targets = [SceneWindows.Fade(), Screen(WindowType.MAIN), Screen(WindowType.SHOP), Screen(WindowType.CHARACTER), Screen(WindowType.ATTENDANCE)] },
+                new WindowSubSystem
+                {
+                    Targets =
+                    [
+                        Listed(SceneWindows.Fade(), WindowType.FADE), Listed(Screen(WindowType.MAIN), WindowType.MAIN),
+                        Listed(Screen(WindowType.SHOP), WindowType.SHOP), Listed(Screen(WindowType.CHARACTER), WindowType.CHARACTER),
+                        Listed(Screen(WindowType.ATTENDANCE), WindowType.ATTENDANCE),
+                    ],
+                },
                 new MainUISubSystem { AllowUpdate = true, MainButtonEvents = Buttons },
             ];
             return core.Start();
         }
         static List<WindowType> Filled() => [.. Pool.Outer!.Owner.Children.Select(c => c.Get<UserWindow>()!.Type)];
 
-        using (var game = Begin())
+        // With no kind stated, a window's kind is read off a copy, so the list fills in order up to the one wanted.
+        using (var game = Begin(stated: false))
         {
             Assert.Equal([WindowType.FADE, WindowType.MAIN], Filled());
             Assert.True(game.Object("MAIN Window")!.ActiveInHierarchy);
+            game.Advance();
+            Assert.Equal([WindowType.FADE, WindowType.MAIN], Filled());
             game.Advance();
             Assert.Equal([WindowType.FADE, WindowType.MAIN, WindowType.SHOP], Filled());
             game.Advance(5);
             Assert.Equal([WindowType.FADE, WindowType.MAIN, WindowType.SHOP, WindowType.CHARACTER, WindowType.ATTENDANCE], Filled());
         }
 
-        using (var game = Begin())
+        using (var game = Begin(stated: false))
         {
             Assert.True(Pool.Holds(WindowType.CHARACTER));
             Assert.Equal([WindowType.FADE, WindowType.MAIN, WindowType.SHOP, WindowType.CHARACTER], Filled());
@@ -289,6 +301,25 @@ public class WindowStackTests
             Assert.False(Pool.Holds(WindowType.BOSS_SELECT));
             game.Advance(3);
             Assert.Equal(5, Filled().Count);
+        }
+
+        // Stated kinds answer what the pool holds with nothing built; a window wanted early is built alone, and the
+        // fill after the first frame passes over it.
+        using (var game = Begin(stated: true))
+        {
+            Assert.Equal([WindowType.MAIN], Filled());
+            Assert.True(Pool.Holds(WindowType.CHARACTER));
+            Assert.False(Pool.Holds(WindowType.BOSS_SELECT));
+            Assert.Equal([WindowType.MAIN], Filled());
+            Assert.True(Pool.GetObject(WindowType.ATTENDANCE, out var attendance));
+            Assert.False(attendance.Owner.ActiveSelf);
+            game.Advance();
+            Assert.Equal([WindowType.MAIN, WindowType.ATTENDANCE], Filled());
+            game.Advance(6);
+            Assert.Equal([WindowType.MAIN, WindowType.ATTENDANCE, WindowType.FADE, WindowType.SHOP, WindowType.CHARACTER], Filled());
+            Assert.True(Pool.GetObject(WindowType.ATTENDANCE, out var second));
+            Assert.NotSame(attendance, second);
+            Assert.Equal(6, Filled().Count);
         }
     }
 }
