@@ -45,6 +45,9 @@ internal sealed unsafe class SdlRenderer : IDisposable
 
     public SDL_Renderer* Handle => renderer;
 
+    /// <summary>Whether page <paramref name="page"/> has been made a texture (or was found unreadable).</summary>
+    internal bool IsUploaded(int page) => uploaded[page];
+
     /// <summary>Where the 1280 × 720 screen lands in an output of the given pixel size.</summary>
     public static (float Scale, float X, float Y) Letterbox(int width, int height)
     {
@@ -56,7 +59,9 @@ internal sealed unsafe class SdlRenderer : IDisposable
     {
         // A page drawn before the game asked for it is wanted now and waited for below.
         assets.Drawn(list);
-        UploadReady();
+        // Pages asked for ahead come in one a frame: a group asked for at once (the run's art as Play goes down)
+        // would otherwise hold one frame up for all its uploads. A page this frame draws is uploaded as it is drawn.
+        UploadReady(most: 1);
         int w, h;
         SDL_GetCurrentRenderOutputSize(renderer, &w, &h);
         var (scale, ox, oy) = Letterbox(w, h);
@@ -106,13 +111,15 @@ internal sealed unsafe class SdlRenderer : IDisposable
         SDL_SetRenderClipRect(renderer, null);
     }
 
-    /// <summary>Pages whose decoding has finished become textures now, so none waits to be drawn first. Also called
-    /// before the first frame, while the game is still being made.</summary>
-    public void UploadReady()
+    /// <summary>Pages whose decoding has finished become textures now, so none waits to be drawn first: all of them
+    /// (before the first frame, while the game is still being made) or at most <paramref name="most"/>.</summary>
+    public void UploadReady(int most = int.MaxValue)
     {
-        for (var i = 0; i < uploaded.Length; i++)
+        for (var i = 0; i < uploaded.Length && most > 0; i++)
         {
-            if (!uploaded[i] && pictures.IsStarted(i) && pictures.IsReady(i)) Upload(i);
+            if (uploaded[i] || !pictures.IsStarted(i) || !pictures.IsReady(i)) continue;
+            Upload(i);
+            most--;
         }
         if (freed)
         {

@@ -85,4 +85,51 @@ public unsafe class SdlRendererTests
         Assert.Equal(before, picture.Pixels(game.Engine.DrawList));
         Assert.Empty(game.Assets.UnaskedPages);
     }
+
+    [Fact]
+    public void Pages_asked_for_ahead_become_textures_one_a_frame_while_a_page_the_frame_draws_comes_at_once()
+    {
+        using var game = GameDriver.Start();
+        game.Advance(2);
+        var assets = game.Assets;
+        var surface = SDL_CreateSurface(64, 36, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        var handle = SDL_CreateSoftwareRenderer(surface);
+        try
+        {
+            using var renderer = new SdlRenderer(handle, assets);
+            renderer.Render(game.Engine.DrawList);
+            // Whatever the menu asked for is in first, so only the pages asked for below are left to come.
+            var menu = Enumerable.Range(0, assets.Textures.Count).Where(assets.IsWanted).ToArray();
+            Assert.True(SpinWait.SpinUntil(() => menu.All(t => assets.PageReady!(t)), TimeSpan.FromSeconds(60)), "the menu's pages decode");
+            renderer.UploadReady();
+
+            // What Play asks for as it goes down: the run's art, the windows' art and their words.
+            string[] groups = [AssetCatalog.RunGroup, AssetCatalog.WindowsGroup, AssetCatalog.WindowWordsGroup("en")];
+            var asked = Enumerable.Range(0, assets.Textures.Count).Where(t => groups.Contains(assets.PageGroup(t))).ToArray();
+            Assert.True(asked.Length >= 2, "the groups span pages enough to spread");
+            Assert.DoesNotContain(asked, renderer.IsUploaded);
+
+            foreach (var group in groups) assets.PrepareGroup(group);
+            Assert.True(SpinWait.SpinUntil(() => asked.All(t => assets.PageReady!(t)), TimeSpan.FromSeconds(60)), "the pages decode");
+            for (var frame = 1; frame <= asked.Length; frame++)
+            {
+                renderer.Render(game.Engine.DrawList);
+                Assert.Equal(frame, asked.Count(renderer.IsUploaded));
+            }
+
+            // A page the frame draws is not kept waiting for its turn.
+            var card = Enumerable.Range(0, assets.Textures.Count).First(t => assets.PageGroup(t).StartsWith("card/", StringComparison.Ordinal) && !renderer.IsUploaded(t));
+            assets.PrepareTexture(card);
+            var list = new DrawList();
+            list.Quad(card, new(0, 0), new(8, 0), new(8, 8), new(0, 8), 0, 0, 1, 1, Color.White);
+            list.Flush();
+            renderer.Render(list);
+            Assert.True(renderer.IsUploaded(card));
+        }
+        finally
+        {
+            SDL_DestroyRenderer(handle);
+            SDL_DestroySurface(surface);
+        }
+    }
 }
