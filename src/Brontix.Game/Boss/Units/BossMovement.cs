@@ -26,6 +26,8 @@ public sealed class BossMovement : Behaviour
 
     private readonly object passedOwner = new();
     private readonly Action<Action?> appearenceHandler;
+    private readonly SpreadMove damagedMove;
+    private readonly SpreadMove passedMove;
     private GameEventSubSystem? subscribed;
     private Vector2 matchPos = new(99f, 0f);
     private float bossMovementSpeed = 1f;
@@ -35,7 +37,12 @@ public sealed class BossMovement : Behaviour
     private CapsuleCollider? coll;
     private UserCoroutine? timer;
 
-    public BossMovement() => appearenceHandler = Appearence;
+    public BossMovement()
+    {
+        appearenceHandler = Appearence;
+        damagedMove = new SpreadMove(this);
+        passedMove = new SpreadMove(this);
+    }
 
     /// <summary>Radians of bobbing a second.</summary>
     public float floatingBounceSpeed { get; init; } = 2f;
@@ -151,19 +158,20 @@ public sealed class BossMovement : Behaviour
     public void CalcDamagedSpread(float playerPosX, Action? callback)
     {
         StopDamagedSpreadCalc();
-        Spread(Owner, damagedSpreadCurve, playerPosX, callback);
+        Spread(Owner, damagedMove, damagedSpreadCurve, playerPosX, callback);
     }
 
     /// <summary>The same move when the character has come too close; ignored while one runs.</summary>
     public void CalcPassedSpread(float playerPosX, Action? callback)
     {
         if (timer?.IsRunning(passedOwner) == true) return;
-        Spread(passedOwner, passedSpreadCurve, playerPosX, callback);
+        Spread(passedOwner, passedMove, passedSpreadCurve, playerPosX, callback);
     }
 
-    private void Spread(object key, Curve curve, float playerPosX, Action? callback)
+    /// <summary>Each kind of spread keeps its own move, so a knock-back during a passing spread leaves the other's
+    /// ends alone; a move is only changed once its own routine has stopped or ended.</summary>
+    private void Spread(object key, SpreadMove move, Curve curve, float playerPosX, Action? callback)
     {
-        var lastX = matchPos.X;
         var destX = playerPosX + SPREAD_DIST;
         if (timer is null || !timer.IsActiveAndEnabled)
         {
@@ -171,7 +179,26 @@ public sealed class BossMovement : Behaviour
             callback?.Invoke();
             return;
         }
-        timer.Play(key, t => matchPos.X = lastX + (destX - lastX) * Math.Clamp(curve.Evaluate(Math.Clamp(t, 0f, 1f)), 0f, 1f), callback, 2f, 1f);
+        move.From = matchPos.X;
+        move.To = destX;
+        move.Curve = curve;
+        timer.Play(key, move.Step, callback, 2f, 1f);
+    }
+
+    /// <summary>One spread's ends and curve, with its step made once.</summary>
+    private sealed class SpreadMove
+    {
+        public float From;
+        public float To;
+        public Curve? Curve;
+        public readonly Action<float> Step;
+
+        public SpreadMove(BossMovement movement) =>
+            Step = t =>
+            {
+                var x = Math.Clamp(t, 0f, 1f);
+                movement.matchPos.X = From + (To - From) * Math.Clamp(Curve?.Evaluate(x) ?? x, 0f, 1f);
+            };
     }
 
     public void StopDamagedSpreadCalc() => timer?.StopRoutine(Owner);

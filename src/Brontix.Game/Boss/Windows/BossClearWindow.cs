@@ -15,6 +15,21 @@ public sealed class BossClearWindow : UserWindow
 {
     public const float WAIT_SECONDS = 1f;
 
+    private readonly Action washIn;
+    private readonly Action<float> washingIn;
+    private readonly Action washed;
+    private readonly Action<float> washingOut;
+    private readonly Action end;
+
+    public BossClearWindow()
+    {
+        washIn = WashIn;
+        washingIn = WashingIn;
+        washed = Washed;
+        washingOut = WashingOut;
+        end = End;
+    }
+
     public required UiImage brightImage { get; init; }
 
     public override void Open()
@@ -30,16 +45,19 @@ public sealed class BossClearWindow : UserWindow
             End();
             return;
         }
-        userCoroutine.WaitUntil(this, WAIT_SECONDS, WashIn);
+        userCoroutine.WaitUntil(this, WAIT_SECONDS, washIn);
     }
 
-    private void WashIn() =>
-        userCoroutine?.Play(this, t => brightImage.Color = Color.Lerp(Constants.WHITE_CLEAR, Color.White, Math.Clamp(t, 0f, 1f)), Washed, 1f, 1f);
+    private void WashIn() => userCoroutine?.Play(this, washingIn, washed, 1f, 1f);
+
+    private void WashingIn(float t) => brightImage.Color = Color.Lerp(Constants.WHITE_CLEAR, Color.White, Math.Clamp(t, 0f, 1f));
+
+    private void WashingOut(float t) => brightImage.Color = Color.Lerp(Color.White, Constants.WHITE_CLEAR, Math.Clamp(t, 0f, 1f));
 
     private void Washed()
     {
         GameInstance.GetSubSystem<GameEventSubSystem>()?.SendDisableBossRender();
-        userCoroutine?.Play(this, t => brightImage.Color = Color.Lerp(Color.White, Constants.WHITE_CLEAR, Math.Clamp(t, 0f, 1f)), End, 1f, 1f);
+        userCoroutine?.Play(this, washingOut, end, 1f, 1f);
     }
 
     private void End()

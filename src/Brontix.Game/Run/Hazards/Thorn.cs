@@ -38,6 +38,7 @@ public sealed class Thorn : AnimatedHazard
     private Action? waitToSink;
     private Action? waitToShake;
     private Action? shakeStart;
+    private Action? sinkStart;
 
     public ThornDat data { get; init; } = new();
 
@@ -68,7 +69,8 @@ public sealed class Thorn : AnimatedHazard
         pop = Pop;
         sink = Sink;
         popStart = StartPop;
-        waitToSink = () => userCoroutine?.WaitUntil(this, data.DelayTimeBeforeIntoGround, StartSink);
+        sinkStart = StartSink;
+        waitToSink = () => userCoroutine?.WaitUntil(this, data.DelayTimeBeforeIntoGround, sinkStart);
         waitToShake = () => userCoroutine?.WaitUntil(this, data.Delay, shakeStart!);
         shakeStart = StartShake;
     }

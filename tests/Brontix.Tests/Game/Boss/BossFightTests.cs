@@ -75,6 +75,31 @@ public class BossFightTests
     }
 
     [Fact]
+    public void A_knock_back_ends_eight_ahead_of_the_character_and_later_knock_backs_make_no_garbage()
+    {
+        using var f = BossFight.Start();
+        var movement = Assert.IsType<Brontix.Game.Boss.Units.BossMovement>(f.Boss.Movement);
+        var backs = 0;
+        void Back() => backs++;
+        Action back = Back;
+        // A knock-back cut short by the next: only the last calls back. This also fills the timer's pool.
+        movement.CalcDamagedSpread(0f, back);
+        movement.CalcDamagedSpread(1f, back);
+        f.Game.AdvanceSeconds(1);
+        Assert.Equal(1, backs);
+        Assert.Equal(1f + Brontix.Game.Boss.Units.BossMovement.SPREAD_DIST, movement.MatchPos.X, 3);
+
+        // Hit after hit: the move is set again from where the boss is, not made again (counted exactly).
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        movement.CalcDamagedSpread(4f, back);
+        movement.CalcDamagedSpread(5f, back);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        f.Game.AdvanceSeconds(1);
+        Assert.Equal(2, backs);
+        Assert.Equal(5f + Brontix.Game.Boss.Units.BossMovement.SPREAD_DIST, movement.MatchPos.X, 3);
+    }
+
+    [Fact]
     public void The_boss_health_shows_whole_points_and_a_figure_shown_before_makes_no_garbage()
     {
         using var f = BossFight.Start();

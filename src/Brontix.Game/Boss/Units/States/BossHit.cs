@@ -8,13 +8,22 @@ public sealed class BossHit : FSMBase<Boss>
     public FSMBase<Boss>? idleState { get; set; }
     public FSMBase<Boss>? idleWithMoveState { get; set; }
 
+    private Boss? bound;
+    private Action? backToIdle;
+
     public override UnitState State => UnitState.DAMAGED;
 
     public override void Enter(Boss agent)
     {
         agent.AddDamagedCount();
         agent.Anim?.ShowHit();
-        agent.Movement?.CalcDamagedSpread(agent.PlayerPosX, () => BossStateLinks.BackToIdle(agent, idleState, idleWithMoveState));
+        // Every hit knocks the boss back: the way back to idle is made once for the boss this state belongs to.
+        if (!ReferenceEquals(bound, agent) || backToIdle is null)
+        {
+            bound = agent;
+            backToIdle = () => BossStateLinks.BackToIdle(agent, idleState, idleWithMoveState);
+        }
+        agent.Movement?.CalcDamagedSpread(agent.PlayerPosX, backToIdle);
     }
 
     public override void Execute(Boss agent) => agent.Movement?.CalcFloatingY();
