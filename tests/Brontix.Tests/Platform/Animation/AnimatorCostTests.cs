@@ -32,16 +32,22 @@ public class AnimatorCostTests
         foreach (var a in animators) a.On("step", onStep);
         game.Advance(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 120; frame++)
+        // Two windows of 120 frames: garbage made every frame or every hop shows in both, while something made once
+        // and kept can land in only one of them.
+        var allocated = long.MaxValue;
+        for (var window = 0; window < 2; window++)
         {
-            if (frame % 10 == 0)
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 120; frame++)
             {
-                foreach (var a in animators) a.SetTrigger("Hop");
+                if (frame % 10 == 0)
+                {
+                    foreach (var a in animators) a.SetTrigger("Hop");
+                }
+                game.Advance();
             }
-            game.Advance();
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(steps > 0);
         Assert.True(allocated < 1024, $"{allocated} bytes allocated");
