@@ -21,64 +21,44 @@ public sealed class RectNode : Behaviour
 
     public static readonly RectF Screen = new(0, 0, Camera.ScreenWidth, Camera.ScreenHeight);
 
+    /// <summary>A placing property's setter: as <see cref="Behaviour.SetDrawn"/>, and a change also tells every
+    /// element to place itself again (see <see cref="SceneObject.ShapeChanged"/>).</summary>
+    private void SetShape(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        SceneObject.ShapeChanged();
+        MarkDrawChanged();
+    }
+
     public Vector2 AnchorMin
     {
         get => anchorMinValue;
-        set
-        {
-            if (anchorMinValue == value) return;
-            anchorMinValue = value;
-            SceneObject.ShapeChanged();
-            MarkDrawChanged();
-        }
+        set => SetShape(ref anchorMinValue, value);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMaxValue;
-        set
-        {
-            if (anchorMaxValue == value) return;
-            anchorMaxValue = value;
-            SceneObject.ShapeChanged();
-            MarkDrawChanged();
-        }
+        set => SetShape(ref anchorMaxValue, value);
     }
 
     public Vector2 Pivot
     {
         get => pivotValue;
-        set
-        {
-            if (pivotValue == value) return;
-            pivotValue = value;
-            SceneObject.ShapeChanged();
-            MarkDrawChanged();
-        }
+        set => SetShape(ref pivotValue, value);
     }
 
     public Vector2 Position
     {
         get => positionValue;
-        set
-        {
-            if (positionValue == value) return;
-            positionValue = value;
-            SceneObject.ShapeChanged();
-            MarkDrawChanged();
-        }
+        set => SetShape(ref positionValue, value);
     }
 
     public Vector2 Size
     {
         get => sizeValue;
-        set
-        {
-            if (sizeValue == value) return;
-            sizeValue = value;
-            SceneObject.ShapeChanged();
-            MarkDrawChanged();
-        }
+        set => SetShape(ref sizeValue, value);
     }
 
     /// <summary>Anchors both at <paramref name="anchor"/>, pivot there too.</summary>

@@ -10,12 +10,7 @@ public sealed class UiGroup : Behaviour
     public float Alpha
     {
         get => alphaValue;
-        set
-        {
-            if (alphaValue == value) return;
-            alphaValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref alphaValue, value);
     }
 
     public bool BlocksPointers { get; set; } = true;

@@ -64,70 +64,40 @@ public sealed class UiImage : Behaviour, IInterfaceGraphic
     public Color Color
     {
         get => colorValue;
-        set
-        {
-            if (colorValue == value) return;
-            colorValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref colorValue, value);
     }
 
     public ImageFill Fill
     {
         get => fillValue;
-        set
-        {
-            if (fillValue == value) return;
-            fillValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref fillValue, value);
     }
 
     public float FillAmount
     {
         get => fillAmountValue;
-        set
-        {
-            if (fillAmountValue == value) return;
-            fillAmountValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref fillAmountValue, value);
     }
 
     /// <summary>Scales a nine-slice's corners (a small button can use the same frame as a large one).</summary>
     public float BorderScale
     {
         get => borderScaleValue;
-        set
-        {
-            if (borderScaleValue == value) return;
-            borderScaleValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref borderScaleValue, value);
     }
 
     /// <summary>Keeps the picture's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect
     {
         get => preserveAspectValue;
-        set
-        {
-            if (preserveAspectValue == value) return;
-            preserveAspectValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref preserveAspectValue, value);
     }
 
     /// <summary>0 to 1: a white silhouette over the picture (presses, blinks, shines).</summary>
     public float Brightness
     {
         get => brightnessValue;
-        set
-        {
-            if (brightnessValue == value) return;
-            brightnessValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref brightnessValue, value);
     }
 
     /// <summary>Draws the picture's baked grey copy instead (a control that cannot be used now). A picture without
@@ -135,12 +105,7 @@ public sealed class UiImage : Behaviour, IInterfaceGraphic
     public bool Grey
     {
         get => greyValue;
-        set
-        {
-            if (greyValue == value) return;
-            greyValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref greyValue, value);
     }
 
     /// <summary>Whether the image stops pointers from reaching what lies beneath it (a popup's dimmer does), even

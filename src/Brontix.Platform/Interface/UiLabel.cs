@@ -119,103 +119,58 @@ public sealed class UiLabel : Behaviour, IInterfaceGraphic
     public float Size
     {
         get => sizeValue;
-        set
-        {
-            if (sizeValue == value) return;
-            sizeValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref sizeValue, value);
     }
 
     public Color Color
     {
         get => colorValue;
-        set
-        {
-            if (colorValue == value) return;
-            colorValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref colorValue, value);
     }
 
     /// <summary>The outline colour, or none. Text over pictures has one.</summary>
     public Color? Outline
     {
         get => outlineValue;
-        set
-        {
-            if (outlineValue == value) return;
-            outlineValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref outlineValue, value);
     }
 
     public TextAlign Align
     {
         get => alignValue;
-        set
-        {
-            if (alignValue == value) return;
-            alignValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref alignValue, value);
     }
 
     public bool Wrap
     {
         get => wrapValue;
-        set
-        {
-            if (wrapValue == value) return;
-            wrapValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref wrapValue, value);
     }
 
     public bool ShrinkToFit
     {
         get => shrinkToFitValue;
-        set
-        {
-            if (shrinkToFitValue == value) return;
-            shrinkToFitValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref shrinkToFitValue, value);
     }
 
     /// <summary>Space between lines, as a multiple of the size.</summary>
     public float LineSpacing
     {
         get => lineSpacingValue;
-        set
-        {
-            if (lineSpacingValue == value) return;
-            lineSpacingValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref lineSpacingValue, value);
     }
 
     public string? FontName
     {
         get => fontNameValue;
-        set
-        {
-            if (fontNameValue == value) return;
-            fontNameValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref fontNameValue, value);
     }
 
     /// <summary>Whether pictures in the text take the text's colour (icons drawn in white for it) or keep their own.</summary>
     public bool TintSprites
     {
         get => tintSpritesValue;
-        set
-        {
-            if (tintSpritesValue == value) return;
-            tintSpritesValue = value;
-            MarkDrawChanged();
-        }
+        set => SetDrawn(ref tintSpritesValue, value);
     }
 
     /// <summary>The size the text is drawn at after fitting (known after the first drawn frame).</summary>

@@ -71,6 +71,15 @@ public abstract class Behaviour
     /// <summary>Tells the canvas above that something it draws from has changed (see <see cref="SceneObject.DrawChanged"/>).</summary>
     internal void MarkDrawChanged() => Owner?.MarkDrawChanged();
 
+    /// <summary>A drawn property's setter: stores <paramref name="value"/> and, when it differs, marks the drawing
+    /// changed (see <see cref="MarkDrawChanged"/>); setting the value it holds costs the canvas nothing.</summary>
+    internal void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkDrawChanged();
+    }
+
     protected internal virtual void OnCreate() { }
 
     protected internal virtual void OnBecameActive() { }
