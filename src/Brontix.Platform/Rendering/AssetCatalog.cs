@@ -48,6 +48,11 @@ public sealed class AssetCatalog
     /// goes down and as a run or a fight starts.</summary>
     public const string RunGroup = "run";
 
+    /// <summary>The group of what the windows, the run and the fight draw and the menu does not (the other button
+    /// looks, the tiers, the effects ...), asked for with <see cref="WindowsGroup"/> or <see cref="RunGroup"/>,
+    /// whichever comes first.</summary>
+    public const string SharedGroup = "shared";
+
     /// <summary>The group of the word pictures in <paramref name="language"/> ("en") that only the windows and the run
     /// show, asked for with the windows' art; the menu's own words are in "words/en".</summary>
     public static string WindowWordsGroup(string language) => "words/" + language + "/windows";
@@ -140,6 +145,7 @@ public sealed class AssetCatalog
         {
             if (!wanted[t] && pageGroups[t] == group) Want(t);
         }
+        if (group is WindowsGroup or RunGroup) PrepareGroup(SharedGroup);
     }
 
     private void Want(int texture)

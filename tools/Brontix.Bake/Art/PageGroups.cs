@@ -35,6 +35,20 @@ internal static class PageGroups
     private static readonly HashSet<string> RunWorldFolders =
         new(["hazards", "volleys", "platforms", "items", "shield", "tutorials"], StringComparer.Ordinal);
 
+    /// <summary>What the windows, the run and the fight draw and the menu does not: the red look and every look's
+    /// grey copy, the pressed looks, the tiers, the effects, the ground's ends, the title's flash. Asked for with the
+    /// windows' art and with the run's, so the menu holds only what it draws.</summary>
+    public const string Shared = "shared";
+
+    // The menu's look of each button, and its white flash, stay in the core; the red look is a window's close button.
+    private static bool SharedButton(string name) =>
+        name.EndsWith("#grey", StringComparison.Ordinal) || name.Contains("-pressed", StringComparison.Ordinal)
+        || name.StartsWith("ui/buttons/red", StringComparison.Ordinal);
+
+    // Of the ground, the menu stands on its middle pieces.
+    private static readonly HashSet<string> SharedGround =
+        new(["world/ground/left", "world/ground/right", "world/airground/left", "world/airground/middle", "world/airground/right"], StringComparer.Ordinal);
+
     /// <summary>The word pictures of one language the menu shows ("words/en"): the game shows one language at a
     /// time.</summary>
     public static string Words(string language) => "words/" + language;
@@ -81,6 +95,10 @@ internal static class PageGroups
             if (parts[2] == "businessman" && parts[3].StartsWith("run_", StringComparison.Ordinal)) return Core;
             return "character/" + parts[2];
         }
+        var plain = name.Split('#')[0];
+        if (parts.Length >= 3 && parts[0] == "ui" && parts[1] == "buttons" && SharedButton(name)) return Shared;
+        if (parts.Length >= 3 && parts[0] == "ui" && parts[1] == "tiers") return Shared;
+        if (parts[0] == "effects" || SharedGround.Contains(plain) || name == "ui/title#white") return Shared;
         return Core;
     }
 }

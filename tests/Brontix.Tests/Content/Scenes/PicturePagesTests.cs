@@ -59,7 +59,7 @@ public class PicturePagesTests
 
         Assert.Empty(game.Assets.UnaskedPages);
         // The check-in opens without a button: its art is asked for as it comes into view.
-        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman", AssetCatalog.WindowsGroup, "words/en", AssetCatalog.WindowWordsGroup("en")], WantedGroups(game.Assets));
+        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman", AssetCatalog.SharedGroup, AssetCatalog.WindowsGroup, "words/en", AssetCatalog.WindowWordsGroup("en")], WantedGroups(game.Assets));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class PicturePagesTests
 
         Assert.Empty(game.Assets.UnaskedPages);
         // The Play button, like every button, asked for the windows' art as it went down: the result draws it.
-        Assert.Equal(new SortedSet<string>([.. before, AssetCatalog.RunGroup, AssetCatalog.WindowsGroup, AssetCatalog.WindowWordsGroup("en")], StringComparer.Ordinal),
+        Assert.Equal(new SortedSet<string>([.. before, AssetCatalog.RunGroup, AssetCatalog.SharedGroup, AssetCatalog.WindowsGroup, AssetCatalog.WindowWordsGroup("en")], StringComparer.Ordinal),
             WantedGroups(game.Assets));
     }
 
