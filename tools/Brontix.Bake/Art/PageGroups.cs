@@ -2,7 +2,7 @@ namespace Brontix.Bake.Art;
 
 /// <summary>
 /// Which pages a picture goes on, by what draws it. The game holds a group's pages only while something of the group
-/// is shown, so each character's run frames, each character's breathing card (the characters screen, the result),
+/// is shown, so each character's idle, each character's other clips, each character's breathing card (the characters screen, the result),
 /// the boss's art, the run's own art and each language's word pictures are packed apart from the core every screen
 /// draws.
 /// </summary>
@@ -60,6 +60,9 @@ internal static class PageGroups
     // The words on the menu itself.
     private static readonly HashSet<string> MenuWords = new(["word.play"], StringComparer.Ordinal);
 
+    /// <summary>A character's clips but its idle ("character/queen/moves"), drawn only in a run or a fight.</summary>
+    public static string Moves(string who) => "character/" + who + "/moves";
+
     /// <summary>The group of the picture <paramref name="name"/> ("world/characters/queen/run_02#white").</summary>
     public static string Of(string name)
     {
@@ -93,7 +96,8 @@ internal static class PageGroups
         {
             // The loading screen's runner shows whoever is chosen.
             if (parts[2] == "businessman" && parts[3].StartsWith("run_", StringComparison.Ordinal)) return Core;
-            return "character/" + parts[2];
+            // The menu shows the chosen character breathing; its other clips play in a run or a fight.
+            return parts[3].StartsWith("idle_", StringComparison.Ordinal) ? "character/" + parts[2] : Moves(parts[2]);
         }
         var plain = name.Split('#')[0];
         if (parts.Length >= 3 && parts[0] == "ui" && parts[1] == "buttons" && SharedButton(name)) return Shared;

@@ -20,9 +20,10 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         Assert.True(run.ExitCode == 0, run.Output);
         var (pages, sprites) = AtlasJson.Read(run.Read("art/atlas.json"));
         Assert.All(pages, p => Assert.True(p.Width <= 4096 && p.Height <= 4096));
-        // A group's pages are held only while it is shown. The menu holds the core, the chosen character's frames,
-        // its card and the words of its language; the other thirteen characters, the boss, the run's own art, what
-        // the windows and the run share, the windows' and the other language's words stay on disk.
+        // A group's pages are held only while it is shown. The menu holds the core, the chosen character's idle,
+        // its card and the words of its language; the characters' other clips, the other thirteen characters, the
+        // boss, the run's own art, what the windows and the run share, the windows' and the other language's words
+        // stay on disk.
         var groups = AtlasJson.Groups(run.Read("art/atlas.json"));
         long Bytes(string group) => pages.Where((p, i) => groups[i] == group).Sum(p => (long)p.Width * p.Height * 4);
         foreach (var who in TableCharacters())
@@ -38,7 +39,8 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
             var first = shared.Select(s => s.Name).Order(StringComparer.Ordinal).First();
             var expected = first.Split('/') switch
             {
-                ["world", "characters", var who, var clip] when !(who == "businessman" && clip.StartsWith("run_", StringComparison.Ordinal)) => $"character/{who}",
+                ["world", "characters", var who, var clip] when clip.StartsWith("idle_", StringComparison.Ordinal) => $"character/{who}",
+                ["world", "characters", var who, var clip] when !(who == "businessman" && clip.StartsWith("run_", StringComparison.Ordinal)) => $"character/{who}/moves",
                 ["ui", "characters", var who, var clip] when clip.StartsWith("idle_", StringComparison.Ordinal) && !clip.StartsWith("idle_00", StringComparison.Ordinal) => $"card/{who}",
                 ["world", "boss", ..] or ["ui", "boss", "clear" or "fail" or "warning" or "warning-line"] => "boss",
                 // What only a run or a fight draws.
