@@ -11,7 +11,7 @@ namespace Brontix.Platform.Rendering;
 /// </summary>
 /// <remarks>
 /// The pages come in groups by what draws them (the core every scene draws, each character's idle, moves and card, the
-/// windows' art, the run's own art, the boss, each language's words, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
+/// windows' art, the run's own art, what those two share, the boss, each language's words, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
 /// <see cref="Prepare"/> ahead of showing it, and the device loads wanted pages in the background. A page drawn before
 /// anyone asked for it is wanted then and counted in <see cref="UnaskedPages"/>: the device has to wait for it.
 /// </remarks>
@@ -86,7 +86,8 @@ public sealed class AssetCatalog
     public IReadOnlyList<string> UnaskedPages => unasked;
 
     /// <summary>Asks for every page of the group that holds <paramref name="id"/>, so that it is ready by the time it
-    /// is drawn. Cheap when the group is already wanted.</summary>
+    /// is drawn. Cheap when the group is already wanted. A character's moves asked for before the run's art wait for
+    /// it (<see cref="IsMovesGroup"/>).</summary>
     public void Prepare(SpriteId id)
     {
         if (id.Name is null || !sprites.TryGetValue(id.Name, out var sprite) || wanted[sprite.Texture]) return;

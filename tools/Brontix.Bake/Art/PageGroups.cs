@@ -2,9 +2,9 @@ namespace Brontix.Bake.Art;
 
 /// <summary>
 /// Which pages a picture goes on, by what draws it. The game holds a group's pages only while something of the group
-/// is shown, so each character's idle, each character's other clips, each character's breathing card (the characters screen, the result),
-/// the boss's art, the run's own art and each language's word pictures are packed apart from the core every screen
-/// draws.
+/// is shown, so each character's idle, each character's other clips, each character's breathing card (the characters
+/// screen, the result), the boss's art, the run's own art, what the windows and the run share and each language's word
+/// pictures are packed apart from the core the menu draws.
 /// </summary>
 internal static class PageGroups
 {

@@ -29,7 +29,7 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         foreach (var who in TableCharacters())
         {
             var menu = Bytes("core") + Bytes($"character/{who}") + Bytes($"card/{who}") + Math.Max(Bytes("words/en"), Bytes("words/ko"));
-            Assert.True(menu <= 44_000_000, $"the menu with {who} holds {menu / 1_000_000} MB of pages");
+            Assert.True(menu <= 36_000_000, $"the menu with {who} holds {menu / 1_000_000} MB of pages");
         }
         Assert.True(Bytes("run") > 0, "the run's own art has no pages of its own");
         Assert.True(Bytes("boss") > 0 && Bytes("boss") <= 24_000_000, $"the boss's pages take {Bytes("boss") / 1_000_000} MB");
