@@ -31,6 +31,8 @@ internal static class CharacterSheet
     public static void Play(GameDriver game, int page)
     {
         game.Advance(30);
+        // The run's poses, shown on the menu: asked for as a run would.
+        game.Assets.PrepareGroup(AssetCatalog.RunGroup);
         foreach (var canvas in game.FindAll<Canvas>()) canvas.Owner.SetActive(false);
         game.Find<Player>()?.Owner.SetActive(false);
         // A camera of its own over the start ground, at the run's scale, whatever the menu frames.

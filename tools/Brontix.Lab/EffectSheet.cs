@@ -18,6 +18,8 @@ internal static class EffectSheet
     public static void Play(GameDriver game, double seconds, float zoom = 1f)
     {
         game.Advance(30);
+        // The run's effects, shown on the menu: asked for as a run would.
+        game.Assets.PrepareGroup(AssetCatalog.RunGroup);
         // The menu's buttons would hide the top row.
         foreach (var canvas in game.FindAll<Canvas>()) canvas.Owner.SetActive(false);
         if (WorldInstance.GetSubSystem<EffectSubSystem>() is not { } pool) return;

@@ -8,6 +8,7 @@ using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Scoring;
 using Brontix.Game.StarterPackage;
 using Brontix.Game.UI.Windows;
+using Brontix.Platform.Rendering;
 
 namespace Brontix.Lab;
 
@@ -19,7 +20,10 @@ internal static class ResultSheet
     /// course; stops when the result screen is up.</summary>
     public static void Run(GameDriver game, int extraPoints = 0)
     {
-        game.Advance(30).HoldSpace(2).AdvanceSeconds(0.6);
+        // The character falls from the menu instead of ending a run: the run's art is asked for as Play would.
+        game.Advance(30);
+        game.Assets.PrepareGroup(AssetCatalog.RunGroup);
+        game.HoldSpace(2).AdvanceSeconds(0.6);
         if (extraPoints > 0) WorldInstance.GetSubSystem<NormalGameSubSystem>()!.AddPoint(LevelItemType.NONE, extraPoints);
         for (var i = 0; i < 4; i++) game.HoldSpace(12).AdvanceSeconds(0.4);
         var player = game.Find<Player>()!;

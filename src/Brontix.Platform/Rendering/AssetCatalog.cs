@@ -10,8 +10,8 @@ namespace Brontix.Platform.Rendering;
 /// sounds. Loaded once at start from the baked folder beside the program.
 /// </summary>
 /// <remarks>
-/// The pages come in groups by what draws them (the core every scene draws, each character's frames and card, the
-/// windows' art, the run's own art, the boss, each language's words, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
+/// The pages come in groups by what draws them (the core every scene draws, each character's idle, moves and card, the
+/// windows' art, the run's own art, what those two share, the boss, each language's words, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
 /// <see cref="Prepare"/> ahead of showing it, and the device loads wanted pages in the background. A page drawn before
 /// anyone asked for it is wanted then and counted in <see cref="UnaskedPages"/>: the device has to wait for it.
 /// </remarks>
@@ -25,6 +25,9 @@ public sealed class AssetCatalog
     private readonly List<string> unasked = [];
     private readonly HashSet<string> groupsWanted = new(StringComparer.Ordinal) { CoreGroup };
     private readonly Dictionary<string, SkeletonData?> skeletons = new(StringComparer.Ordinal);
+    // Characters' moves asked for before the run's art, wanted with it.
+    private readonly List<string> movesWaiting = [];
+    private bool runAsked;
 
     public static AssetCatalog Empty { get; } = new(string.Empty);
 
@@ -47,6 +50,17 @@ public sealed class AssetCatalog
     /// <summary>The group of what only a run or a fight draws (the course's hazards and items ...), asked for as Play
     /// goes down and as a run or a fight starts.</summary>
     public const string RunGroup = "run";
+
+    /// <summary>The group of what the windows, the run and the fight draw and the menu does not (the other button
+    /// looks, the tiers, the effects ...), asked for with <see cref="WindowsGroup"/> or <see cref="RunGroup"/>,
+    /// whichever comes first.</summary>
+    public const string SharedGroup = "shared";
+
+    /// <summary>Whether <paramref name="group"/> holds a character's clips but its idle ("character/queen/moves"),
+    /// which only a run or a fight plays: asked for before <see cref="RunGroup"/> is, it waits for it, so the menu
+    /// holds only the idle it shows.</summary>
+    public static bool IsMovesGroup(string group) =>
+        group.StartsWith("character/", StringComparison.Ordinal) && group.EndsWith("/moves", StringComparison.Ordinal);
 
     /// <summary>The group of the word pictures in <paramref name="language"/> ("en") that only the windows and the run
     /// show, asked for with the windows' art; the menu's own words are in "words/en".</summary>
@@ -72,11 +86,18 @@ public sealed class AssetCatalog
     public IReadOnlyList<string> UnaskedPages => unasked;
 
     /// <summary>Asks for every page of the group that holds <paramref name="id"/>, so that it is ready by the time it
-    /// is drawn. Cheap when the group is already wanted.</summary>
+    /// is drawn. Cheap when the group is already wanted. A character's moves asked for before the run's art wait for
+    /// it (<see cref="IsMovesGroup"/>).</summary>
     public void Prepare(SpriteId id)
     {
         if (id.Name is null || !sprites.TryGetValue(id.Name, out var sprite) || wanted[sprite.Texture]) return;
-        WantGroup(pageGroups[sprite.Texture]);
+        var group = pageGroups[sprite.Texture];
+        if (!runAsked && IsMovesGroup(group))
+        {
+            if (!movesWaiting.Contains(group)) movesWaiting.Add(group);
+            return;
+        }
+        WantGroup(group);
     }
 
     /// <summary>Asks for texture <paramref name="texture"/>'s whole group, as <see cref="Prepare"/> does.</summary>
@@ -140,6 +161,11 @@ public sealed class AssetCatalog
         {
             if (!wanted[t] && pageGroups[t] == group) Want(t);
         }
+        if (group is WindowsGroup or RunGroup) PrepareGroup(SharedGroup);
+        if (group != RunGroup || runAsked) return;
+        runAsked = true;
+        foreach (var moves in movesWaiting) WantGroup(moves);
+        movesWaiting.Clear();
     }
 
     private void Want(int texture)

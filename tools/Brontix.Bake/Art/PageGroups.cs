@@ -2,9 +2,9 @@ namespace Brontix.Bake.Art;
 
 /// <summary>
 /// Which pages a picture goes on, by what draws it. The game holds a group's pages only while something of the group
-/// is shown, so each character's run frames, each character's breathing card (the characters screen, the result),
-/// the boss's art, the run's own art and each language's word pictures are packed apart from the core every screen
-/// draws.
+/// is shown, so each character's idle, each character's other clips, each character's breathing card (the characters
+/// screen, the result), the boss's art, the run's own art, what the windows and the run share and each language's word
+/// pictures are packed apart from the core the menu draws.
 /// </summary>
 internal static class PageGroups
 {
@@ -35,6 +35,20 @@ internal static class PageGroups
     private static readonly HashSet<string> RunWorldFolders =
         new(["hazards", "volleys", "platforms", "items", "shield", "tutorials"], StringComparer.Ordinal);
 
+    /// <summary>What the windows, the run and the fight draw and the menu does not: the red look and every look's
+    /// grey copy, the pressed looks, the tiers, the effects, the ground's ends, the title's flash. Asked for with the
+    /// windows' art and with the run's, so the menu holds only what it draws.</summary>
+    public const string Shared = "shared";
+
+    // The menu's look of each button, and its white flash, stay in the core; the red look is a window's close button.
+    private static bool SharedButton(string name) =>
+        name.EndsWith("#grey", StringComparison.Ordinal) || name.Contains("-pressed", StringComparison.Ordinal)
+        || name.StartsWith("ui/buttons/red", StringComparison.Ordinal);
+
+    // Of the ground, the menu stands on its middle pieces.
+    private static readonly HashSet<string> SharedGround =
+        new(["world/ground/left", "world/ground/right", "world/airground/left", "world/airground/middle", "world/airground/right"], StringComparer.Ordinal);
+
     /// <summary>The word pictures of one language the menu shows ("words/en"): the game shows one language at a
     /// time.</summary>
     public static string Words(string language) => "words/" + language;
@@ -45,6 +59,9 @@ internal static class PageGroups
 
     // The words on the menu itself.
     private static readonly HashSet<string> MenuWords = new(["word.play"], StringComparer.Ordinal);
+
+    /// <summary>A character's clips but its idle ("character/queen/moves"), drawn only in a run or a fight.</summary>
+    public static string Moves(string who) => "character/" + who + "/moves";
 
     /// <summary>The group of the picture <paramref name="name"/> ("world/characters/queen/run_02#white").</summary>
     public static string Of(string name)
@@ -79,8 +96,13 @@ internal static class PageGroups
         {
             // The loading screen's runner shows whoever is chosen.
             if (parts[2] == "businessman" && parts[3].StartsWith("run_", StringComparison.Ordinal)) return Core;
-            return "character/" + parts[2];
+            // The menu shows the chosen character breathing; its other clips play in a run or a fight.
+            return parts[3].StartsWith("idle_", StringComparison.Ordinal) ? "character/" + parts[2] : Moves(parts[2]);
         }
+        var plain = name.Split('#')[0];
+        if (parts.Length >= 3 && parts[0] == "ui" && parts[1] == "buttons" && SharedButton(name)) return Shared;
+        if (parts.Length >= 3 && parts[0] == "ui" && parts[1] == "tiers") return Shared;
+        if (parts[0] == "effects" || SharedGround.Contains(plain) || name == "ui/title#white") return Shared;
         return Core;
     }
 }

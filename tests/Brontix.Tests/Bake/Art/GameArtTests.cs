@@ -20,15 +20,16 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         Assert.True(run.ExitCode == 0, run.Output);
         var (pages, sprites) = AtlasJson.Read(run.Read("art/atlas.json"));
         Assert.All(pages, p => Assert.True(p.Width <= 4096 && p.Height <= 4096));
-        // A group's pages are held only while it is shown. The menu holds the core, the chosen character's frames,
-        // its card and the words of its language; the other thirteen characters, the boss, the run's own art, the
-        // windows' and the other language's words stay on disk.
+        // A group's pages are held only while it is shown. The menu holds the core, the chosen character's idle,
+        // its card and the words of its language; the characters' other clips, the other thirteen characters, the
+        // boss, the run's own art, what the windows and the run share, the windows' and the other language's words
+        // stay on disk.
         var groups = AtlasJson.Groups(run.Read("art/atlas.json"));
         long Bytes(string group) => pages.Where((p, i) => groups[i] == group).Sum(p => (long)p.Width * p.Height * 4);
         foreach (var who in TableCharacters())
         {
             var menu = Bytes("core") + Bytes($"character/{who}") + Bytes($"card/{who}") + Math.Max(Bytes("words/en"), Bytes("words/ko"));
-            Assert.True(menu <= 54_000_000, $"the menu with {who} holds {menu / 1_000_000} MB of pages");
+            Assert.True(menu <= 36_000_000, $"the menu with {who} holds {menu / 1_000_000} MB of pages");
         }
         Assert.True(Bytes("run") > 0, "the run's own art has no pages of its own");
         Assert.True(Bytes("boss") > 0 && Bytes("boss") <= 24_000_000, $"the boss's pages take {Bytes("boss") / 1_000_000} MB");
@@ -38,7 +39,8 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
             var first = shared.Select(s => s.Name).Order(StringComparer.Ordinal).First();
             var expected = first.Split('/') switch
             {
-                ["world", "characters", var who, var clip] when !(who == "businessman" && clip.StartsWith("run_", StringComparison.Ordinal)) => $"character/{who}",
+                ["world", "characters", var who, var clip] when clip.StartsWith("idle_", StringComparison.Ordinal) => $"character/{who}",
+                ["world", "characters", var who, var clip] when !(who == "businessman" && clip.StartsWith("run_", StringComparison.Ordinal)) => $"character/{who}/moves",
                 ["ui", "characters", var who, var clip] when clip.StartsWith("idle_", StringComparison.Ordinal) && !clip.StartsWith("idle_00", StringComparison.Ordinal) => $"card/{who}",
                 ["world", "boss", ..] or ["ui", "boss", "clear" or "fail" or "warning" or "warning-line"] => "boss",
                 // What only a run or a fight draws.
@@ -50,7 +52,11 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
                 // The windows' own art, but for the two icons that sign the menu's buttons.
                 ["ui", "shop" or "services" or "jumpers" or "rewards" or "daily" or "settings" or "tracks", _, ..]
                     when first is not "ui/daily/calendar" and not "ui/shop/present" => "windows",
-                // The loading screen's runner and every other picture.
+                // What the windows, the run and the fight draw and the menu does not.
+                ["ui", "buttons", var look] when look.EndsWith("#grey", StringComparison.Ordinal) || look.Contains("-pressed", StringComparison.Ordinal)
+                    || look.StartsWith("red", StringComparison.Ordinal) => "shared",
+                ["ui", "tiers", _] or ["effects", ..] or ["world", "ground", "left" or "right"] or ["world", "airground", _] or ["ui", "title#white"] => "shared",
+                // The loading screen's runner and every picture the menu draws.
                 _ => "core",
             };
             Assert.True(groups[shared.Key.Page] == expected, $"{first} lies on a {groups[shared.Key.Page]} page");

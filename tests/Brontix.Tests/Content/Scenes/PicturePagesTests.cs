@@ -43,6 +43,7 @@ public class PicturePagesTests
         // Asked for in the frame of the choice, before any frame draws the queen.
         Assert.Contains("character/queen", WantedGroups(game.Assets));
         Assert.Contains("card/queen", WantedGroups(game.Assets));
+        Assert.DoesNotContain("character/queen/moves", WantedGroups(game.Assets));
         game.Advance(30);
         Assert.Empty(game.Assets.UnaskedPages);
         Assert.DoesNotContain("boss", WantedGroups(game.Assets));
@@ -59,7 +60,7 @@ public class PicturePagesTests
 
         Assert.Empty(game.Assets.UnaskedPages);
         // The check-in opens without a button: its art is asked for as it comes into view.
-        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman", AssetCatalog.WindowsGroup, "words/en", AssetCatalog.WindowWordsGroup("en")], WantedGroups(game.Assets));
+        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman", AssetCatalog.SharedGroup, AssetCatalog.WindowsGroup, "words/en", AssetCatalog.WindowWordsGroup("en")], WantedGroups(game.Assets));
     }
 
     [Fact]
@@ -92,9 +93,14 @@ public class PicturePagesTests
         game.AdvanceSeconds(1.5);
 
         Assert.Empty(game.Assets.UnaskedPages);
-        // The Play button, like every button, asked for the windows' art as it went down: the result draws it.
-        Assert.Equal(new SortedSet<string>([.. before, AssetCatalog.RunGroup, AssetCatalog.WindowsGroup, AssetCatalog.WindowWordsGroup("en")], StringComparer.Ordinal),
+        // The Play button, like every button, asked for the windows' art as it went down: the result draws it. The
+        // character's clips but its idle came with the run's art.
+        Assert.Equal(new SortedSet<string>([.. before, AssetCatalog.RunGroup, AssetCatalog.SharedGroup, AssetCatalog.WindowsGroup, AssetCatalog.WindowWordsGroup("en"), "character/businessman/moves"], StringComparer.Ordinal),
             WantedGroups(game.Assets));
+
+        // Once the run's art is held, a character chosen brings its clips at once.
+        GameInstance.GetSubSystem<GameEventSubSystem>()!.SelectCharacter(CharacterType.QUEEN);
+        Assert.Contains("character/queen/moves", WantedGroups(game.Assets));
     }
 
     [Theory]

@@ -103,8 +103,9 @@ public unsafe class SdlRendererTests
             Assert.True(SpinWait.SpinUntil(() => menu.All(t => assets.PageReady!(t)), TimeSpan.FromSeconds(60)), "the menu's pages decode");
             renderer.UploadReady();
 
-            // What Play asks for as it goes down: the run's art, the windows' art and their words.
-            string[] groups = [AssetCatalog.RunGroup, AssetCatalog.WindowsGroup, AssetCatalog.WindowWordsGroup("en")];
+            // What Play asks for as it goes down: the run's art, the windows' art and their words, and with them what
+            // the two share and the character's clips but its idle.
+            string[] groups = [AssetCatalog.RunGroup, AssetCatalog.WindowsGroup, AssetCatalog.WindowWordsGroup("en"), AssetCatalog.SharedGroup, "character/businessman/moves"];
             var asked = Enumerable.Range(0, assets.Textures.Count).Where(t => groups.Contains(assets.PageGroup(t))).ToArray();
             Assert.True(asked.Length >= 2, "the groups span pages enough to spread");
             Assert.DoesNotContain(asked, renderer.IsUploaded);
