@@ -31,6 +31,7 @@ internal sealed unsafe class DesktopGame
     private SDL_Renderer* handle;
     private delegate* unmanaged<void> finishFrame;
     private bool engineQuit;
+    private HttpClient? outsideClient;
 
     /// <summary>Starts, plays until the player or the game quits, and ends; the program's exit code.</summary>
     public int Run()
@@ -112,9 +113,12 @@ internal sealed unsafe class DesktopGame
         OpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
         TryOpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
         Quit = () => engineQuit = true,
-        Http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) },
+        Http = OutsideClient,
         WritesInBackground = true,
     });
+
+    /// <summary>The client for the game's outside requests, made on the first (from the main thread).</summary>
+    private HttpClient OutsideClient() => outsideClient ??= new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
 
     /// <summary>The window and its renderer; false, with the reason on the terminal, when there is none to be had.</summary>
     private bool OpenWindow()
