@@ -34,7 +34,7 @@ internal static unsafe class StoredPng
         SDL_Surface* surface = null;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 20);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
             Span<byte> head = stackalloc byte[33];
             file.ReadExactly(head);
             if (!head[..8].SequenceEqual(Signature) || BinaryPrimitives.ReadInt32BigEndian(head[8..]) != 13 ||
