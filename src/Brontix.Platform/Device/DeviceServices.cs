@@ -68,7 +68,7 @@ public sealed record DeviceServices
     /// Gives the HTTP client for outside requests, made when the first one is sent: the network libraries then load
     /// only in a game that asks the time of a server. None in tests that must not reach out.
     /// </summary>
-    public Func<HttpClient>? Http { get; init; }
+    public HttpClientSource? Http { get; init; }
 
     /// <summary>Opens the device's advertising, once per game.</summary>
     public Func<IAdvertising> Advertising { get; init; } = static () => AdvertisingParts.None();
