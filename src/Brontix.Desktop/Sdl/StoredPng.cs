@@ -85,8 +85,12 @@ internal static unsafe class StoredPng
         {
             return new StoredBlocks(compressed, head[2]);
         }
-        return new ZLibStream(new Prefixed(head.ToArray(), compressed), CompressionMode.Decompress);
+        return GeneralInflater(new Prefixed(head.ToArray(), compressed));
     }
+
+    // Apart, so that the compression library loads only for a picture that needs it: the baker stores its pages.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Stream GeneralInflater(Stream compressed) => new ZLibStream(compressed, CompressionMode.Decompress);
 
     /// <summary>Undoes the row filter <paramref name="kind"/> on <paramref name="line"/>, four bytes a pixel, with
     /// the row above already undone (empty for the first row); false for a filter that does not exist.</summary>
