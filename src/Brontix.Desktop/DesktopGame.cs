@@ -29,8 +29,10 @@ internal sealed unsafe class DesktopGame
     private readonly Stopwatch started = Stopwatch.StartNew();
     private SDL_Window* window;
     private SDL_Renderer* handle;
+    private delegate* unmanaged<void> startFrame;
     private delegate* unmanaged<void> finishFrame;
     private bool engineQuit;
+    private HttpClient? outsideClient;
 
     /// <summary>Starts, plays until the player or the game quits, and ends; the program's exit code.</summary>
     public int Run()
@@ -112,9 +114,12 @@ internal sealed unsafe class DesktopGame
         OpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
         TryOpenUrl = url => Browser.Open(url, u => SDL_OpenURL(u)),
         Quit = () => engineQuit = true,
-        Http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) },
+        Http = OutsideClient,
         WritesInBackground = true,
     });
+
+    /// <summary>The client for the game's outside requests, made on the first (from the main thread).</summary>
+    private HttpClient OutsideClient() => outsideClient ??= new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
 
     /// <summary>The window and its renderer; false, with the reason on the terminal, when there is none to be had.</summary>
     private bool OpenWindow()
@@ -148,20 +153,24 @@ internal sealed unsafe class DesktopGame
             return false;
         }
         SDL_SetRenderVSync(handle, 1);
-        if (!HasDisplay()) finishFrame = OffscreenFinish(handle);
+        if (!HasDisplay()) FinishFramesOffscreen();
         return true;
     }
 
     /// <summary>
     /// With no display, a GL device's present hands the frame to no one, so the driver never starts on its commands
-    /// and queues every frame's (some 50 MB at the menu); asking it to carry them out after each present keeps it to
-    /// one frame's, as a window on a display does. Nothing is needed for any other device.
+    /// and queues every frame's (some 50 MB at the menu). After each present the driver is asked to carry them out,
+    /// and from the second frame on the program waits until it has, which keeps it to one frame's as a window on a
+    /// display does: only asking let the queue grow again whenever its drawing threads fell behind on a busy machine
+    /// (20 to 60 MB more). The first frame is not waited for, so that it is shown no later. Nothing is needed for any
+    /// other device.
     /// </summary>
-    private static delegate* unmanaged<void> OffscreenFinish(SDL_Renderer* renderer)
+    private void FinishFramesOffscreen()
     {
-        var name = SDL_GetRendererName(renderer);
-        if (name is null || !name.StartsWith("opengl", StringComparison.Ordinal)) return null;
-        return (delegate* unmanaged<void>)(nint)SDL_GL_GetProcAddress("glFlush");
+        var name = SDL_GetRendererName(handle);
+        if (name is null || !name.StartsWith("opengl", StringComparison.Ordinal)) return;
+        startFrame = (delegate* unmanaged<void>)(nint)SDL_GL_GetProcAddress("glFlush");
+        finishFrame = (delegate* unmanaged<void>)(nint)SDL_GL_GetProcAddress("glFinish");
     }
 
     /// <summary>Takes the game made beside the window, waits for its main scene and runs the loop until it ends.</summary>
@@ -239,7 +248,8 @@ internal sealed unsafe class DesktopGame
                 input.NeedsRedraw = false;
                 renderer.Render(engine.DrawList);
                 SDL_RenderPresent(handle);
-                if (finishFrame is not null) finishFrame();
+                if (firstDrawn && finishFrame is not null) finishFrame();
+                else if (startFrame is not null) startFrame();
                 if (!firstDrawn)
                 {
                     firstDrawn = true;

@@ -99,6 +99,7 @@ public sealed class GameDriver : IDisposable
         Assets = AssetCatalog.Load(AssetCatalog.DefaultRoot);
         try
         {
+            HttpClient? http = null;
             Device = DeviceStart.Open(new DeviceServices
             {
                 DataFolder = dataFolder,
@@ -112,7 +113,7 @@ public sealed class GameDriver : IDisposable
                 Vibrate = ms => Vibrations.Add(ms),
                 Quit = () => QuitAsked = true,
                 WritesInBackground = setup.SaveInBackground,
-                Http = setup.Http is { } handler ? new HttpClient(handler) : null,
+                Http = setup.Http is { } handler ? () => http ??= new HttpClient(handler) : null,
                 NetworkReachable = () => setup.NetworkReachable(),
                 SafeArea = () => setup.SafeArea,
                 Orientation = () => setup.Orientation,

@@ -34,7 +34,7 @@ internal static unsafe class StoredPng
         SDL_Surface* surface = null;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 20);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
             Span<byte> head = stackalloc byte[33];
             file.ReadExactly(head);
             if (!head[..8].SequenceEqual(Signature) || BinaryPrimitives.ReadInt32BigEndian(head[8..]) != 13 ||
@@ -85,8 +85,12 @@ internal static unsafe class StoredPng
         {
             return new StoredBlocks(compressed, head[2]);
         }
-        return new ZLibStream(new Prefixed(head.ToArray(), compressed), CompressionMode.Decompress);
+        return GeneralInflater(new Prefixed(head.ToArray(), compressed));
     }
+
+    // Apart, so that the compression library loads only for a picture that needs it: the baker stores its pages.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Stream GeneralInflater(Stream compressed) => new ZLibStream(compressed, CompressionMode.Decompress);
 
     /// <summary>Undoes the row filter <paramref name="kind"/> on <paramref name="line"/>, four bytes a pixel, with
     /// the row above already undone (empty for the first row); false for a filter that does not exist.</summary>

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Brontix.Platform.Audio;
 
@@ -83,16 +84,30 @@ public static class WavReader
 
     private static short[] ReadData(Stream stream, uint size, int channels)
     {
-        var bytes = new byte[Math.Min(size, int.MaxValue - 64)];
-        var got = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        var frames = got / (2 * channels);
+        if (stream.CanSeek) size = (uint)Math.Min(size, Math.Max(0, stream.Length - stream.Position));
+        // Read straight into the samples (a mono sound into their second half, then spread over both channels from
+        // the front), so no copy of the file's bytes is made and thrown away for each sound.
+        var frames = (int)Math.Min(size / (2u * (uint)channels), (uint)(Array.MaxLength / Mixer.Channels));
         var samples = new short[frames * Mixer.Channels];
-        for (var f = 0; f < frames; f++)
+        var into = MemoryMarshal.AsBytes(samples.AsSpan(channels == 2 ? 0 : frames, frames * channels));
+        var whole = stream.ReadAtLeast(into, into.Length, throwOnEndOfStream: false) / (2 * channels);
+        if (whole < frames)
         {
-            var left = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(f * 2 * channels));
-            var right = channels == 2 ? BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(f * 4 + 2)) : left;
-            samples[2 * f] = left;
-            samples[2 * f + 1] = right;
+            // Fewer bytes than the header claims: the whole frames that are there.
+            var cut = new short[whole * Mixer.Channels];
+            samples.AsSpan(channels == 2 ? 0 : frames, whole * channels).CopyTo(cut.AsSpan(channels == 2 ? 0 : whole));
+            (samples, frames) = (cut, whole);
+        }
+        var read = samples.AsSpan(channels == 2 ? 0 : frames, frames * channels);
+        if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(read, read);
+        if (channels == 1)
+        {
+            for (var f = 0; f < frames; f++)
+            {
+                var sample = samples[frames + f];
+                samples[2 * f] = sample;
+                samples[2 * f + 1] = sample;
+            }
         }
         return samples;
     }

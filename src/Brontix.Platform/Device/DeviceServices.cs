@@ -64,8 +64,11 @@ public sealed record DeviceServices
     /// <summary>How the screen is held; the safe area is fitted again when it changes. A desktop stays landscape.</summary>
     public Func<ScreenOrientation> Orientation { get; init; } = static () => ScreenOrientation.Landscape;
 
-    /// <summary>The HTTP client for outside requests, or none in tests that must not reach out.</summary>
-    public HttpClient? Http { get; init; }
+    /// <summary>
+    /// Gives the HTTP client for outside requests, made when the first one is sent: the network libraries then load
+    /// only in a game that asks the time of a server. None in tests that must not reach out.
+    /// </summary>
+    public HttpClientSource? Http { get; init; }
 
     /// <summary>Opens the device's advertising, once per game.</summary>
     public Func<IAdvertising> Advertising { get; init; } = static () => AdvertisingParts.None();

@@ -16,8 +16,15 @@ public sealed class Canvas : Behaviour
 
     public int SortingOrder { get; set; }
 
-    private DrawList kept = new();
-    private DrawList spare = new();
+    // A canvas keeps two drawings (the last and the one being made) for as long as it lives, and most of the game's
+    // canvases are windows waiting in their pools. Room for an ordinary window, then: the menu's draws about 1,200
+    // corners and every window of a run or a fight fewer; the shop and the characters grow theirs once, when first
+    // drawn, and keep it.
+    private const int KeptCorners = 1280;
+    private const int KeptBatches = 64;
+
+    private DrawList kept = new(KeptCorners, KeptBatches);
+    private DrawList spare = new(KeptCorners, KeptBatches);
     private bool keptValid;
     private long keptDrawing;
     private static long drawings;

@@ -259,7 +259,7 @@ public sealed class AssetCatalog
 
     private void ReadAtlas(string path)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
         var pages = doc.RootElement.GetProperty("pages");
         var first = textures.Count;
         var sizes = new List<Vector2>();

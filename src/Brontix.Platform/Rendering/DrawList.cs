@@ -34,12 +34,24 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 /// </summary>
 public sealed class DrawList
 {
-    private DrawVertex[] vertices = new DrawVertex[4096];
-    private int[] indices = new int[6144];
-    private readonly List<DrawBatch> batches = new(256);
+    private DrawVertex[] vertices;
+    private int[] indices;
+    private readonly List<DrawBatch> batches;
     private int batchTexture = int.MinValue;
     private int batchStart;
     private RectF? clip;
+
+    /// <summary>A list with room for a whole frame's drawing: 4,096 corners in 256 batches.</summary>
+    public DrawList() : this(4096, 256) { }
+
+    /// <summary>A list with room for <paramref name="vertices"/> corners (one and a half times as many indices) in
+    /// <paramref name="batches"/> batches before it first grows.</summary>
+    public DrawList(int vertices, int batches)
+    {
+        this.vertices = new DrawVertex[vertices];
+        indices = new int[vertices * 3 / 2];
+        this.batches = new List<DrawBatch>(batches);
+    }
 
     public Color ClearColor { get; set; } = Color.Black;
     public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, VertexCount);

@@ -66,7 +66,7 @@ public sealed class Font
 
     internal static Font Read(string path, AssetCatalog catalog)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
         var root = doc.RootElement;
         var font = new Font(root.GetProperty("name").GetString()!)
         {

@@ -188,7 +188,7 @@ public sealed class AppSubSystem : SubSystem
             mainThread.Post(() => Complete(callback, now, null));
             return;
         }
-        if (Device.Http is not { } http)
+        if (Device.Http?.Invoke() is not { } http)
         {
             mainThread.Post(() => Complete(callback, null, "there is no HTTP client"));
             return;

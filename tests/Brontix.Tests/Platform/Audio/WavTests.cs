@@ -39,6 +39,29 @@ public class WavTests
         Assert.Equal(new short[] { 100, 100, -200, -200, 300, 300 }, clip.Samples.ToArray());
     }
 
+    [Theory]
+    [InlineData(1, new short[] { 7, 7, -8, -8, 9, 9, -10, -10, 11, 11 })]
+    [InlineData(2, new short[] { 7, -8, 9, -10 })]
+    public void A_file_cut_short_keeps_the_whole_frames_it_holds(short channels, short[] expected)
+    {
+        // The header claims eight frames; five samples and half of another are there.
+        byte[] data = [.. Bytes(7, -8, 9, -10, 11), 12];
+        var head = Riff(Chunk("fmt ", Format(1, channels, 48_000, 16)), Chunk("data", []));
+        BinaryPrimitives.WriteUInt32LittleEndian(head.AsSpan(head.Length - 4), (uint)(8 * 2 * channels));
+        var file = head.Concat(data).ToArray();
+
+        foreach (var stream in new Stream[] { new MemoryStream(file), new OneWay(file) })
+        {
+            Assert.Equal(expected, WavReader.Read(stream, "cut").Samples.ToArray());
+        }
+    }
+
+    /// <summary>A stream that cannot tell its length, as a pipe.</summary>
+    private sealed class OneWay(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override bool CanSeek => false;
+    }
+
     public static TheoryData<string, byte[]> Unreadable => new()
     {
         { "not RIFF", [.. "RIFX"u8, 0, 0, 0, 0, .. "WAVE"u8] },

@@ -195,6 +195,29 @@ public class KeptDrawingTests
     }
 
     [Fact]
+    public void A_canvas_that_outgrows_the_room_it_starts_with_draws_and_copies_all_of_it()
+    {
+        var f = Start();
+        using var game = f.Game;
+        // 500 pictures are 2,000 corners, more than a canvas first has room for in either of its two drawings.
+        for (var i = 0; i < 500; i++)
+        {
+            f.Panel.Add(new SceneObject("dot " + i, new RectNode().At(Vector2.Zero, new Vector2(i % 25 * 16, i / 25 * 10), new Vector2(12, 8)), new UiImage(Art.Ui.Icons.Gem)));
+        }
+        game.Advance();
+        var grown = Drawn(game.Engine.DrawList);
+        Assert.Equal(Drawn(game.Engine.DrawList, fresh: game.Engine), grown);
+        Assert.True(game.Engine.DrawList.VertexCount > 2000);
+        foreach (var text in new[] { "One", "Two", "Three" })
+        {
+            f.Label.Text = text;
+            game.Advance();
+            Assert.NotEqual(grown, Drawn(game.Engine.DrawList));
+            Assert.Equal(Drawn(game.Engine.DrawList, fresh: game.Engine), Drawn(game.Engine.DrawList));
+        }
+    }
+
+    [Fact]
     public void Every_frame_of_a_boss_fight_with_its_counting_labels_is_drawn_as_afresh()
     {
         using var f = Support.BossFight.Start();
