@@ -87,13 +87,13 @@ internal static class Bench
     }
 
     /// <summary>
-    /// The mean frame of <paramref name="game"/>, in microseconds: 3,000 frames timed in ten blocks of 300, and the
+    /// The mean frame of <paramref name="game"/>, in microseconds: 9,000 frames timed in 30 blocks of 300, and the
     /// median block taken. A block is five seconds of the game's time, so whatever it does every few seconds is in
     /// every block and counted; a block that another program on the machine slowed is not.
     /// </summary>
     private static double MenuFrameMicroseconds(GameDriver game)
     {
-        const int blocks = 10, frames = 300;
+        const int blocks = 30, frames = 300;
         var times = new double[blocks];
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -103,18 +103,18 @@ internal static class Bench
 
     /// <summary>
     /// What <paramref name="load"/>, a live object of <paramref name="game"/>'s scene, adds to each of its frames
-    /// while active, in microseconds. The load is switched off and on in turn on the one game, 61 blocks of 50
-    /// frames off and 60 on (3,000 frames with the load and 3,050 without), and each block on is compared with the
-    /// mean of the blocks off either side of it; the answer is the median of the 60 differences (none below 0).
+    /// while active, in microseconds. The load is switched off and on in turn on the one game, 201 blocks of 50
+    /// frames off and 200 on (10,000 frames with the load and 10,050 without), and each block on is compared with
+    /// the mean of the blocks off either side of it; the answer is the median of the 200 differences (none below 0).
     /// Both states are so measured over the same stretch of time: a moment the machine gave to another program
     /// falls into a difference or two, not into the answer, and a steady drift cancels between neighbours. A spell
-    /// of the machine running slower for longer than the whole measurement (about a tenth of a second) is still in
+    /// of the machine running slower for longer than the whole measurement (under half a second) is still in
     /// it, for both states alike. The frames after each switch, which pay for the switch itself, are not timed.
     /// Off, the load stays in the scene as an inactive object, which no frame visits.
     /// </summary>
     private static double LoadCost(GameDriver game, SceneObject load)
     {
-        const int pairs = 60, frames = 50, afterSwitch = 10;
+        const int pairs = 200, frames = 50, afterSwitch = 10;
         var off = new double[pairs + 1];
         var on = new double[pairs];
         GC.Collect();
