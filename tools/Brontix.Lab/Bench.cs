@@ -46,45 +46,107 @@ internal static class Bench
         Print("alloc_bytes_per_frame", alloc, "B");
     }
 
-    /// <summary>The cost of one frame with the main menu up: the menu's widgets and the scene under them.</summary>
+    /// <summary>The cost of one frame with the main menu up: the menu's widgets and the scene under them (see
+    /// <see cref="MenuFrameMicroseconds"/>).</summary>
     private static void MenuFrame()
     {
         using var game = GameDriver.Start();
         game.Advance(120);
-        const int frames = 3000;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        var start = Stopwatch.GetTimestamp();
-        game.Advance(frames);
-        Print("menu_frame_us", Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames, "us");
+        Print("menu_frame_us", MenuFrameMicroseconds(game), "us");
     }
 
     /// <summary>The same with 1,000 extra active behaviours and 200 timer routines.</summary>
     private static void LoadedScene()
     {
         using var game = GameDriver.Start();
-        var load = new SceneObject("Bench Load");
-        for (var i = 0; i < 1000; i++) load.Add(new SceneObject($"b{i}", new Busy()));
-        game.Engine.ActiveScene.Add(load);
+        game.Engine.ActiveScene.Add(BehaviourLoad());
         BenchLoad.AddRoutines(game, 200);
         game.Advance(120);
         var (multiple, _) = Measure(game, 3000);
         Print("loaded_scene_realtime_multiple", multiple, "x");
     }
 
-    /// <summary>What 1,000 more active behaviours, each with a frame step and a late step, add to a menu frame.</summary>
+    /// <summary>What 1,000 more active behaviours, each with a frame step and a late step, add to a menu frame (see
+    /// <see cref="LoadCost"/>).</summary>
     private static void BehaviourCost()
     {
         using var game = GameDriver.Start();
         game.Advance(120);
-        const int frames = 3000;
-        var before = FrameMicroseconds(game, frames);
-        var load = new SceneObject("Bench Load");
-        for (var i = 0; i < 1000; i++) load.Add(new SceneObject($"b{i}", new Busy()));
+        var load = BehaviourLoad();
         game.Engine.ActiveScene.Add(load);
         game.Advance(120);
-        var after = FrameMicroseconds(game, frames);
-        Print("frame_cost_per_1000_behaviours_us", Math.Max(0, after - before), "us");
+        Print("frame_cost_per_1000_behaviours_us", LoadCost(game, load), "us");
+    }
+
+    /// <summary>1,000 objects under one, each with a behaviour that has a frame step and a late step.</summary>
+    private static SceneObject BehaviourLoad()
+    {
+        var load = new SceneObject("Bench Load");
+        for (var i = 0; i < 1000; i++) load.Add(new SceneObject($"b{i}", new Busy()));
+        return load;
+    }
+
+    /// <summary>
+    /// The mean frame of <paramref name="game"/>, in microseconds: 9,000 frames timed in 30 blocks of 300, and the
+    /// median block taken. A block is five seconds of the game's time, so whatever it does every few seconds is in
+    /// every block and counted; a block that another program on the machine slowed is not.
+    /// </summary>
+    private static double MenuFrameMicroseconds(GameDriver game)
+    {
+        const int blocks = 30, frames = 300;
+        var times = new double[blocks];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        for (var i = 0; i < blocks; i++) times[i] = BlockMicroseconds(game, frames);
+        return Median(times);
+    }
+
+    /// <summary>
+    /// What <paramref name="load"/>, a live object of <paramref name="game"/>'s scene, adds to each of its frames
+    /// while active, in microseconds. The load is switched off and on in turn on the one game, 201 blocks of 50
+    /// frames off and 200 on (10,000 frames with the load and 10,050 without), and each block on is compared with
+    /// the mean of the blocks off either side of it; the answer is the median of the 200 differences (none below 0).
+    /// Both states are so measured over the same stretch of time: a moment the machine gave to another program
+    /// falls into a difference or two, not into the answer, and a steady drift cancels between neighbours. A spell
+    /// of the machine running slower for longer than the whole measurement (under half a second) is still in
+    /// it, for both states alike. The frames after each switch, which pay for the switch itself, are not timed.
+    /// Off, the load stays in the scene as an inactive object, which no frame visits.
+    /// </summary>
+    private static double LoadCost(GameDriver game, SceneObject load)
+    {
+        const int pairs = 200, frames = 50, afterSwitch = 10;
+        var off = new double[pairs + 1];
+        var on = new double[pairs];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        for (var i = 0; i <= pairs; i++)
+        {
+            load.SetActive(false);
+            game.Advance(afterSwitch);
+            off[i] = BlockMicroseconds(game, frames);
+            if (i == pairs) break;
+            load.SetActive(true);
+            game.Advance(afterSwitch);
+            on[i] = BlockMicroseconds(game, frames);
+        }
+        load.SetActive(true);
+        var differences = new double[pairs];
+        for (var i = 0; i < pairs; i++) differences[i] = on[i] - (off[i] + off[i + 1]) / 2;
+        return Math.Max(0, Median(differences));
+    }
+
+    private static double BlockMicroseconds(GameDriver game, int frames)
+    {
+        var start = Stopwatch.GetTimestamp();
+        game.Advance(frames);
+        return Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
+    }
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        var middle = values.Length / 2;
+        return values.Length % 2 == 1 ? values[middle] : (values[middle - 1] + values[middle]) / 2;
     }
 
     /// <summary>
@@ -112,9 +174,7 @@ internal static class Bench
     {
         using (var game = GameDriver.Start())
         {
-            var load = new SceneObject("Bench Load");
-            for (var i = 0; i < 1000; i++) load.Add(new SceneObject($"b{i}", new Busy()));
-            game.Engine.ActiveScene.Add(load);
+            game.Engine.ActiveScene.Add(BehaviourLoad());
             BenchLoad.AddRoutines(game, 200);
             EffectsBench.AddEffects(game);
             Settle(game);
@@ -134,24 +194,12 @@ internal static class Bench
         Settle(game);
         var (multiple, _) = Measure(game, 3000);
         Print("main_scene_settled_realtime_multiple", multiple, "x");
-        var before = FrameMicroseconds(game, 3000);
-        Print("menu_frame_settled_us", before, "us");
-        var load = new SceneObject("Bench Load");
-        for (var i = 0; i < 1000; i++) load.Add(new SceneObject($"b{i}", new Busy()));
+        Print("menu_frame_settled_us", MenuFrameMicroseconds(game), "us");
+        var load = BehaviourLoad();
         game.Engine.ActiveScene.Add(load);
         game.Advance(120);
         Settle(game);
-        var after = FrameMicroseconds(game, 3000);
-        Print("frame_cost_per_1000_behaviours_settled_us", Math.Max(0, after - before), "us");
-    }
-
-    private static double FrameMicroseconds(GameDriver game, int frames)
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        var start = Stopwatch.GetTimestamp();
-        game.Advance(frames);
-        return Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
+        Print("frame_cost_per_1000_behaviours_settled_us", LoadCost(game, load), "us");
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Brontix.Platform.Audio;
 using Brontix.Platform.Device;
 using Brontix.Platform.Input;
@@ -49,9 +48,6 @@ public sealed class EngineOptions
 /// </remarks>
 public sealed class Engine : IDisposable
 {
-    [ThreadStatic] private static Engine? current;
-    private static Engine? lastStarted;
-
     private readonly List<Scene> loaded = [];
     private readonly List<SceneObject> toDestroy = [];
     private readonly List<SceneObject> destroying = [];
@@ -74,20 +70,19 @@ public sealed class Engine : IDisposable
         Renderer = new WorldRenderer(this);
         Audio = new EngineAudio(options.Assets, MainThread);
         foreach (var stage in Enum.GetValues<FrameStage>()) modules[stage] = [];
-        current = this;
-        lastStarted = this;
+        CurrentEngine.Made(this);
     }
 
     /// <summary>The engine of this thread; falls back to the last one started, for callbacks on pool threads.</summary>
-    /// <remarks>Behaviours read it on every step, so it stays small enough to be inlined into them: the throw lives
-    /// elsewhere.</remarks>
-    public static Engine Current => current ?? lastStarted ?? NoEngine();
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static Engine NoEngine() => throw new InvalidOperationException("No engine is running.");
+    /// <remarks>Behaviours read it on every step, so it stays small enough to be inlined into them: the lookup
+    /// past the usual answer and the throw live elsewhere (see <see cref="CurrentEngine"/>).</remarks>
+    public static Engine Current => CurrentEngine.Get();
 
     /// <summary>True when an engine is running (on any thread).</summary>
-    public static bool IsRunning => (current ?? lastStarted) is { IsDisposed: false };
+    public static bool IsRunning => CurrentEngine.IsRunning;
+
+    /// <summary>How many threads take this engine as theirs (see <see cref="CurrentEngine"/>).</summary>
+    internal int ThreadsHolding { get; set; }
 
     public EngineOptions Options { get; }
     public SceneCatalog Catalog { get; }
@@ -217,7 +212,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame of 1/60 s.</summary>
     public void Frame(FrameInput input)
     {
-        current = this;
+        CurrentEngine.Running(this);
         Time.FrameCount++;
         Time.DeltaTime = Time.TimeScale * EngineTime.FrameSeconds;
         Time.Time += Time.DeltaTime;
@@ -333,7 +328,6 @@ public sealed class Engine : IDisposable
         Unload(Persistent);
         Audio.Dispose();
         IsDisposed = true;
-        if (current == this) current = null;
-        if (lastStarted == this) lastStarted = null;
+        CurrentEngine.Disposed(this);
     }
 }
