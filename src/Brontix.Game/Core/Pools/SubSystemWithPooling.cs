@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Brontix.Game.Core.Common;
+using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Platform.Device;
+using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
 
 namespace Brontix.Game.Core.Pools;
@@ -13,7 +15,12 @@ namespace Brontix.Game.Core.Pools;
 /// the pool is emptied when its host releases it and fills afresh in the next scene.
 /// </summary>
 /// <remarks>Copies are made ready (their creation step has run) and handed out inactive, also the ones made on
-/// demand: the caller places, activates and starts a copy. A pool does not follow what it handed out.</remarks>
+/// demand: the caller places, activates and starts a copy. A pool does not follow what it handed out.
+/// <para>A pool may also make copies ahead of play (see <see cref="Ahead"/>): up to its <see cref="Reserve"/> of each
+/// kind, kept aside under an inactive object of their own until a queue runs dry, with the colliders of every copy not
+/// handed out yet built. A copy made ahead is handed out as the copy made at that moment would have been: placed last
+/// under the host's object, its colliders numbered then. Past its reserve a kind still gets new copies as
+/// before.</para></remarks>
 public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, Enum where U : Poolable<T>
 {
     private readonly Dictionary<T, PoolTemplate<U>> refDictionary = [];
@@ -33,6 +40,16 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     // Whether every template of the list was filed under its stated kind, so that a kind not filed is not listed.
     private bool everyKindFiled;
 
+    // How many copies of each kind this scene's pool has made, and those made ahead and not handed out yet, oldest
+    // first, under the object that keeps them aside.
+    private readonly Dictionary<T, int> madeOf = [];
+    private readonly Dictionary<T, Queue<U>> ahead = [];
+    private SceneObject? aside;
+    private bool madeAhead;
+    private GameEventSubSystem? runStarts;
+    private Action? onRunStart;
+
+
     /// <summary>The templates, in order; the first of a kind is the one copied for it.</summary>
     public IReadOnlyList<PoolTemplate<U>?> Targets { get; init; } = [];
 
@@ -43,14 +60,48 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     /// </summary>
     protected int FilledAtStart { get; init; } = int.MaxValue;
 
+    /// <summary>The most copies of each kind play is expected to want at once, all counted (those the start makes
+    /// too); the copies short of it are made ahead, at <see cref="Ahead"/>.</summary>
+    public IReadOnlyDictionary<T, int> Reserve { get; init; } = new Dictionary<T, int>();
+
+    /// <summary>When the reserve is made and the colliders of the copies not handed out are built.</summary>
+    public AheadMoment Ahead { get; init; }
+
+    /// <summary>Copies made ahead that no one has been handed yet.</summary>
+    public int Reserved
+    {
+        get
+        {
+            var count = 0;
+            foreach (var queue in ahead.Values) count += queue.Count;
+            return count;
+        }
+    }
+
     public override void Initialize(Behaviour outer)
     {
         base.Initialize(outer);
         InitPooling(Constants.DEFAULT_POOLING_COUNT);
+        if (Ahead == AheadMoment.WithTheStart) MakeAhead();
+        else if (Ahead == AheadMoment.AtFirstRun && GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub)
+        {
+            runStarts = hub;
+            onRunStart ??= MakeAhead;
+            hub.OnGameStart += onRunStart;
+        }
     }
 
     public override void Release()
     {
+        if (runStarts is { } hub)
+        {
+            hub.OnGameStart -= onRunStart;
+            runStarts = null;
+        }
+        madeOf.Clear();
+        ahead.Clear();
+        aside = null;
+        madeAhead = false;
         refDictionary.Clear();
         poolingDictionary.Clear();
         unplaced.Clear();
@@ -179,6 +230,10 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
             queued.Remove(taken);
             instance = taken;
         }
+        else if (TakeAhead(kind, out var kept))
+        {
+            instance = kept;
+        }
         else if (!CreateInstance(kind, out instance))
         {
             Log.Warning($"PoolingSubSystem : {kind} reference not exist..");
@@ -203,7 +258,58 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         instance.Owner.SetActive(false);
         Outer.Owner.Add(instance.Owner);
         instance.Owner.RunCreation();
+        madeOf[kind] = madeOf.GetValueOrDefault(kind) + 1;
         return instance.IsValid();
+    }
+
+    /// <summary>Once a scene: makes each kind's copies short of its reserve, kept aside, and builds the colliders of
+    /// every copy not handed out yet.</summary>
+    public void MakeAhead()
+    {
+        if (madeAhead || !Outer.IsValid() || Outer.Owner.Scene is not { } scene) return;
+        madeAhead = true;
+        foreach (var (kind, wanted) in Reserve)
+        {
+            if (!Holds(kind) || !refDictionary.TryGetValue(kind, out var template)) continue;
+            for (var made = madeOf.GetValueOrDefault(kind); made < wanted; made++)
+            {
+                if (aside is null)
+                {
+                    aside = new SceneObject($"{GetType().Name} Made Ahead");
+                    aside.SetActive(false);
+                    scene.Add(aside);
+                }
+                var copy = template.Build();
+                copy.Owner.SetActive(false);
+                aside.Add(copy.Owner);
+                copy.Owner.RunCreation();
+                if (!copy.IsValid()) break;
+                madeOf[kind] = made + 1;
+                if (!ahead.TryGetValue(kind, out var kept)) ahead.Add(kind, kept = new Queue<U>());
+                kept.Enqueue(copy);
+            }
+        }
+        var world = PhysicsWorld.Current;
+        foreach (var queue in poolingDictionary.Values)
+        {
+            foreach (var copy in queue) world.BuildAhead(copy.Owner);
+        }
+        foreach (var queue in ahead.Values)
+        {
+            foreach (var copy in queue) world.BuildAhead(copy.Owner);
+        }
+    }
+
+    /// <summary>The oldest copy of <paramref name="kind"/> made ahead, placed last under the host's object and its
+    /// colliders numbered now, as the copy made at this moment would be.</summary>
+    private bool TakeAhead(T kind, [NotNullWhen(true)] out U? instance)
+    {
+        instance = null;
+        if (!ahead.TryGetValue(kind, out var kept) || !kept.TryDequeue(out var copy) || !copy.IsValid() || !Outer.IsValid()) return false;
+        copy.Owner.SetParent(Outer.Owner);
+        PhysicsWorld.Current.Renumber(copy.Owner);
+        instance = copy;
+        return true;
     }
 
     /// <summary>Takes a copy back (or in, while filling) and switches it off. A copy already queued is not queued
