@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld : IFrameModule
     private readonly List<Body> massQueue = [];
     private readonly ShapeBuffer shapes = new();
     private readonly List<Collider> treeColliders = [];
+    private readonly List<Body> treeBodies = [];
     private readonly ConditionalWeakTable<SceneObject, PhysicsAnchor>.CreateValueCallback createAnchor;
     private bool flushNeeded;
 
@@ -145,8 +146,8 @@ public sealed partial class PhysicsWorld : IFrameModule
     /// Makes, for every collider of a tree that has not gone live yet, the simulation pieces its first step live would
     /// make, and the still body of each that stands on its own, so that a copy made ahead of play costs play nothing
     /// when it first goes live. Nothing enters the simulation: the first step live adds the pieces exactly as it would
-    /// have made them. A collider under a <see cref="Physics.Body"/> gets its pieces only; the body itself is made as
-    /// the object goes live.
+    /// have made them. A collider under a <see cref="Physics.Body"/> gets its pieces only, and the body its own
+    /// simulation body, set up as the object goes live.
     /// </summary>
     public void BuildAhead(SceneObject tree)
     {
@@ -161,6 +162,14 @@ public sealed partial class PhysicsWorld : IFrameModule
             if (collider.Owner.GetInParent<Body>() is null) AnchorOf(collider.Owner).BuildStaticAhead();
         }
         found.Clear();
+        var carriers = treeBodies;
+        carriers.Clear();
+        tree.GetAllInChildren(carriers, includeInactive: true);
+        for (var i = 0; i < carriers.Count; i++)
+        {
+            if (!carriers[i].IsDestroyed && !carriers[i].InWorld) carriers[i].BuildAhead();
+        }
+        carriers.Clear();
     }
 
     /// <summary>Gives every collider of a tree made ahead of need the next numbers, in the order they were made, as
