@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Timers;
 using Brontix.Platform.Device;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Scenes;
@@ -17,10 +18,10 @@ namespace Brontix.Game.Core.Pools;
 /// <remarks>Copies are made ready (their creation step has run) and handed out inactive, also the ones made on
 /// demand: the caller places, activates and starts a copy. A pool does not follow what it handed out.
 /// <para>A pool may also make copies ahead of play (see <see cref="Ahead"/>): up to its <see cref="Reserve"/> of each
-/// kind, kept aside under an inactive object of their own until a queue runs dry, with the colliders of every copy not
-/// handed out yet built. A copy made ahead is handed out as the copy made at that moment would have been: placed last
-/// under the host's object, its colliders numbered then. Past its reserve a kind still gets new copies as
-/// before.</para></remarks>
+/// kind, kept aside under an inactive object of their own until a queue runs dry. Every copy not handed out yet then
+/// has its colliders built and room made for its timers' first routines. A copy made ahead is handed out as the copy
+/// made at that moment would have been: placed last under the host's object, its colliders numbered then. Past its
+/// reserve a kind still gets new copies as before.</para></remarks>
 public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, Enum where U : Poolable<T>
 {
     private readonly Dictionary<T, PoolTemplate<U>> refDictionary = [];
@@ -263,7 +264,7 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     }
 
     /// <summary>Once a scene: makes each kind's copies short of its reserve, kept aside, and builds the colliders of
-    /// every copy not handed out yet.</summary>
+    /// every copy not handed out yet and makes room for its timers' first routines.</summary>
     public void MakeAhead()
     {
         if (madeAhead || !Outer.IsValid() || Outer.Owner.Scene is not { } scene) return;
@@ -290,14 +291,24 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
             }
         }
         var world = PhysicsWorld.Current;
+        var timers = new List<UserCoroutine>();
         foreach (var queue in poolingDictionary.Values)
         {
-            foreach (var copy in queue) world.BuildAhead(copy.Owner);
+            foreach (var copy in queue) ReadyAhead(copy.Owner, world, timers);
         }
         foreach (var queue in ahead.Values)
         {
-            foreach (var copy in queue) world.BuildAhead(copy.Owner);
+            foreach (var copy in queue) ReadyAhead(copy.Owner, world, timers);
         }
+    }
+
+    /// <summary>Builds a copy's colliders and makes room for its timers' first routines.</summary>
+    private static void ReadyAhead(SceneObject copy, PhysicsWorld world, List<UserCoroutine> timers)
+    {
+        world.BuildAhead(copy);
+        timers.Clear();
+        copy.GetAllInChildren(timers, includeInactive: true);
+        foreach (var timer in timers) timer.MakeRoomAhead();
     }
 
     /// <summary>The oldest copy of <paramref name="kind"/> made ahead, placed last under the host's object and its
