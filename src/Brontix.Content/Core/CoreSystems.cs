@@ -70,7 +70,7 @@ public sealed class CoreSystems
 
     public SceneSubSystem Scenes { get; } = new();
 
-    public EffectSubSystem Effects { get; } = new() { Targets = EffectTemplates.All, Reserve = EffectTemplates.RunReserve, Ahead = AheadMoment.AtFirstRun };
+    public EffectSubSystem Effects { get; } = new() { Targets = EffectTemplates.All, Reserve = () => EffectTemplates.RunReserve, Ahead = AheadMoment.AtFirstRun };
 
     public CourseSystems Course { get; } = new();
 

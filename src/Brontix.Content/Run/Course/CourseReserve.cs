@@ -25,26 +25,32 @@ public sealed class CourseReserve
 
     public CourseReserve(IReadOnlyList<BundlePlan> plans, SettingData stages)
     {
-        var byKind = plans.ToDictionary(p => (int)p.Kind);
-        var copies = new Dictionary<int, int>();
+        var byKind = new Dictionary<ObstacleBundleType, BundlePlan>();
+        foreach (var plan in plans) byKind[plan.Kind] = plan;
         foreach (var stage in stages.Setters)
         {
-            var passes = (MostBundlesOut - 1 + stage.List.Count - 1) / stage.List.Count + 1;
-            foreach (var kind in stage.List) copies[kind] = Math.Min(MostBundlesOut, Math.Max(copies.GetValueOrDefault(kind), passes));
+            var kinds = stage.List.Count;
+            var passes = (MostBundlesOut - 2 + kinds) / kinds + 1;
+            foreach (var index in stage.List)
+            {
+                var kind = (ObstacleBundleType)index;
+                Bundles[kind] = Math.Min(MostBundlesOut, Math.Max(Bundles.GetValueOrDefault(kind), passes));
+            }
         }
-        Bundles = copies.ToDictionary(c => (ObstacleBundleType)c.Key, c => c.Value);
+        var window = new List<BundlePlan>();
         for (var s = 0; s < stages.Setters.Count; s++)
         {
-            var window = stages.Setters[s].List.Concat(s > 0 ? stages.Setters[s - 1].List : []).Distinct()
-                .Where(byKind.ContainsKey).Select(k => (Plan: byKind[k], Copies: copies[k])).ToList();
-            Most(Pieces, window, p => p.Pieces.Select(x => x.Type));
-            Most(Groups, window, p => p.ItemChoices.SelectMany(c => c).Select(g => g.Kind).Distinct());
+            window.Clear();
+            Gather(window, stages.Setters[s], byKind);
+            if (s > 0) Gather(window, stages.Setters[s - 1], byKind);
+            Most(Pieces, window, PiecesIn);
+            Most(Groups, window, GroupsIn);
             Most(Items, window, ItemsAtMost);
-            Most(Signs, window, p => p.Signs.Select(x => x.Type));
+            Most(Signs, window, SignsIn);
         }
     }
 
-    public Dictionary<ObstacleBundleType, int> Bundles { get; }
+    public Dictionary<ObstacleBundleType, int> Bundles { get; } = [];
 
     public Dictionary<ObstacleType, int> Pieces { get; } = [];
 
@@ -54,43 +60,95 @@ public sealed class CourseReserve
 
     public Dictionary<TutorialType, int> Signs { get; } = [];
 
+    private static void Gather(List<BundlePlan> window, Setter stage, Dictionary<ObstacleBundleType, BundlePlan> byKind)
+    {
+        foreach (var index in stage.List)
+        {
+            if (byKind.TryGetValue((ObstacleBundleType)index, out var plan) && !window.Contains(plan)) window.Add(plan);
+        }
+    }
+
     /// <summary>For every kind the plans name, the most a window of bundles holds: the bundles richest in it, each as
     /// many times as it can be out.</summary>
-    private static void Most<K>(Dictionary<K, int> into, List<(BundlePlan Plan, int Copies)> window, Func<BundlePlan, IEnumerable<K>> kinds) where K : notnull
+    private void Most<K>(Dictionary<K, int> into, List<BundlePlan> window, Func<BundlePlan, Dictionary<K, int>> countsIn) where K : struct, Enum
     {
-        var counts = window.Select(w => (w.Copies, Of: kinds(w.Plan).GroupBy(k => k).ToDictionary(g => g.Key, g => g.Count()))).ToList();
-        foreach (var kind in counts.SelectMany(c => c.Of.Keys).Distinct())
+        var perPlan = new List<(int Copies, Dictionary<K, int> Of)>();
+        foreach (var plan in window) perPlan.Add((Bundles[plan.Kind], countsIn(plan)));
+        var richest = new List<(int Count, int Copies)>();
+        foreach (var (_, of) in perPlan)
         {
-            var left = MostBundlesOut;
-            var total = 0;
-            foreach (var (copies, of) in counts.Where(c => c.Of.ContainsKey(kind)).OrderByDescending(c => c.Of[kind]))
+            foreach (var kind in of.Keys)
             {
-                var taken = Math.Min(left, copies);
-                total += taken * of[kind];
-                left -= taken;
-                if (left == 0) break;
+                richest.Clear();
+                foreach (var (copies, other) in perPlan)
+                {
+                    if (other.TryGetValue(kind, out var n)) richest.Add((n, copies));
+                }
+                richest.Sort(static (a, b) => b.Count.CompareTo(a.Count));
+                var left = MostBundlesOut;
+                var total = 0;
+                foreach (var (n, copies) in richest)
+                {
+                    var taken = Math.Min(left, copies);
+                    total += taken * n;
+                    left -= taken;
+                    if (left == 0) break;
+                }
+                into[kind] = Math.Max(into.GetValueOrDefault(kind), total);
             }
-            into[kind] = Math.Max(into.GetValueOrDefault(kind), total);
         }
+    }
+
+    private static Dictionary<ObstacleType, int> PiecesIn(BundlePlan plan)
+    {
+        var of = new Dictionary<ObstacleType, int>();
+        foreach (var piece in plan.Pieces) of[piece.Type] = of.GetValueOrDefault(piece.Type) + 1;
+        return of;
+    }
+
+    /// <summary>A group offered at a spot is laid there at most once.</summary>
+    private static Dictionary<LevelItemBundleType, int> GroupsIn(BundlePlan plan)
+    {
+        var of = new Dictionary<LevelItemBundleType, int>();
+        foreach (var choice in plan.ItemChoices)
+        {
+            foreach (var group in choice) of[group.Kind] = 1;
+        }
+        return of;
+    }
+
+    private static Dictionary<TutorialType, int> SignsIn(BundlePlan plan)
+    {
+        var of = new Dictionary<TutorialType, int>();
+        foreach (var sign in plan.Signs) of[sign.Type] = of.GetValueOrDefault(sign.Type) + 1;
+        return of;
     }
 
     /// <summary>Each item a bundle can lay, as many times as the richest of its groups lays it; a surprise spot may be
     /// any ability.</summary>
-    private static IEnumerable<LevelItemType> ItemsAtMost(BundlePlan plan)
+    private static Dictionary<LevelItemType, int> ItemsAtMost(BundlePlan plan)
     {
-        var most = new Dictionary<LevelItemType, int>();
+        var of = new Dictionary<LevelItemType, int>();
+        var best = new Dictionary<LevelItemType, int>();
+        var inGroup = new Dictionary<LevelItemType, int>();
         foreach (var choice in plan.ItemChoices)
         {
-            var best = new Dictionary<LevelItemType, int>();
+            best.Clear();
             foreach (var group in choice)
             {
-                foreach (var kind in group.Items.SelectMany(i => i.Type == LevelItemType.NONE ? ItemDraws.Abilities.RandomArr.Select(r => r.ItemType) : [i.Type]).GroupBy(k => k))
+                inGroup.Clear();
+                foreach (var spot in group.Items)
                 {
-                    best[kind.Key] = Math.Max(best.GetValueOrDefault(kind.Key), kind.Count());
+                    if (spot.Type != LevelItemType.NONE) inGroup[spot.Type] = inGroup.GetValueOrDefault(spot.Type) + 1;
+                    else
+                    {
+                        foreach (var draw in ItemDraws.Abilities.RandomArr) inGroup[draw.ItemType] = inGroup.GetValueOrDefault(draw.ItemType) + 1;
+                    }
                 }
+                foreach (var (kind, n) in inGroup) best[kind] = Math.Max(best.GetValueOrDefault(kind), n);
             }
-            foreach (var (kind, count) in best) most[kind] = most.GetValueOrDefault(kind) + count;
+            foreach (var (kind, n) in best) of[kind] = of.GetValueOrDefault(kind) + n;
         }
-        return most.SelectMany(m => Enumerable.Repeat(m.Key, m.Value));
+        return of;
     }
 }

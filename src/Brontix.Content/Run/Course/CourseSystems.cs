@@ -30,26 +30,29 @@ public sealed class CourseSystems
     {
         Engine.Current.Audio.Preload(RunSounds);
         var stages = Stages();
-        Reserve = new CourseReserve(CourseBundles.All, stages);
-        Obstacles = new() { Targets = CoursePieces.Templates(), Reserve = Reserve.Pieces, Ahead = AheadMoment.AtFirstRun };
-        Items = new() { Targets = CourseItemTemplates.All(), Reserve = Reserve.Items, Ahead = AheadMoment.AtFirstRun };
+        // Worked out on a worker from the start, and wanted only as the first run is set up.
+        reserve = Task.Run(() => new CourseReserve(CourseBundles.All, stages));
+        Obstacles = new() { Targets = CoursePieces.Templates(), Reserve = () => Reserve.Pieces, Ahead = AheadMoment.AtFirstRun };
+        Items = new() { Targets = CourseItemTemplates.All(), Reserve = () => Reserve.Items, Ahead = AheadMoment.AtFirstRun };
         ItemBundles = new()
         {
             Targets = [.. CourseBundles.All.SelectMany(b => b.ItemChoices).SelectMany(c => c).Select(CourseBuilder.Group)],
-            Reserve = Reserve.Groups,
+            Reserve = () => Reserve.Groups,
             Ahead = AheadMoment.AtFirstRun,
         };
         Level = new()
         {
             Targets = [.. CourseBundles.All.Select(CourseBuilder.Bundle)],
             SettingDat = stages,
-            Reserve = Reserve.Bundles,
+            Reserve = () => Reserve.Bundles,
             Ahead = AheadMoment.AtFirstRun,
         };
     }
 
+    private readonly Task<CourseReserve> reserve;
+
     /// <summary>The most of each the course can have out at once, which its pools make before the first run.</summary>
-    public CourseReserve Reserve { get; }
+    public CourseReserve Reserve => reserve.Result;
 
     public ObstacleSubSystem Obstacles { get; }
 

@@ -62,8 +62,9 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     protected int FilledAtStart { get; init; } = int.MaxValue;
 
     /// <summary>The most copies of each kind play is expected to want at once, all counted (those the start makes
-    /// too); the copies short of it are made ahead, at <see cref="Ahead"/>.</summary>
-    public IReadOnlyDictionary<T, int> Reserve { get; init; } = new Dictionary<T, int>();
+    /// too); the copies short of it are made ahead, at <see cref="Ahead"/>. It is asked for only then, so working it
+    /// out costs the game's start nothing.</summary>
+    public Func<IReadOnlyDictionary<T, int>>? Reserve { get; init; }
 
     /// <summary>When the reserve is made and the colliders of the copies not handed out are built.</summary>
     public AheadMoment Ahead { get; init; }
@@ -269,7 +270,7 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     {
         if (madeAhead || !Outer.IsValid() || Outer.Owner.Scene is not { } scene) return;
         madeAhead = true;
-        foreach (var (kind, wanted) in Reserve)
+        foreach (var (kind, wanted) in Reserve?.Invoke() ?? new Dictionary<T, int>())
         {
             if (!Holds(kind) || !refDictionary.TryGetValue(kind, out var template)) continue;
             for (var made = madeOf.GetValueOrDefault(kind); made < wanted; made++)

@@ -137,7 +137,7 @@ public class PoolTests
         var ahead = new TestPool
         {
             Targets = [TestPool.Template("crate", Piece.CRATE), TestPool.Template("spring", Piece.SPRING)],
-            Reserve = new Dictionary<Piece, int> { [Piece.CRATE] = 7, [Piece.SPRING] = 3 },
+            Reserve = () => new Dictionary<Piece, int> { [Piece.CRATE] = 7, [Piece.SPRING] = 3 },
             Ahead = AheadMoment.WithTheStart,
         };
         using var game = new CoreGame { SceneSystems = { [0] = [ahead] } }.Start();
@@ -183,7 +183,7 @@ public class PoolTests
         var ahead = new TestPool
         {
             Targets = [TestPool.Template("crate", Piece.CRATE)],
-            Reserve = new Dictionary<Piece, int> { [Piece.CRATE] = 8 },
+            Reserve = () => new Dictionary<Piece, int> { [Piece.CRATE] = 8 },
             Ahead = AheadMoment.AtFirstRun,
         };
         var core = new CoreGame { SceneSystems = { [0] = [ahead], [1] = [ahead] } };
