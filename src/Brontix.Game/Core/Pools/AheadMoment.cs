@@ -9,6 +9,7 @@ public enum AheadMoment
     /// <summary>As the host registers the pool, for a scene that is built behind the loading screen.</summary>
     WithTheStart,
 
-    /// <summary>As the scene's first run is set up, so the menu before it pays nothing.</summary>
+    /// <summary>From the scene's first run on, spread over the run's first frames, so that neither the menu before it
+    /// nor the press that starts it pays for it.</summary>
     AtFirstRun,
 }

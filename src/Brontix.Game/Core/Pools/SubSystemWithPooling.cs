@@ -47,8 +47,15 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     private readonly Dictionary<T, Queue<U>> ahead = [];
     private SceneObject? aside;
     private bool madeAhead;
+    private bool aheadUnderWay;
+    private readonly List<(T Kind, int Wanted)> aheadPlan = [];
+    private int aheadPlanned;
+    private readonly List<U> toReady = [];
+    private int readied;
+    private readonly List<UserCoroutine> timers = [];
     private GameEventSubSystem? runStarts;
     private Action? onRunStart;
+    private AheadMoment aheadMoment;
 
 
     /// <summary>The templates, in order; the first of a kind is the one copied for it.</summary>
@@ -66,8 +73,17 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
     /// out costs the game's start nothing.</summary>
     public Func<IReadOnlyDictionary<T, int>>? Reserve { get; init; }
 
-    /// <summary>When the reserve is made and the colliders of the copies not handed out are built.</summary>
-    public AheadMoment Ahead { get; init; }
+    /// <summary>When the reserve is made and the colliders of the copies not handed out are built. At the first run
+    /// the work is spread over the run's first frames, which needs the pool's frame update.</summary>
+    public AheadMoment Ahead
+    {
+        get => aheadMoment;
+        init
+        {
+            aheadMoment = value;
+            if (value == AheadMoment.AtFirstRun) AllowUpdate = true;
+        }
+    }
 
     /// <summary>Copies made ahead that no one has been handed yet.</summary>
     public int Reserved
@@ -88,7 +104,7 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         else if (Ahead == AheadMoment.AtFirstRun && GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub)
         {
             runStarts = hub;
-            onRunStart ??= MakeAhead;
+            onRunStart ??= StartAheadOverFrames;
             hub.OnGameStart += onRunStart;
         }
     }
@@ -104,6 +120,9 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         ahead.Clear();
         aside = null;
         madeAhead = false;
+        aheadUnderWay = false;
+        aheadPlan.Clear();
+        toReady.Clear();
         refDictionary.Clear();
         poolingDictionary.Clear();
         unplaced.Clear();
@@ -264,43 +283,95 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         return instance.IsValid();
     }
 
-    /// <summary>Once a scene: makes each kind's copies short of its reserve, kept aside, and builds the colliders of
-    /// every copy not handed out yet and makes room for its timers' first routines.</summary>
+    /// <summary>Once a scene, all at once: makes each kind's copies short of its reserve, kept aside, and builds the
+    /// colliders of every copy not handed out yet and makes room for its timers' first routines.</summary>
     public void MakeAhead()
     {
-        if (madeAhead || !Outer.IsValid() || Outer.Owner.Scene is not { } scene) return;
+        if (!BeginAhead()) return;
+        while (StepAhead(int.MaxValue))
+        {
+        }
+        aheadUnderWay = false;
+    }
+
+    /// <summary>Whether this scene's copies ahead are all made and readied.</summary>
+    public bool MadeAhead => madeAhead && !aheadUnderWay;
+
+    /// <summary>The copies made ahead in a frame of the run's first moments, and four times as many readied: the
+    /// whole reserve is ready within the first second, long before the character reaches the first bundle past the
+    /// start, at a fraction of a frame each.</summary>
+    private const int CopiesAheadPerFrame = 6;
+
+    public override void Update()
+    {
+        if (aheadUnderWay) aheadUnderWay = StepAhead(CopiesAheadPerFrame);
+    }
+
+    /// <summary>Spreads the copies ahead over the frames that follow; a kind wanted before its turn is copied as
+    /// before, and counts toward its reserve.</summary>
+    private void StartAheadOverFrames()
+    {
+        if (BeginAhead()) aheadUnderWay = true;
+    }
+
+    private bool BeginAhead()
+    {
+        if (madeAhead || !Outer.IsValid()) return false;
         madeAhead = true;
+        aheadUnderWay = true;
+        aheadPlan.Clear();
         foreach (var (kind, wanted) in Reserve?.Invoke() ?? new Dictionary<T, int>())
         {
-            if (!Holds(kind) || !refDictionary.TryGetValue(kind, out var template)) continue;
-            for (var made = madeOf.GetValueOrDefault(kind); made < wanted; made++)
+            if (Holds(kind)) aheadPlan.Add((kind, wanted));
+        }
+        aheadPlanned = 0;
+        toReady.Clear();
+        readied = 0;
+        foreach (var queue in poolingDictionary.Values) toReady.AddRange(queue);
+        return true;
+    }
+
+    /// <summary>Makes up to <paramref name="budget"/> copies ahead and readies four times as many; whether any is
+    /// left.</summary>
+    private bool StepAhead(int budget)
+    {
+        if (!Outer.IsValid() || Outer.Owner.Scene is not { } scene) return false;
+        for (var made = 0; aheadPlanned < aheadPlan.Count && made < budget;)
+        {
+            var (kind, wanted) = aheadPlan[aheadPlanned];
+            if (madeOf.GetValueOrDefault(kind) >= wanted || !refDictionary.TryGetValue(kind, out var template))
             {
-                if (aside is null)
-                {
-                    aside = new SceneObject($"{GetType().Name} Made Ahead");
-                    aside.SetActive(false);
-                    scene.Add(aside);
-                }
-                var copy = template.Build();
-                copy.Owner.SetActive(false);
-                aside.Add(copy.Owner);
-                copy.Owner.RunCreation();
-                if (!copy.IsValid()) break;
-                madeOf[kind] = made + 1;
-                if (!ahead.TryGetValue(kind, out var kept)) ahead.Add(kind, kept = new Queue<U>());
-                kept.Enqueue(copy);
+                aheadPlanned++;
+                continue;
             }
+            if (aside is null)
+            {
+                aside = new SceneObject($"{GetType().Name} Made Ahead");
+                aside.SetActive(false);
+                scene.Add(aside);
+            }
+            var copy = template.Build();
+            copy.Owner.SetActive(false);
+            aside.Add(copy.Owner);
+            copy.Owner.RunCreation();
+            made++;
+            if (!copy.IsValid())
+            {
+                aheadPlanned++;
+                continue;
+            }
+            madeOf[kind] = madeOf.GetValueOrDefault(kind) + 1;
+            if (!ahead.TryGetValue(kind, out var kept)) ahead.Add(kind, kept = new Queue<U>());
+            kept.Enqueue(copy);
+            toReady.Add(copy);
         }
         var world = PhysicsWorld.Current;
-        var timers = new List<UserCoroutine>();
-        foreach (var queue in poolingDictionary.Values)
-        {
-            foreach (var copy in queue) ReadyAhead(copy.Owner, world, timers);
-        }
-        foreach (var queue in ahead.Values)
-        {
-            foreach (var copy in queue) ReadyAhead(copy.Owner, world, timers);
-        }
+        var limit = budget == int.MaxValue ? int.MaxValue : budget * 4;
+        for (var n = 0; readied < toReady.Count && n < limit; n++) ReadyAhead(toReady[readied++].Owner, world, timers);
+        if (aheadPlanned < aheadPlan.Count || readied < toReady.Count) return true;
+        toReady.Clear();
+        aheadPlan.Clear();
+        return false;
     }
 
     /// <summary>Builds a copy's colliders and makes room for its timers' first routines.</summary>

@@ -178,7 +178,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void A_pool_that_waits_for_the_first_run_makes_its_copies_ahead_then_and_only_once_a_scene()
+    public void A_pool_that_waits_for_the_first_run_makes_its_copies_ahead_in_the_frames_after_it_and_only_once_a_scene()
     {
         var ahead = new TestPool
         {
@@ -191,16 +191,21 @@ public class PoolTests
         game.Advance(3);
         Assert.Equal(0, ahead.Reserved);
 
+        // The press itself makes nothing; the frames after it do.
         core.Hub.StartNormalGame();
-        Assert.Equal(3, ahead.Reserved);
+        Assert.Equal((0, false), (ahead.Reserved, ahead.MadeAhead));
+        game.Advance();
+        Assert.Equal((3, true), (ahead.Reserved, ahead.MadeAhead));
         ahead.GetObject(Piece.CRATE, out _);
         core.Hub.StartNormalGame();
+        game.Advance();
         Assert.Equal(3, ahead.Reserved);
 
         game.Engine.LoadScene(1);
         game.Advance();
         Assert.Equal(0, ahead.Reserved);
         core.Hub.StartNormalGame();
+        game.Advance();
         Assert.Equal(3, ahead.Reserved);
     }
 }

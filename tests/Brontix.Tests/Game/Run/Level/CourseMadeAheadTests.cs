@@ -20,6 +20,13 @@ public class CourseMadeAheadTests
         + WorldInstance.GetSubSystem<LevelItemSubSystem>()!.Reserved
         + WorldInstance.GetSubSystem<EffectSubSystem>()!.Reserved;
 
+    private static bool AllMadeAhead() =>
+        WorldInstance.GetSubSystem<LevelSubSystem>()!.MadeAhead
+        && WorldInstance.GetSubSystem<ObstacleSubSystem>()!.MadeAhead
+        && WorldInstance.GetSubSystem<LevelItemBundleSubSystem>()!.MadeAhead
+        && WorldInstance.GetSubSystem<LevelItemSubSystem>()!.MadeAhead
+        && WorldInstance.GetSubSystem<EffectSubSystem>()!.MadeAhead;
+
     [Theory]
     [InlineData(2UL)]
     [InlineData(5UL)]
@@ -29,6 +36,10 @@ public class CourseMadeAheadTests
         Assert.Equal(0, CourseRunner.Level.Reserved);
 
         runner.StartRun();
+        // The reserve is made over the run's first frames, before the first bundle past the start is reached.
+        var frames = 1;
+        for (; !AllMadeAhead() && frames < 60; frames++) runner.Game.Advance();
+        Assert.True(AllMadeAhead(), "the copies ahead take more than a second");
         var made = Made();
         Assert.True(CourseRunner.Level.Reserved > 0);
 
