@@ -4,6 +4,7 @@ using Brontix.Game.Boss;
 using Brontix.Game.Boss.Course;
 using Brontix.Game.Boss.Missiles;
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Pools;
 using Brontix.Game.Run.Effects;
 using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Level;
@@ -13,7 +14,8 @@ using Brontix.Platform.Scenes;
 namespace Brontix.Content.Boss;
 
 /// <summary>The boss scene's own systems as its host lists them: the pools of grounds, pickups and missiles, the
-/// fight, and the course that lays from the pools.</summary>
+/// fight, and the course that lays from the pools. The scene is built behind the loading screen, so its pools build
+/// their copies' colliders there too, not in the fight's first frames.</summary>
 public sealed class BossSystems
 {
     /// <summary>Lone meteors made when the scene starts: enough for the widest ultimate, so it copies none.</summary>
@@ -40,6 +42,7 @@ public sealed class BossSystems
     public ObstacleSubSystem Obstacles { get; } = new()
     {
         Targets = [.. BossPieces.Obstacles(), .. Enumerable.Repeat(BossPieces.Obstacles()[^1], MeteorCopies / 5 - 1)],
+        Ahead = AheadMoment.WithTheStart,
     };
 
     /// <summary>The stars come four times over (twenty of each): three pieces are laid at once, a dozen stars
@@ -47,10 +50,11 @@ public sealed class BossSystems
     public LevelItemSubSystem Items { get; } = new()
     {
         Targets = [.. BossPieces.Items(), .. Enumerable.Repeat(BossPieces.Items().Take(4), 3).SelectMany(s => s), BossPieces.Items()[0], BossPieces.Items()[0], BossPieces.Items()[^2], BossPieces.Items()[^2]],
+        Ahead = AheadMoment.WithTheStart,
     };
 
     /// <summary>Two of each missile's five: a volley of eight fireballs, and stars still flying when the next leave.</summary>
-    public MissileSubSystem Missiles { get; } = new() { Targets = [.. MissileTemplates.All, .. MissileTemplates.All] };
+    public MissileSubSystem Missiles { get; } = new() { Targets = [.. MissileTemplates.All, .. MissileTemplates.All], Ahead = AheadMoment.WithTheStart };
 
     /// <summary>The game's effects, with the bursts a fight throws by the dozen made beforehand: an ultimate's meteors
     /// all burst at once, and stars are picked in runs.</summary>
@@ -62,11 +66,12 @@ public sealed class BossSystems
             .. Enumerable.Repeat(EffectTemplates.MeteorExplosion, MeteorCopies / 5 - 1),
             .. Enumerable.Repeat(EffectTemplates.CoinSparkle, 2),
         ],
+        Ahead = AheadMoment.WithTheStart,
     };
 
     public BossGameSubSystem Fight { get; } = new() { bonusTimeLimitData = ItemTuning.BossBonusTime, bossTemplate = BossTemplate.Build };
 
-    public BossLevelSubSystem Course { get; } = new() { Targets = BossCourse.Templates };
+    public BossLevelSubSystem Course { get; } = new() { Targets = BossCourse.Templates, Ahead = AheadMoment.WithTheStart };
 
     /// <summary>Pools first, then the fight (which makes the boss), then the course.</summary>
     public IReadOnlyList<SubSystem?> InHostOrder => [Obstacles, Items, Missiles, Fight, Course];

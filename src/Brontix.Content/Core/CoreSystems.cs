@@ -23,6 +23,7 @@ using Brontix.Game.Core.App;
 using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Localization;
+using Brontix.Game.Core.Pools;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Scenes;
 using Brontix.Game.Core.Sound;
@@ -69,7 +70,7 @@ public sealed class CoreSystems
 
     public SceneSubSystem Scenes { get; } = new();
 
-    public EffectSubSystem Effects { get; } = new() { Targets = EffectTemplates.All };
+    public EffectSubSystem Effects { get; } = new() { Targets = EffectTemplates.All, Reserve = () => EffectTemplates.RunReserve, Ahead = AheadMoment.AtFirstRun };
 
     public CourseSystems Course { get; } = new();
 

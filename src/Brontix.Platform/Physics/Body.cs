@@ -260,6 +260,14 @@ public sealed class Body : Behaviour
 
     protected internal override void OnDestroyed() => aether = null;
 
+    /// <summary>Makes the simulation's body of one that has never gone live, out of the world: going live then only
+    /// sets it up and adds it, as it would a body it made.</summary>
+    internal void BuildAhead()
+    {
+        aether ??= new AetherBody { Tag = this };
+        colliders.EnsureCapacity(1);
+    }
+
     /// <summary>Follows a write to the object's transform.</summary>
     internal void PullTransform()
     {

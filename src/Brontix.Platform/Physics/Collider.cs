@@ -32,7 +32,7 @@ public abstract class Collider : Behaviour
     private int listeners;
 
     /// <summary>Orders pairs and ties between hits, so that the same scene gives the same reports.</summary>
-    internal int Id { get; } = Interlocked.Increment(ref lastId);
+    internal int Id { get; private set; } = Interlocked.Increment(ref lastId);
 
     /// <summary>The simulation body that carries this collider's pieces, while it takes part.</summary>
     internal AetherBody? AttachedTo { get; private set; }
@@ -191,6 +191,20 @@ public abstract class Collider : Behaviour
     {
         fixtures.Clear();
         anchor = null;
+    }
+
+    /// <summary>Takes the next number, as a collider made now would: a copy made ahead of need then orders its pairs
+    /// as the copy made at that moment would have.</summary>
+    internal void Renumber() => Id = Interlocked.Increment(ref lastId);
+
+    /// <summary>Makes the simulation's pieces of a collider that has never taken part, so that going live first only
+    /// places them; a collider that has pieces already is left as it is.</summary>
+    internal void BuildPiecesAhead(ShapeBuffer buffer)
+    {
+        if (fixtures.Count > 0 || AttachedTo is not null || IsDestroyed) return;
+        buffer.Begin(Matrix3x2.Identity);
+        Describe(buffer);
+        Rebuild(buffer);
     }
 
     private ShapeBuffer WorldPieces()

@@ -54,10 +54,13 @@ internal sealed class PhysicsAnchor
         if (staticBody?.World is not null) staticBody.SetTransform(Owner.Position.ToAether(), Owner.Rotation * AetherConvert.DegreesToRadians);
     }
 
+    /// <summary>Makes the static body, out of the world, ahead of the first collider that needs it.</summary>
+    public void BuildStaticAhead() => staticBody ??= NewStatic();
+
     /// <summary>The static body for a collider on this object without a <see cref="Body"/> above it, in the world.</summary>
     public AetherBody AcquireStatic()
     {
-        staticBody ??= new AetherBody { BodyType = AetherBodyType.Static, IgnoreCCD = true, Tag = this };
+        staticBody ??= NewStatic();
         if (staticBody.World is null)
         {
             staticBody.Position = Owner.Position.ToAether();
@@ -67,6 +70,8 @@ internal sealed class PhysicsAnchor
         staticColliders++;
         return staticBody;
     }
+
+    private AetherBody NewStatic() => new() { BodyType = AetherBodyType.Static, IgnoreCCD = true, Tag = this };
 
     /// <summary>Takes the static body out of the world once its last collider left.</summary>
     public void ReleaseStatic()

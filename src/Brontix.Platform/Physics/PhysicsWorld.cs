@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Brontix.Platform.Scenes;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -46,6 +47,8 @@ public sealed partial class PhysicsWorld : IFrameModule
     private readonly List<PhysicsAnchor> anchorQueue = [];
     private readonly List<Body> massQueue = [];
     private readonly ShapeBuffer shapes = new();
+    private readonly List<Collider> treeColliders = [];
+    private readonly List<Body> treeBodies = [];
     private readonly ConditionalWeakTable<SceneObject, PhysicsAnchor>.CreateValueCallback createAnchor;
     private bool flushNeeded;
 
@@ -135,6 +138,50 @@ public sealed partial class PhysicsWorld : IFrameModule
         LastStepMicroseconds = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
         Deliver();
+    }
+
+    // ---- made ahead ----
+
+    /// <summary>
+    /// Makes, for every collider of a tree that has not gone live yet, the simulation pieces its first step live would
+    /// make, and the still body of each that stands on its own, so that a copy made ahead of play costs play nothing
+    /// when it first goes live. Nothing enters the simulation: the first step live adds the pieces exactly as it would
+    /// have made them. A collider under a <see cref="Physics.Body"/> gets its pieces only, and the body its own
+    /// simulation body, set up as the object goes live.
+    /// </summary>
+    public void BuildAhead(SceneObject tree)
+    {
+        var found = treeColliders;
+        found.Clear();
+        tree.GetAllInChildren(found, includeInactive: true);
+        for (var i = 0; i < found.Count; i++)
+        {
+            var collider = found[i];
+            if (collider.AttachedTo is not null || collider.IsDestroyed) continue;
+            collider.BuildPiecesAhead(shapes);
+            if (collider.Owner.GetInParent<Body>() is null) AnchorOf(collider.Owner).BuildStaticAhead();
+        }
+        found.Clear();
+        var carriers = treeBodies;
+        carriers.Clear();
+        tree.GetAllInChildren(carriers, includeInactive: true);
+        for (var i = 0; i < carriers.Count; i++)
+        {
+            if (!carriers[i].IsDestroyed && !carriers[i].InWorld) carriers[i].BuildAhead();
+        }
+        carriers.Clear();
+    }
+
+    /// <summary>Gives every collider of a tree made ahead of need the next numbers, in the order they were made, as
+    /// if the tree had been made now: pairs and ties then come out as they would for a copy made at this moment.</summary>
+    public void Renumber(SceneObject tree)
+    {
+        var found = treeColliders;
+        found.Clear();
+        tree.GetAllInChildren(found, includeInactive: true);
+        CollectionsMarshal.AsSpan(found).Sort(ById);
+        for (var i = 0; i < found.Count; i++) found[i].Renumber();
+        found.Clear();
     }
 
     // ---- registration ----

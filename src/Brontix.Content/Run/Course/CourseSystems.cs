@@ -1,4 +1,5 @@
 using Brontix.Game.Core.Framework;
+using Brontix.Game.Core.Pools;
 using Brontix.Game.Core.Tables;
 using Brontix.Game.Run.Items;
 using Brontix.Game.Run.Level;
@@ -28,24 +29,40 @@ public sealed class CourseSystems
     public CourseSystems()
     {
         Engine.Current.Audio.Preload(RunSounds);
+        var stages = Stages();
+        // Worked out on a worker from the start, and wanted only as the first run is set up.
+        reserve = Task.Run(() => new CourseReserve(CourseBundles.All, stages));
+        Obstacles = new() { Targets = CoursePieces.Templates(), Reserve = () => Reserve.Pieces, Ahead = AheadMoment.AtFirstRun };
+        Items = new() { Targets = CourseItemTemplates.All(), Reserve = () => Reserve.Items, Ahead = AheadMoment.AtFirstRun };
+        ItemBundles = new()
+        {
+            Targets = [.. CourseBundles.All.SelectMany(b => b.ItemChoices).SelectMany(c => c).Select(CourseBuilder.Group)],
+            Reserve = () => Reserve.Groups,
+            Ahead = AheadMoment.AtFirstRun,
+        };
+        Level = new()
+        {
+            Targets = [.. CourseBundles.All.Select(CourseBuilder.Bundle)],
+            SettingDat = stages,
+            Reserve = () => Reserve.Bundles,
+            Ahead = AheadMoment.AtFirstRun,
+        };
     }
 
-    public ObstacleSubSystem Obstacles { get; } = new() { Targets = CoursePieces.Templates() };
+    private readonly Task<CourseReserve> reserve;
 
-    public LevelItemSubSystem Items { get; } = new() { Targets = CourseItemTemplates.All() };
+    /// <summary>The most of each the course can have out at once, which its pools make before the first run.</summary>
+    public CourseReserve Reserve => reserve.Result;
 
-    public LevelItemBundleSubSystem ItemBundles { get; } = new()
-    {
-        Targets = [.. CourseBundles.All.SelectMany(b => b.ItemChoices).SelectMany(c => c).Select(CourseBuilder.Group)],
-    };
+    public ObstacleSubSystem Obstacles { get; }
+
+    public LevelItemSubSystem Items { get; }
+
+    public LevelItemBundleSubSystem ItemBundles { get; }
 
     public NormalGameSubSystem Run { get; } = new();
 
-    public LevelSubSystem Level { get; } = new()
-    {
-        Targets = [.. CourseBundles.All.Select(CourseBuilder.Bundle)],
-        SettingDat = Stages(),
-    };
+    public LevelSubSystem Level { get; }
 
     /// <summary>Pools first, then the run state, then the course that lays from the pools.</summary>
     public IReadOnlyList<SubSystem?> InHostOrder => [Obstacles, Items, ItemBundles, Run, Level];

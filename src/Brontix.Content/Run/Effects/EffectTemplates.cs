@@ -26,6 +26,12 @@ public static class EffectTemplates
     /// <summary>The burst of a coin taken; the boss fight keeps extra copies of it, and of the meteors' burst.</summary>
     public static PoolTemplate<Effect> CoinSparkle { get; } = Skeletal(EffectType.COIN, "Coin Sparkle", Skeletons.Effects.CoinSparkle);
 
+    /// <summary>The most of an effect a run has out at once, where the pool's five copies of each fall short: coins
+    /// are taken in quick trails, and ten game minutes of autopilot play on each of six seeds had at most eight
+    /// sparkles out at once. The course pools work theirs out from the course itself; an effect's life depends on
+    /// play.</summary>
+    public static IReadOnlyDictionary<EffectType, int> RunReserve { get; } = new Dictionary<EffectType, int> { [EffectType.COIN] = 8 };
+
     public static PoolTemplate<Effect> MeteorExplosion { get; } = Skeletal(EffectType.METEOR_EXPLOSION, "Meteor Explosion", Skeletons.Effects.MeteorExplosion);
 
     public static IReadOnlyList<PoolTemplate<Effect>> All { get; } =

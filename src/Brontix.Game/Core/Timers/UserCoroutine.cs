@@ -37,6 +37,16 @@ public sealed class UserCoroutine : Behaviour
         gamePauseHandler = OnGamePause;
     }
 
+    /// <summary>Makes the room a first routine takes (its place among the owners, in the running list, and a spare
+    /// per-frame routine), so that a timer made ahead of play starts its first routine without making anything it
+    /// keeps.</summary>
+    public void MakeRoomAhead()
+    {
+        coroutineDictionary.EnsureCapacity(1);
+        running.EnsureCapacity(1);
+        if (spareFrames.Count == 0) spareFrames.Push(new FrameRoutine(FrameRoutine.Kind.OneFrame, null));
+    }
+
     /// <summary>Per-frame routines go on through a game pause (windows that animate over a paused game).</summary>
     public bool IgnoreGamePause { get; init; }
 

@@ -13,18 +13,21 @@ namespace Brontix.Game.Run.Effects;
 /// </summary>
 public abstract class Effect : Poolable<EffectType>
 {
-    private Action<bool>? pauseHandler;
+    // Made with the effect, so that its first showing, often in the middle of play, makes nothing it keeps.
+    private readonly Action<bool> pauseHandler;
+
+    protected Effect() => pauseHandler = OnGamePause;
 
     protected static GameEventSubSystem? Hub => GameInstance.GetSubSystem<GameEventSubSystem>() is { } hub && hub.IsValid() ? hub : null;
 
     protected override void OnBecameActive()
     {
-        if (Hub is { } hub) hub.OnGamePause += pauseHandler ??= OnGamePause;
+        if (Hub is { } hub) hub.OnGamePause += pauseHandler;
     }
 
     protected override void OnBecameInactive()
     {
-        if (Hub is { } hub) hub.OnGamePause -= pauseHandler ??= OnGamePause;
+        if (Hub is { } hub) hub.OnGamePause -= pauseHandler;
     }
 
     /// <summary>Gives the effect back to its pool, which switches it off; with no pool it only switches off.</summary>

@@ -130,4 +130,82 @@ public class PoolTests
         Assert.Equal(15, HostObject.Children.Count);
         Assert.DoesNotContain(HostObject.Children, c => c.Name == "other crate");
     }
+
+    [Fact]
+    public void Copies_made_ahead_wait_aside_until_the_queue_runs_dry_then_go_out_as_new_ones_would_and_past_the_reserve_the_pool_copies_again()
+    {
+        var ahead = new TestPool
+        {
+            Targets = [TestPool.Template("crate", Piece.CRATE), TestPool.Template("spring", Piece.SPRING)],
+            Reserve = () => new Dictionary<Piece, int> { [Piece.CRATE] = 7, [Piece.SPRING] = 3 },
+            Ahead = AheadMoment.WithTheStart,
+        };
+        using var game = new CoreGame { SceneSystems = { [0] = [ahead] } }.Start();
+        var host = HostObject;
+        var aside = game.Engine.ActiveScene.Roots.Single(r => r.Name.EndsWith("Made Ahead", StringComparison.Ordinal));
+
+        // A reserve below the start's five makes nothing; the host holds only what was made for it.
+        Assert.Equal((10, 2, 2), (host.Children.Count, ahead.Reserved, aside.Children.Count));
+        Assert.False(aside.ActiveSelf);
+        var kept = aside.Children.ToList();
+        Assert.All(kept, c => Assert.Equal((1, 0), (c.Get<PooledPiece>()!.Created, c.Get<PooledPiece>()!.Activated)));
+
+        var handed = new List<PooledPiece>();
+        for (var i = 0; i < 5; i++)
+        {
+            ahead.GetObject(Piece.CRATE, out var queued);
+            handed.Add(queued!);
+        }
+        // One given back goes out again before anything kept aside.
+        ahead.Enqueue(handed[0]);
+        Assert.True(ahead.GetObject(Piece.CRATE, out var again));
+        Assert.Same(handed[0], again);
+        Assert.Equal(2, ahead.Reserved);
+
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.True(ahead.GetObject(Piece.CRATE, out var taken));
+            Assert.Same(kept[i], taken.Owner);
+            Assert.Same(host, taken.Owner.Parent);
+            Assert.Same(taken.Owner, host.Children[^1]);
+            Assert.Equal((false, 1, 0), (taken.Owner.ActiveSelf, taken.Created, taken.Activated));
+        }
+        Assert.Equal(0, ahead.Reserved);
+
+        Assert.True(ahead.GetObject(Piece.CRATE, out var grown));
+        Assert.DoesNotContain(grown.Owner, kept);
+        Assert.Equal(13, host.Children.Count);
+    }
+
+    [Fact]
+    public void A_pool_that_waits_for_the_first_run_makes_its_copies_ahead_in_the_frames_after_it_and_only_once_a_scene()
+    {
+        var ahead = new TestPool
+        {
+            Targets = [TestPool.Template("crate", Piece.CRATE)],
+            Reserve = () => new Dictionary<Piece, int> { [Piece.CRATE] = 8 },
+            Ahead = AheadMoment.AtFirstRun,
+        };
+        var core = new CoreGame { SceneSystems = { [0] = [ahead], [1] = [ahead] } };
+        using var game = core.Start();
+        game.Advance(3);
+        Assert.Equal(0, ahead.Reserved);
+
+        // The press itself makes nothing; the frames after it do.
+        core.Hub.StartNormalGame();
+        Assert.Equal((0, false), (ahead.Reserved, ahead.MadeAhead));
+        game.Advance();
+        Assert.Equal((3, true), (ahead.Reserved, ahead.MadeAhead));
+        ahead.GetObject(Piece.CRATE, out _);
+        core.Hub.StartNormalGame();
+        game.Advance();
+        Assert.Equal(3, ahead.Reserved);
+
+        game.Engine.LoadScene(1);
+        game.Advance();
+        Assert.Equal(0, ahead.Reserved);
+        core.Hub.StartNormalGame();
+        game.Advance();
+        Assert.Equal(3, ahead.Reserved);
+    }
 }
