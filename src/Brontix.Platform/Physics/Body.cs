@@ -98,8 +98,8 @@ public sealed class Body : Behaviour
     /// <summary>
     /// Sweeps the body's moves, so that it cannot pass through a thin collider between two steps and lands exactly
     /// where it first touches. Only bodies that ask for it are swept, and only in steps in which their move may come
-    /// within the contact skin of something solid: the sweep of the simulation allocates a little for every contact
-    /// it looks at, so take-offs and runs along a floor are not swept.
+    /// within the contact skin of something solid: the sweep measures every contact it looks at, so take-offs and
+    /// runs along a floor are not swept.
     /// </summary>
     public bool Continuous
     {

@@ -61,10 +61,11 @@ public abstract class Collider : Behaviour
             if (behaviours.Count == listenerCount) return listeners;
             listenerCount = behaviours.Count;
             listeners = 0;
-            foreach (var b in behaviours)
+            // By index: the read-only list would hand out its enumerator boxed.
+            for (var i = 0; i < behaviours.Count; i++)
             {
-                if (b is ICollisionListener) listeners |= 1;
-                if (b is ITriggerListener) listeners |= 2;
+                if (behaviours[i] is ICollisionListener) listeners |= 1;
+                if (behaviours[i] is ITriggerListener) listeners |= 2;
             }
             return listeners;
         }

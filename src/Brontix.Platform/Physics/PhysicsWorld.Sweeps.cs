@@ -10,11 +10,12 @@ using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 namespace Brontix.Platform.Physics;
 
 /// <summary>
-/// Which swept bodies the simulation's sweep can actually stop in this step. The sweep only changes a step when a
-/// swept body comes closer to something solid than the contact skin allows somewhere along its move; every step it
-/// is asked, it allocates a little for each nearby contact, even when nothing is in reach. So the move is tested
-/// here first against the boxes of what is near, and the sweep is left off when no box comes close enough: the
-/// result of the step is the same, without the garbage. Take-offs and runs along a floor are the usual case.
+/// Which swept bodies the sweep (<see cref="SweepPass"/>) can actually stop in this step. The sweep only changes a
+/// step when a swept body comes closer to something solid than the contact skin allows somewhere along its move;
+/// every step it is asked, it measures the time of impact of each nearby contact, even when nothing is in reach. So
+/// the move is tested here first against the boxes of what is near, and the sweep is left off when no box comes
+/// close enough: the result of the step is the same, for less work. Take-offs and runs along a floor are the usual
+/// case.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -61,6 +62,12 @@ public sealed partial class PhysicsWorld
             aether.IgnoreCCD = !(body.Pushed || SweepMayTouch(aether, body.SweepStart, aether.LinearVelocity.ToNumerics() * seconds));
         }
         Simulation.ContactManager.PostSolve = afterSolve;
+    }
+
+    /// <summary>The sweep of the step just run (<see cref="SweepPass"/>): only a body that wants one can be swept.</summary>
+    private void SweepAfterStep(float seconds)
+    {
+        if (sweepers.Count > 0) sweepPass.Run(seconds);
     }
 
     private void EndSweeps()

@@ -49,12 +49,14 @@ public sealed partial class PhysicsWorld : IFrameModule
     private readonly ShapeBuffer shapes = new();
     private readonly List<Collider> treeColliders = [];
     private readonly List<Body> treeBodies = [];
+    private readonly SweepPass sweepPass;
     private readonly ConditionalWeakTable<SceneObject, PhysicsAnchor>.CreateValueCallback createAnchor;
     private bool flushNeeded;
 
     public PhysicsWorld()
     {
         Simulation = new AetherWorld(AetherVector2.Zero);
+        sweepPass = new SweepPass(Simulation);
         Simulation.ContactManager.ContactFilter = ShouldCollide;
         Simulation.ContactManager.PreSolve = PreSolve;
         createAnchor = obj => new PhysicsAnchor(this, obj);
@@ -122,6 +124,7 @@ public sealed partial class PhysicsWorld : IFrameModule
         for (var i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(seconds, Gravity);
         PrepareSweeps(seconds);
         Simulation.Step(seconds);
+        SweepAfterStep(seconds);
         EndSweeps();
         WritingBack = true;
         try

@@ -22,6 +22,7 @@ public sealed class UserCoroutine : Behaviour
     private readonly Dictionary<object, TimerRoutine> coroutineDictionary = new(ReferenceEqualityComparer.Instance);
     private readonly List<TimerRoutine> running = [];
     private readonly Stack<FrameRoutine> spareFrames = new();
+    private readonly Stack<WaitRoutine> spareWaits = new();
     private readonly Action<bool> appPauseHandler;
     private readonly Action<bool> gamePauseHandler;
     private bool appPause;
@@ -119,41 +120,59 @@ public sealed class UserCoroutine : Behaviour
 
     public void PlayWaitForSecondsOneTime(object owner, Action? callback, float targetSeconds)
     {
-        if (CanStart(owner)) Begin(owner, new WaitRoutine(WaitRoutine.Kind.Once, targetSeconds, null, callback));
+        if (CanStart(owner)) Begin(owner, Wait(WaitRoutine.Kind.Once, targetSeconds, null, callback));
     }
 
     /// <summary>Runs <paramref name="behaviour"/> at once and after every wait, for ever.</summary>
     public void PlayWaitForSecondsLoop(object owner, Action? behaviour, float targetSeconds)
     {
-        if (CanStart(owner)) Begin(owner, new WaitRoutine(WaitRoutine.Kind.Endless, targetSeconds, behaviour, null));
+        if (CanStart(owner)) Begin(owner, Wait(WaitRoutine.Kind.Endless, targetSeconds, behaviour, null));
     }
 
     /// <summary>Runs <paramref name="behaviour"/> at once and after each wait, <paramref name="loopCount"/> times in all
     /// (once for 1 or less); <paramref name="callback"/> follows one wait after the last run.</summary>
     public void PlayWaitForSecondsLoop(object owner, Action? behaviour, Action? callback, float targetSeconds, int loopCount)
     {
-        if (CanStart(owner)) Begin(owner, new WaitRoutine(WaitRoutine.Kind.Counted, targetSeconds, behaviour, callback) { LoopCount = loopCount });
+        if (CanStart(owner))
+        {
+            var routine = Wait(WaitRoutine.Kind.Counted, targetSeconds, behaviour, callback);
+            routine.LoopCount = loopCount;
+            Begin(owner, routine);
+        }
     }
 
     /// <summary>Runs <paramref name="behaviour"/> at once and after each wait until the counted time (each run adds a
     /// frame and a wait) reaches <paramref name="duration"/>.</summary>
     public void PlayWaitForSecondsWithDuration(object owner, Action? behaviour, Action? callback, float targetSeconds, float duration)
     {
-        if (CanStart(owner)) Begin(owner, new WaitRoutine(WaitRoutine.Kind.Duration, targetSeconds, behaviour, callback) { Duration = duration });
+        if (CanStart(owner))
+        {
+            var routine = Wait(WaitRoutine.Kind.Duration, targetSeconds, behaviour, callback);
+            routine.Duration = duration;
+            Begin(owner, routine);
+        }
     }
 
     // ---- wall-clock waits: they count through both pauses and the time in the background ----
 
     public void PlayWaitForSecondsRealtimeLoop(object owner, Action? behaviour, float targetSeconds)
     {
-        if (CanStart(owner)) Begin(owner, new WaitRoutine(WaitRoutine.Kind.Endless, targetSeconds, behaviour, null) { RealTime = true });
+        if (CanStart(owner))
+        {
+            var routine = Wait(WaitRoutine.Kind.Endless, targetSeconds, behaviour, null);
+            routine.RealTime = true;
+            Begin(owner, routine);
+        }
     }
 
     public void PlayWaitForSecondsRealtimeLoop(object owner, Action? behaviour, Action? callback, float targetSeconds, int loopCount)
     {
         if (CanStart(owner))
         {
-            Begin(owner, new WaitRoutine(WaitRoutine.Kind.Counted, targetSeconds, behaviour, callback) { RealTime = true, LoopCount = loopCount });
+            var routine = Wait(WaitRoutine.Kind.Counted, targetSeconds, behaviour, callback);
+            routine.RealTime = true;
+            routine.LoopCount = loopCount;
+            Begin(owner, routine);
         }
     }
 
@@ -233,6 +252,11 @@ public sealed class UserCoroutine : Behaviour
     private FrameRoutine Frame(FrameRoutine.Kind kind, Action? endCallback, float speed = 1f) =>
         spareFrames.TryPop(out var spare) ? spare.Reset(kind, endCallback, speed) : new FrameRoutine(kind, endCallback, speed);
 
+    private WaitRoutine Wait(WaitRoutine.Kind kind, float targetSeconds, Action? behaviour, Action? endCallback) =>
+        spareWaits.TryPop(out var spare)
+            ? spare.Reset(kind, targetSeconds, behaviour, endCallback)
+            : new WaitRoutine(kind, targetSeconds, behaviour, endCallback);
+
     private void SweepWhenIdle()
     {
         if (busy > 0 || !anyDone) return;
@@ -240,7 +264,7 @@ public sealed class UserCoroutine : Behaviour
         Sweep();
     }
 
-    /// <summary>Drops the finished routines, keeping the per-frame ones for the next start.</summary>
+    /// <summary>Drops the finished routines, keeping them for the next start.</summary>
     private void Sweep()
     {
         var kept = 0;
@@ -252,6 +276,11 @@ public sealed class UserCoroutine : Behaviour
             {
                 frame.Forget();
                 spareFrames.Push(frame);
+            }
+            else if (routine is WaitRoutine wait)
+            {
+                wait.Forget();
+                spareWaits.Push(wait);
             }
         }
         running.RemoveRange(kept, running.Count - kept);

@@ -7,7 +7,8 @@ namespace Brontix.Game.Core.Timers;
 /// look at the timer's pause flags: a game pause holds the game-time ones because game time stands still, and the
 /// wall-clock ones run through every pause, background time included.
 /// </summary>
-internal sealed class WaitRoutine(WaitRoutine.Kind mode, float targetSeconds, Action? behaviour, Action? endCallback) : TimerRoutine
+/// <remarks>Its timer keeps finished ones and hands them out again, as it does the per-frame ones.</remarks>
+internal sealed class WaitRoutine : TimerRoutine
 {
     public enum Kind
     {
@@ -27,15 +28,44 @@ internal sealed class WaitRoutine(WaitRoutine.Kind mode, float targetSeconds, Ac
     // Clocks move by whole frames that carry rounding; a wait that is due to the last digit counts as due.
     private const double Slack = 1e-6;
 
+    private Kind mode;
+    private float targetSeconds;
+    private Action? behaviour;
+    private Action? endCallback;
     private float waitLength;
     private double waitEnd;
     private int runs;
     private float counted;
 
+    public WaitRoutine(Kind mode, float targetSeconds, Action? behaviour, Action? endCallback) =>
+        Reset(mode, targetSeconds, behaviour, endCallback);
+
     /// <summary>Waits by the wall clock instead of game time.</summary>
-    public bool RealTime { get; init; }
-    public int LoopCount { get; init; }
-    public float Duration { get; init; }
+    public bool RealTime { get; set; }
+    public int LoopCount { get; set; }
+    public float Duration { get; set; }
+
+    /// <summary>Makes a finished routine as good as new.</summary>
+    public WaitRoutine Reset(Kind mode, float targetSeconds, Action? behaviour, Action? endCallback)
+    {
+        this.mode = mode;
+        this.targetSeconds = targetSeconds;
+        this.behaviour = behaviour;
+        this.endCallback = endCallback;
+        waitLength = 0f;
+        waitEnd = 0.0;
+        runs = 0;
+        counted = 0f;
+        RealTime = false;
+        LoopCount = 0;
+        Duration = 0f;
+        Done = false;
+        Owner = null!;
+        return this;
+    }
+
+    /// <summary>Lets go of what the routine called, once it is out of its timer.</summary>
+    public void Forget() => Reset(Kind.Once, 0f, null, null);
 
     private static EngineTime Time => Engine.Current.Time;
     private double Now => RealTime ? Time.RealTime : Time.Time;

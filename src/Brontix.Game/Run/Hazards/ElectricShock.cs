@@ -1,5 +1,4 @@
 using Brontix.Platform.Audio;
-using Brontix.Platform.Device;
 using Brontix.Platform.Physics;
 using Brontix.Platform.Rendering;
 using Brontix.Platform.Scenes;
@@ -78,11 +77,7 @@ public sealed class ElectricShock : AnimatedHazard
     private void Ready(float elapsed)
     {
         timeSinceLastBlink += Engine.Time.UnscaledDeltaTime;
-        if (elapsed >= data.ReadyDuration)
-        {
-            Log.Info("Close");
-            return;
-        }
+        if (elapsed >= data.ReadyDuration) return;
         if (timeSinceLastBlink < currentBlinkInterval || readySprites.Length == 0) return;
         renderIndex = (renderIndex + 1) % readySprites.Length;
         if (render is not null) render.Sprite = readySprites[renderIndex];

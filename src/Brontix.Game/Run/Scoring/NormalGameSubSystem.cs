@@ -5,7 +5,6 @@ using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Services.Analytics;
-using Brontix.Platform.Device;
 using Brontix.Platform.Scenes;
 
 using LevelItemType = Brontix.Game.Run.Items.LevelItemType;
@@ -165,7 +164,6 @@ public sealed class NormalGameSubSystem : SubSystem
         var b = Carry(ref meterBonus, GetMeterMultiplyValue() * p);
         currentMeter = m;
         totPoint += (ulong)p + (ulong)b;
-        if (m % 50 == 0) Log.Info($"For level / Current total distance : {m}");
         if (Hub is not { } hub) return;
         RefreshContinueFlag();
         RefreshBestScoreFlag();

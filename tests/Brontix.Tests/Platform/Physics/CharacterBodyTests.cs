@@ -151,6 +151,32 @@ public class CharacterBodyTests
         Assert.True(body.Position.Y < -2.4f && body.Position.X >= from.X + runSpeed * 0.5f, $"did not run and land again: from {from} to {body.Position}");
     }
 
+    // A drop too fast for the steps to catch: only the sweep stops it on the thin floor, and from the second drop on
+    // that stop makes nothing (counted exactly on this thread).
+    [Fact]
+    public void A_sweep_that_stops_a_fast_drop_on_a_thin_floor_allocates_nothing()
+    {
+        Body body = null!;
+        using var rig = new PhysicsRig(s =>
+        {
+            s.Add(new SceneObject("Floor", new BoxCollider(new Vector2(4f, 0.05f))) { LocalPosition = new Vector2(0f, -3f) });
+            s.Add(PhysicsRig.Runner(Vector2.Zero, out body, gravityScale: 0f));
+        });
+        long Drop()
+        {
+            body.Position = Vector2.Zero;
+            rig.Frames();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            body.Velocity = new Vector2(0f, -40f);
+            rig.Frames(10);
+            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(body.Position.Y > -3f, $"passed through to y = {body.Position.Y}");
+            return spent;
+        }
+        Drop();
+        Assert.Equal(0L, Drop());
+    }
+
     [Theory]
     [InlineData(0f, -40f, BodyType.Static)]
     [InlineData(100f, 0f, BodyType.Static)]

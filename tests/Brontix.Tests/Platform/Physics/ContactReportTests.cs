@@ -191,4 +191,39 @@ public class ContactReportTests
         rig.Frames(2);
         Assert.Equal(1, log.Count("begin"));
     }
+
+    // Listeners are looked for again when an object's behaviours change in number: the look makes nothing.
+    [Fact]
+    public void A_listener_added_to_a_resting_box_hears_its_next_step_and_the_look_for_it_makes_nothing()
+    {
+        SceneObject box = null!;
+        using var rig = new PhysicsRig(s =>
+        {
+            s.Add(PhysicsRig.Ground(0f, 6f));
+            box = s.Add(new SceneObject("Box", new Body(), new BoxCollider()) { LocalPosition = new Vector2(0f, -2.48f) });
+        });
+        rig.Frames(30);
+        var first = box.Add(new StayCounter());
+        rig.Frames(2);
+        var second = box.Add(new StayCounter());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Frames();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((3, 1), (first.Stays, second.Stays));
+    }
+
+    private sealed class StayCounter : Behaviour, ICollisionListener
+    {
+        public int Stays { get; private set; }
+
+        public void OnCollisionBegin(in ContactReport contact)
+        {
+        }
+
+        public void OnCollisionStay(in ContactReport contact) => Stays++;
+
+        public void OnCollisionEnd(in ContactReport contact)
+        {
+        }
+    }
 }

@@ -13,11 +13,11 @@ public class RunCounterTests
         using var game = RunWindowGame.Running();
         var score = game.Driver.FindAll<ScoreTextGroup>().First(g => g.AllowEvent && g.IsActiveAndEnabled).Text;
         var meters = game.Driver.Find<MeterDisplay>()!.DisplayText;
-        // Far past the run's own meters, none a multiple of 50 (those are logged).
+        // Far past the run's own meters, and through round fifties.
         RunWindowGame.Run.SetCurrentMeter(NormalGameSubSystem.OFFSET_FROM_ZERO + 1_000.5f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var m = 1_001; m < 1_049; m++) RunWindowGame.Run.SetCurrentMeter(NormalGameSubSystem.OFFSET_FROM_ZERO + m + 0.5f);
+        for (var m = 1_001; m <= 1_100; m++) RunWindowGame.Run.SetCurrentMeter(NormalGameSubSystem.OFFSET_FROM_ZERO + m + 0.5f);
         var made = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, made);
