@@ -46,6 +46,10 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     private JObject? jsonObj;
     private SaveFile? file;
 
+    // The player data's staged text, kept from one staging to the next, and the member that stands for it.
+    private readonly SectionText playerText = new();
+    private JRaw? playerStaged;
+
     // The file a mended save was read from, until a copy of it is kept aside before it is first written over.
     private string? originalToKeep;
     private PlayerData? userData;
@@ -180,6 +184,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     private void Load()
     {
         jsonObj = null;
+        playerStaged = null;
         file = null;
         originalToKeep = null;
         userData = null;
@@ -210,6 +215,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
         {
             CreateSave();
             SaveData();
+            KeepPlayerText();
             // Only a first start begins anew without a word; over a save that did not read, the player is told.
             if (reading.Source == SaveSource.Unreadable) Systems.Tell(TextLocalization.SAVE_NEW);
             return;
@@ -238,6 +244,18 @@ public sealed partial class PlayerDataSubSystem : SubSystem
         }
         if (reading.Source == SaveSource.KeptAside) Systems.Tell(TextLocalization.SAVE_RESTORED);
         playerStarterPackData?.AddConditionCount(true, true);
+        KeepPlayerText();
+    }
+
+    /// <summary>Sizes the player data's kept text and the writer's copies of it at start-up, so the first result's
+    /// save grows nothing. What is staged stays as it was.</summary>
+    private void KeepPlayerText()
+    {
+        if (userData is null || file is null) return;
+        var text = playerStaged is null ? playerText : new SectionText();
+        userData.WriteTo(text);
+        file.Reserve(text.Text.Length);
+        playerStaged ??= new JRaw(playerText);
     }
 
     /// <summary>A mended section is staged as it now is, so the next write carries the defaults in place of what did not read.</summary>
@@ -350,13 +368,26 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     public bool UpdateData<T>(string key, T value)
     {
         if (jsonObj is null || !jsonObj.ContainsKey(key)) return false;
+        if (value is PlayerData player && string.Equals(key, KEY_PLAYER_DATA, StringComparison.Ordinal))
+        {
+            // Staged after every result: written into kept text, and one token stands for it in the save object.
+            player.WriteTo(playerText);
+            playerStaged ??= new JRaw(playerText);
+            if (!ReferenceEquals(jsonObj[key], playerStaged)) jsonObj[key] = playerStaged;
+            return true;
+        }
         jsonObj[key] = SaveJson.ToStagedText(value);
         return true;
     }
 
     /// <summary>A member of the save object that no section owns (the store's record of granted purchases), as
     /// staged; none when the save lacks it.</summary>
-    internal JToken? StagedMember(string key) => jsonObj?[key]?.DeepClone();
+    internal JToken? StagedMember(string key) => jsonObj?[key] switch
+    {
+        // The kept text changes with the next staging: the copy is of the text as it is now.
+        JRaw { Value: SectionText kept } => new JRaw(kept.ToString()),
+        var member => member?.DeepClone(),
+    };
 
     /// <summary>Stages such a member, adding it when the save lacks it; the next write carries it.</summary>
     internal bool StageMember(string key, JToken value)
