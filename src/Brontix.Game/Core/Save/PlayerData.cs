@@ -15,7 +15,7 @@ namespace Brontix.Game.Core.Save;
 /// that takes <c>save</c> stages the whole section and writes the file when it is set.
 /// </summary>
 [JsonObject(MemberSerialization.OptIn)]
-public sealed partial class PlayerData
+public sealed partial class PlayerData : IKeptSection
 {
     /// <summary>The analytics event of a user level reached; not among the shared names because only this sends it.</summary>
     public const string USER_LEVEL_UP = "userlevel{0:D3}";
@@ -340,7 +340,7 @@ public sealed partial class PlayerData
     }
 
     /// <summary>Writes this section as the serializer would, member by member in its order, into kept text.</summary>
-    internal void WriteTo(SectionText text)
+    void IKeptSection.WriteTo(SectionText text)
     {
         text.Begin();
         text.Name(nameof(coin));

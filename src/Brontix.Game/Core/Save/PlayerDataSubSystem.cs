@@ -46,9 +46,9 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     private JObject? jsonObj;
     private SaveFile? file;
 
-    // The player data's staged text, kept from one staging to the next, and the member that stands for it.
-    private readonly SectionText playerText = new();
-    private JRaw? playerStaged;
+    // The staged text of the sections that write their own, kept from one staging to the next, each with the
+    // member that stands for it in the save object.
+    private readonly Dictionary<string, (SectionText Text, JRaw Member)> kept = new(StringComparer.Ordinal);
 
     // The file a mended save was read from, until a copy of it is kept aside before it is first written over.
     private string? originalToKeep;
@@ -184,7 +184,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     private void Load()
     {
         jsonObj = null;
-        playerStaged = null;
+        kept.Clear();
         file = null;
         originalToKeep = null;
         userData = null;
@@ -215,7 +215,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
         {
             CreateSave();
             SaveData();
-            KeepPlayerText();
+            KeepTexts();
             // Only a first start begins anew without a word; over a save that did not read, the player is told.
             if (reading.Source == SaveSource.Unreadable) Systems.Tell(TextLocalization.SAVE_NEW);
             return;
@@ -244,18 +244,32 @@ public sealed partial class PlayerDataSubSystem : SubSystem
         }
         if (reading.Source == SaveSource.KeptAside) Systems.Tell(TextLocalization.SAVE_RESTORED);
         playerStarterPackData?.AddConditionCount(true, true);
-        KeepPlayerText();
+        KeepTexts();
     }
 
-    /// <summary>Sizes the player data's kept text and the writer's copies of it at start-up, so the first result's
-    /// save grows nothing. What is staged stays as it was.</summary>
-    private void KeepPlayerText()
+    /// <summary>Makes and sizes the kept text of the sections that write their own, and the writer's copies of it,
+    /// at start-up, so the first result's save grows nothing. What is staged stays as it was.</summary>
+    private void KeepTexts()
     {
-        if (userData is null || file is null) return;
-        var text = playerStaged is null ? playerText : new SectionText();
-        userData.WriteTo(text);
-        file.Reserve(text.Text.Length);
-        playerStaged ??= new JRaw(playerText);
+        if (file is null) return;
+        foreach (var (key, section) in (ReadOnlySpan<(string, IKeptSection?)>)[(KEY_PLAYER_DATA, userData), (KEY_PLAYER_SHOP_DATE, playerShopData), (KEY_PLAYER_BOSS, playerBossData)])
+        {
+            if (section is null) continue;
+            var staged = kept.ContainsKey(key);
+            var (text, _) = Kept(key);
+            // Text not yet staged stands for nothing in the save: written here only to size it.
+            if (!staged) section.WriteTo(text);
+            file.Reserve(text.Text.Length);
+        }
+    }
+
+    private (SectionText Text, JRaw Member) Kept(string key)
+    {
+        if (kept.TryGetValue(key, out var entry)) return entry;
+        var text = new SectionText();
+        entry = (text, new JRaw(text));
+        kept.Add(key, entry);
+        return entry;
     }
 
     /// <summary>A mended section is staged as it now is, so the next write carries the defaults in place of what did not read.</summary>
@@ -368,12 +382,12 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     public bool UpdateData<T>(string key, T value)
     {
         if (jsonObj is null || !jsonObj.ContainsKey(key)) return false;
-        if (value is PlayerData player && string.Equals(key, KEY_PLAYER_DATA, StringComparison.Ordinal))
+        if (value is IKeptSection section)
         {
-            // Staged after every result: written into kept text, and one token stands for it in the save object.
-            player.WriteTo(playerText);
-            playerStaged ??= new JRaw(playerText);
-            if (!ReferenceEquals(jsonObj[key], playerStaged)) jsonObj[key] = playerStaged;
+            // Staged after results and rewards: written into kept text, which one token stands for.
+            var (text, member) = Kept(key);
+            section.WriteTo(text);
+            if (!ReferenceEquals(jsonObj[key], member)) jsonObj[key] = member;
             return true;
         }
         jsonObj[key] = SaveJson.ToStagedText(value);
@@ -385,7 +399,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     internal JToken? StagedMember(string key) => jsonObj?[key] switch
     {
         // The kept text changes with the next staging: the copy is of the text as it is now.
-        JRaw { Value: SectionText kept } => new JRaw(kept.ToString()),
+        JRaw { Value: SectionText text } => new JRaw(text.ToString()),
         var member => member?.DeepClone(),
     };
 

@@ -59,12 +59,13 @@ internal sealed class SaveWriter(SaveFile file) : IThreadPoolWorkItem
     }
 
     /// <summary>Keeps buffers for a section kept as text of about <paramref name="length"/> characters, enough for
-    /// one write waiting and one under way, so that asking makes none later. Called at start-up.</summary>
+    /// one write waiting and one under way, so that asking makes none later. Called at start-up, once a section.</summary>
     public void Reserve(int length)
     {
         lock (gate)
         {
-            while (freeCount < 2) Give(new char[BufferLength(length)]);
+            Give(new char[BufferLength(length)]);
+            Give(new char[BufferLength(length)]);
         }
     }
 
@@ -72,15 +73,17 @@ internal sealed class SaveWriter(SaveFile file) : IThreadPoolWorkItem
 
     private char[] Take(int length)
     {
+        // The smallest that holds it, so a short section leaves the longer buffers to the longer ones.
+        var best = -1;
         for (var i = 0; i < freeCount; i++)
         {
-            if (free[i].Length < length) continue;
-            var buffer = free[i];
-            free[i] = free[--freeCount];
-            free[freeCount] = null!;
-            return buffer;
+            if (free[i].Length >= length && (best < 0 || free[i].Length < free[best].Length)) best = i;
         }
-        return new char[BufferLength(length)];
+        if (best < 0) return new char[BufferLength(length)];
+        var buffer = free[best];
+        free[best] = free[--freeCount];
+        free[freeCount] = null!;
+        return buffer;
     }
 
     private void Give(char[]? buffer)

@@ -93,6 +93,51 @@ internal sealed class SectionText
         if (digits[..n].IndexOfAny('.', 'E', 'e') < 0) Put(".0");
     }
 
+    /// <summary>ISO 8601, quoted: the seconds' fraction without its trailing zeros, then "Z" for a universal time
+    /// or the local offset for a local one, and nothing for a time of no kind (the never-set minimum).</summary>
+    public void Value(DateTime value)
+    {
+        Separate();
+        Put('"');
+        Digits(value.Year, 4);
+        Put('-');
+        Digits(value.Month, 2);
+        Put('-');
+        Digits(value.Day, 2);
+        Put('T');
+        Digits(value.Hour, 2);
+        Put(':');
+        Digits(value.Minute, 2);
+        Put(':');
+        Digits(value.Second, 2);
+        var fraction = (int)(value.Ticks % TimeSpan.TicksPerSecond);
+        if (fraction != 0)
+        {
+            var places = 7;
+            while (fraction % 10 == 0)
+            {
+                places--;
+                fraction /= 10;
+            }
+            Put('.');
+            Digits(fraction, places);
+        }
+        switch (value.Kind)
+        {
+            case DateTimeKind.Utc:
+                Put('Z');
+                break;
+            case DateTimeKind.Local:
+                var offset = TimeZoneInfo.Local.GetUtcOffset(value);
+                Put(offset.Ticks >= 0 ? '+' : '-');
+                Digits(Math.Abs(offset.Hours), 2);
+                Put(':');
+                Digits(Math.Abs(offset.Minutes), 2);
+                break;
+        }
+        Put('"');
+    }
+
     public void Value(bool value)
     {
         Separate();
@@ -106,6 +151,15 @@ internal sealed class SectionText
     }
 
     public override string ToString() => new(text, 0, length);
+
+    /// <summary>A number of at least <paramref name="places"/> digits, with leading zeros.</summary>
+    private void Digits(int value, int places)
+    {
+        Span<char> digits = stackalloc char[12];
+        value.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture);
+        for (var i = n; i < places; i++) Put('0');
+        Put(digits[..n]);
+    }
 
     private void Separate()
     {

@@ -1,30 +1,34 @@
 using System.Reflection;
+using Brontix.Game.Boss;
 using Brontix.Game.Characters;
 using Brontix.Game.Core.Common;
 using Brontix.Game.Core.Save;
+using Brontix.Game.Shop;
 using Newtonsoft.Json;
 
 namespace Brontix.Tests.Game.Core.Save;
 
-/// <summary>The player data staged as kept text: the serializer's own bytes for every state, and a result's save
-/// that makes nothing on the frame's thread.</summary>
+/// <summary>The sections staged as kept text: the serializer's own bytes for every state, and a result's save that
+/// makes nothing on the frame's thread.</summary>
 public class SectionTextTests
 {
     private static readonly float[] Floats =
         [0f, -0f, 0.1f, 0.25f, 1f, -3.5f, 100f, 1e20f, 1.5e-7f, float.Epsilon, float.MaxValue, float.MinValue, float.NaN, float.PositiveInfinity, 16777216f, 123456.79f];
 
-    [Fact]
-    public void The_kept_text_is_the_serializers_text_for_every_stored_member_over_many_states()
+    [Theory]
+    [InlineData(typeof(PlayerData))]
+    [InlineData(typeof(PlayerShopData))]
+    [InlineData(typeof(UserBossData))]
+    public void The_kept_text_is_the_serializers_text_for_every_stored_member_over_many_states(Type type)
     {
         using var _ = new CultureScope("de-DE");
         var random = new Random(7);
         var text = new SectionText();
         for (var i = 0; i < 400; i++)
         {
-            var player = new PlayerData();
-            foreach (var field in Stored(typeof(PlayerData))) field.SetValue(player, Any(field.FieldType, random));
-            player.WriteTo(text);
-            Assert.Equal(((string)SaveJson.ToStagedText(player))!, text.ToString());
+            var section = Filled(type, random);
+            ((IKeptSection)section).WriteTo(text);
+            Assert.Equal(((string)SaveJson.ToStagedText(section))!, text.ToString());
         }
     }
 
@@ -41,6 +45,8 @@ public class SectionTextTests
             world.Player.SetNormalBest((ulong)(1000 + i), false);
             world.Player.SetBestMeter((uint)(300 + i), false);
             var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Data.PlayerShopData!.UpdateData();
+            world.Data.PlayerBossData!.UpdateData();
             world.Player.Save();
             made += GC.GetAllocatedBytesForCurrentThread() - before;
         }
@@ -61,6 +67,35 @@ public class SectionTextTests
         Assert.Equal(280ul, world.Player.Coin);
     }
 
+    private static object Filled(Type type, Random random)
+    {
+        var section = Activator.CreateInstance(type)!;
+        foreach (var field in Stored(type)) field.SetValue(section, Any(field.FieldType, random));
+        return section;
+    }
+
+    /// <summary>Up to a dozen entries of <paramref name="type"/>, now and then a missing one among them.</summary>
+    private static Array Many(Type type, Random random)
+    {
+        var items = Array.CreateInstance(type, random.Next(0, 12));
+        for (var i = 0; i < items.Length; i++) items.SetValue(random.Next(10) == 0 ? null : Filled(type, random), i);
+        return items;
+    }
+
+    private static DateTime AnyTime(Random random)
+    {
+        switch (random.Next(6))
+        {
+            case 0: return DateTime.MinValue;
+            case 1: return DateTime.SpecifyKind(DateTime.MaxValue, (DateTimeKind)random.Next(3));
+            default:
+                var ticks = random.NextInt64(DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks - TimeSpan.TicksPerDay);
+                // Whole seconds, whole milliseconds and any tick, so fractions of every length are written.
+                ticks -= random.Next(3) switch { 0 => ticks % TimeSpan.TicksPerSecond, 1 => ticks % TimeSpan.TicksPerMillisecond, _ => 0 };
+                return new DateTime(ticks, (DateTimeKind)random.Next(3));
+        }
+    }
+
     private static IEnumerable<FieldInfo> Stored(Type type) =>
         type.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public).Where(f => f.IsDefined(typeof(JsonPropertyAttribute)));
 
@@ -73,17 +108,11 @@ public class SectionTextTests
         if (type == typeof(bool)) return random.Next(2) == 0;
         if (type == typeof(CharacterType)) return (CharacterType)random.Next(-1, 12);
         if (type == typeof(bool[])) return random.Next(8) == 0 ? null : Enumerable.Range(0, random.Next(0, 40)).Select(_ => random.Next(2) == 0).ToArray();
-        if (type == typeof(CharacterData[]))
-        {
-            if (random.Next(8) == 0) return null;
-            return Enumerable.Range(0, random.Next(0, 12)).Select(_ =>
-            {
-                if (random.Next(10) == 0) return null;
-                var character = new CharacterData();
-                foreach (var field in Stored(typeof(CharacterData))) field.SetValue(character, Any(field.FieldType, random));
-                return character;
-            }).ToArray();
-        }
+        if (type == typeof(BossLevelType)) return (BossLevelType)random.Next(0, 6);
+        if (type == typeof(DateTime)) return AnyTime(random);
+        if (type == typeof(List<uint>)) return random.Next(8) == 0 ? null : Enumerable.Range(0, random.Next(0, 5)).Select(_ => random.Next(3) == 0 ? uint.MaxValue : (uint)random.Next(100)).ToList();
+        if (type == typeof(CharacterData[])) return random.Next(8) == 0 ? null : Many(typeof(CharacterData), random);
+        if (type == typeof(List<BossStateInfo>)) return random.Next(8) == 0 ? null : new List<BossStateInfo>((BossStateInfo[])Many(typeof(BossStateInfo), random));
         throw new InvalidOperationException($"a stored member of type {type.Name} has no value here: give the kept text and this test one");
     }
 }
