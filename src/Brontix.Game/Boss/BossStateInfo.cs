@@ -1,3 +1,4 @@
+using Brontix.Game.Core.Save;
 using Newtonsoft.Json;
 
 namespace Brontix.Game.Boss;
@@ -22,6 +23,30 @@ public sealed class BossStateInfo
     /// <summary>A locked episode with one clear counter per level below <paramref name="maxLevel"/>.</summary>
     public BossStateInfo(BossLevelType maxLevel) =>
         accumulateCountList = [.. Enumerable.Repeat(0u, Math.Max((int)maxLevel - 1, 0))];
+
+    /// <summary>Writes this entry as the serializer would, into the boss section's kept text.</summary>
+    internal void WriteTo(SectionText text)
+    {
+        text.StartObject();
+        text.Name(nameof(tryLevel));
+        text.Value((long)tryLevel);
+        text.Name(nameof(redDot));
+        text.Value(redDot);
+        text.Name(nameof(percentage));
+        text.Value(percentage);
+        text.Name(nameof(accumulateCountList));
+        if (accumulateCountList is null)
+        {
+            text.Null();
+        }
+        else
+        {
+            text.StartArray();
+            foreach (var count in accumulateCountList) text.Value((ulong)count);
+            text.EndArray();
+        }
+        text.EndObject();
+    }
 
     public BossLevelType TryLevel => tryLevel;
     public bool RedDot => redDot;

@@ -10,7 +10,7 @@ namespace Brontix.Game.Boss;
 /// tickets were last refilled, and one <see cref="BossStateInfo"/> per episode of the boss table.
 /// </summary>
 [JsonObject(MemberSerialization.OptIn)]
-public sealed class UserBossData : SaveSection
+public sealed class UserBossData : SaveSection, IKeptSection
 {
     public const int DEFAULT_EPISODE_NUM = 1;
 
@@ -30,6 +30,35 @@ public sealed class UserBossData : SaveSection
     }
 
     protected override string Key => PlayerDataSubSystem.KEY_PLAYER_BOSS;
+
+    void IKeptSection.WriteTo(SectionText text)
+    {
+        text.Begin();
+        text.Name(nameof(accumulatePoint));
+        text.Value(accumulatePoint);
+        text.Name(nameof(currentEpisodeNum));
+        text.Value(currentEpisodeNum);
+        text.Name(nameof(nextTargetEpisodeNum));
+        text.Value(nextTargetEpisodeNum);
+        text.Name(nameof(ticketDate));
+        text.Value(ticketDate);
+        text.Name(nameof(bossTryList));
+        if (bossTryList is null)
+        {
+            text.Null();
+        }
+        else
+        {
+            text.StartArray();
+            foreach (var episode in bossTryList)
+            {
+                if (episode is null) text.Null();
+                else episode.WriteTo(text);
+            }
+            text.EndArray();
+        }
+        text.EndObject();
+    }
 
     public int AccumulatePoint => accumulatePoint;
     public int CurrentEpisodeNum => currentEpisodeNum;

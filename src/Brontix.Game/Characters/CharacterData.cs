@@ -1,3 +1,4 @@
+using Brontix.Game.Core.Save;
 using Newtonsoft.Json;
 
 namespace Brontix.Game.Characters;
@@ -20,6 +21,19 @@ public sealed class CharacterData
     {
         this.enable = enable;
         index = levelIndex;
+    }
+
+    /// <summary>Writes this entry as the serializer would, into the player data's kept text.</summary>
+    internal void WriteTo(SectionText text)
+    {
+        text.StartObject();
+        text.Name(nameof(enable));
+        text.Value(enable);
+        text.Name(nameof(index));
+        text.Value(index);
+        text.Name(nameof(redDot));
+        text.Value(redDot);
+        text.EndObject();
     }
 
     public bool Enable => enable;

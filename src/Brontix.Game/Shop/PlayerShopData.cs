@@ -7,7 +7,7 @@ namespace Brontix.Game.Shop;
 
 /// <summary>The shop's two daily presents: the day's draws and when each was last taken.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public sealed class PlayerShopData : SaveSection
+public sealed class PlayerShopData : SaveSection, IKeptSection
 {
     public const float MAX_PERCENTAGE = 100f;
 
@@ -21,6 +21,24 @@ public sealed class PlayerShopData : SaveSection
     [JsonProperty(Order = 6)] private readonly bool adRemoved = false;
 
     protected override string Key => PlayerDataSubSystem.KEY_PLAYER_SHOP_DATE;
+
+    void IKeptSection.WriteTo(SectionText text)
+    {
+        text.Begin();
+        text.Name(nameof(rewardReceivedDay));
+        text.Value(rewardReceivedDay);
+        text.Name(nameof(freeDateTime));
+        text.Value(freeDateTime);
+        text.Name(nameof(freeRewardPercentage));
+        text.Value(freeRewardPercentage);
+        text.Name(nameof(adFreeDateTime));
+        text.Value(adFreeDateTime);
+        text.Name(nameof(adFreeRewardPercentage));
+        text.Value(adFreeRewardPercentage);
+        text.Name(nameof(adRemoved));
+        text.Value(adRemoved);
+        text.EndObject();
+    }
 
     public float FreeRewardPercentage => freeRewardPercentage;
     public float AdFreeRewardPercentage => adFreeRewardPercentage;

@@ -15,7 +15,7 @@ namespace Brontix.Game.Core.Save;
 /// that takes <c>save</c> stages the whole section and writes the file when it is set.
 /// </summary>
 [JsonObject(MemberSerialization.OptIn)]
-public sealed partial class PlayerData
+public sealed partial class PlayerData : IKeptSection
 {
     /// <summary>The analytics event of a user level reached; not among the shared names because only this sends it.</summary>
     public const string USER_LEVEL_UP = "userlevel{0:D3}";
@@ -337,6 +337,68 @@ public sealed partial class PlayerData
             cleared = true;
         }
         if (cleared) Save();
+    }
+
+    /// <summary>Writes this section as the serializer would, member by member in its order, into kept text.</summary>
+    void IKeptSection.WriteTo(SectionText text)
+    {
+        text.Begin();
+        text.Name(nameof(coin));
+        text.Value(coin);
+        text.Name(nameof(gem));
+        text.Value(gem);
+        text.Name(nameof(normalGameHeart));
+        text.Value(normalGameHeart);
+        text.Name(nameof(normalGameBest));
+        text.Value(normalGameBest);
+        text.Name(nameof(booster));
+        text.Value(booster);
+        text.Name(nameof(normalMeterBest));
+        text.Value(normalMeterBest);
+        text.Name(nameof(level));
+        text.Value(level);
+        text.Name(nameof(exp));
+        text.Value(exp);
+        text.Name(nameof(expBonus));
+        text.Value(expBonus);
+        text.Name(nameof(tierIndex));
+        text.Value(tierIndex);
+        text.Name(nameof(currentCharacter));
+        text.Value((long)currentCharacter);
+        text.Name(nameof(levelRewardFlags));
+        WriteFlags(text, levelRewardFlags);
+        text.Name(nameof(tierRewardFlags));
+        WriteFlags(text, tierRewardFlags);
+        text.Name(nameof(characterDatas));
+        if (characterDatas is null)
+        {
+            text.Null();
+        }
+        else
+        {
+            text.StartArray();
+            foreach (var character in characterDatas)
+            {
+                if (character is null) text.Null();
+                else character.WriteTo(text);
+            }
+            text.EndArray();
+        }
+        text.Name(nameof(bossTicket));
+        text.Value(bossTicket);
+        text.EndObject();
+    }
+
+    private static void WriteFlags(SectionText text, bool[]? flags)
+    {
+        if (flags is null)
+        {
+            text.Null();
+            return;
+        }
+        text.StartArray();
+        foreach (var flag in flags) text.Value(flag);
+        text.EndArray();
     }
 
     /// <summary>Stages this section and writes the file; nothing without the player-data system.</summary>

@@ -46,6 +46,10 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     private JObject? jsonObj;
     private SaveFile? file;
 
+    // The staged text of the sections that write their own, kept from one staging to the next, each with the
+    // member that stands for it in the save object.
+    private readonly Dictionary<string, (SectionText Text, JRaw Member)> kept = new(StringComparer.Ordinal);
+
     // The file a mended save was read from, until a copy of it is kept aside before it is first written over.
     private string? originalToKeep;
     private PlayerData? userData;
@@ -180,6 +184,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     private void Load()
     {
         jsonObj = null;
+        kept.Clear();
         file = null;
         originalToKeep = null;
         userData = null;
@@ -210,6 +215,7 @@ public sealed partial class PlayerDataSubSystem : SubSystem
         {
             CreateSave();
             SaveData();
+            KeepTexts();
             // Only a first start begins anew without a word; over a save that did not read, the player is told.
             if (reading.Source == SaveSource.Unreadable) Systems.Tell(TextLocalization.SAVE_NEW);
             return;
@@ -238,6 +244,32 @@ public sealed partial class PlayerDataSubSystem : SubSystem
         }
         if (reading.Source == SaveSource.KeptAside) Systems.Tell(TextLocalization.SAVE_RESTORED);
         playerStarterPackData?.AddConditionCount(true, true);
+        KeepTexts();
+    }
+
+    /// <summary>Makes and sizes the kept text of the sections that write their own, and the writer's copies of it,
+    /// at start-up, so the first result's save grows nothing. What is staged stays as it was.</summary>
+    private void KeepTexts()
+    {
+        if (file is null) return;
+        foreach (var (key, section) in (ReadOnlySpan<(string, IKeptSection?)>)[(KEY_PLAYER_DATA, userData), (KEY_PLAYER_SHOP_DATE, playerShopData), (KEY_PLAYER_BOSS, playerBossData)])
+        {
+            if (section is null) continue;
+            var staged = kept.ContainsKey(key);
+            var (text, _) = Kept(key);
+            // Text not yet staged stands for nothing in the save: written here only to size it.
+            if (!staged) section.WriteTo(text);
+            file.Reserve(text.Text.Length);
+        }
+    }
+
+    private (SectionText Text, JRaw Member) Kept(string key)
+    {
+        if (kept.TryGetValue(key, out var entry)) return entry;
+        var text = new SectionText();
+        entry = (text, new JRaw(text));
+        kept.Add(key, entry);
+        return entry;
     }
 
     /// <summary>A mended section is staged as it now is, so the next write carries the defaults in place of what did not read.</summary>
@@ -350,13 +382,26 @@ public sealed partial class PlayerDataSubSystem : SubSystem
     public bool UpdateData<T>(string key, T value)
     {
         if (jsonObj is null || !jsonObj.ContainsKey(key)) return false;
+        if (value is IKeptSection section)
+        {
+            // Staged after results and rewards: written into kept text, which one token stands for.
+            var (text, member) = Kept(key);
+            section.WriteTo(text);
+            if (!ReferenceEquals(jsonObj[key], member)) jsonObj[key] = member;
+            return true;
+        }
         jsonObj[key] = SaveJson.ToStagedText(value);
         return true;
     }
 
     /// <summary>A member of the save object that no section owns (the store's record of granted purchases), as
     /// staged; none when the save lacks it.</summary>
-    internal JToken? StagedMember(string key) => jsonObj?[key]?.DeepClone();
+    internal JToken? StagedMember(string key) => jsonObj?[key] switch
+    {
+        // The kept text changes with the next staging: the copy is of the text as it is now.
+        JRaw { Value: SectionText text } => new JRaw(text.ToString()),
+        var member => member?.DeepClone(),
+    };
 
     /// <summary>Stages such a member, adding it when the save lacks it; the next write carries it.</summary>
     internal bool StageMember(string key, JToken value)

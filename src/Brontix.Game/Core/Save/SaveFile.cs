@@ -88,6 +88,9 @@ internal sealed class SaveFile
         writer.Post(save, keepFirst, now());
     }
 
+    /// <summary>Keeps the writer's buffers for a section kept as text of about this length; nothing without a writer.</summary>
+    public void Reserve(int length) => writer?.Reserve(length);
+
     /// <summary>Waits until every write asked of the writer is done; at once when there is none.</summary>
     public void Finish() => writer?.Finish();
 
