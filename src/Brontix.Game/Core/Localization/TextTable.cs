@@ -1,3 +1,4 @@
+using Brontix.Game.Core.Save;
 using Brontix.Platform.Device;
 using Newtonsoft.Json;
 
@@ -82,12 +83,14 @@ public sealed class TextTable
         return ready?.GetAwaiter().GetResult() ?? Read(bakedRoot);
     }
 
+    private static readonly JsonSerializerSettings Json = new() { ContractResolver = StoredContracts.Instance };
+
     private static TextTable Read(string bakedRoot)
     {
         var path = Path.Combine(bakedRoot, FILE);
         try
         {
-            var entries = JsonConvert.DeserializeObject<Dictionary<string, string[]>>(File.ReadAllText(path)) ?? [];
+            var entries = JsonConvert.DeserializeObject<Dictionary<string, string[]>>(File.ReadAllText(path), Json) ?? [];
             return new TextTable(entries);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

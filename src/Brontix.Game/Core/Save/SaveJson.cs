@@ -22,6 +22,7 @@ internal static class SaveJson
         MissingMemberHandling = MissingMemberHandling.Ignore,
         TypeNameHandling = TypeNameHandling.None,
         MaxDepth = 32,
+        ContractResolver = StoredContracts.Instance,
     };
 
     public static JsonSerializer Serializer { get; } = JsonSerializer.Create(Settings);

@@ -2,6 +2,7 @@ using Brontix.Game.Attendance;
 using Brontix.Game.Boss;
 using Brontix.Game.Boss.Patterns;
 using Brontix.Game.Characters;
+using Brontix.Game.Core.Save;
 using Brontix.Game.Progress;
 using Brontix.Game.Run.Level;
 using Brontix.Game.StarterPackage;
@@ -26,6 +27,7 @@ public sealed class DesignTables
         ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
         Formatting = Formatting.Indented,
         MissingMemberHandling = MissingMemberHandling.Error,
+        ContractResolver = StoredContracts.Instance,
     };
 
     public CharacterInfoData CharacterInfoData { get; init; } = new();
