@@ -100,6 +100,41 @@ public class BossFightTests
     }
 
     [Fact]
+    public void The_hit_and_the_spread_states_enter_again_without_garbage()
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        var hit = Assert.IsType<Brontix.Game.Boss.Units.States.BossHit>(f.Boss.hitState);
+        var advancing = Assert.IsType<Brontix.Game.Boss.Units.States.BossIdleWithMove>(hit.idleWithMoveState);
+        var spread = Assert.IsType<Brontix.Game.Boss.Units.States.BossSpreadDist>(advancing.spreadDistState);
+        static long Counted(Action step)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            step();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // The first entry makes each state's way back to idle and fills the timer's pool; every hit and every spread
+        // after that makes nothing (counted exactly on this thread, a frame apart as in play).
+        foreach (var state in new Brontix.Game.Core.States.FSMBase<Brontix.Game.Boss.Units.Boss>[] { hit, spread })
+        {
+            Action enter = () => state.Enter(f.Boss);
+            Action exit = () => state.Exit(f.Boss);
+            long made = 0;
+            for (var round = 0; round < 3; round++)
+            {
+                var entered = Counted(enter);
+                Assert.True(f.Boss.Movement!.IsSpreading);
+                f.Game.Advance();
+                var left = Counted(exit);
+                Assert.False(f.Boss.Movement.IsSpreading);
+                f.Game.Advance();
+                if (round > 0) made += entered + left;
+            }
+            Assert.Equal(0L, made);
+        }
+    }
+
+    [Fact]
     public void The_boss_health_shows_whole_points_and_a_figure_shown_before_makes_no_garbage()
     {
         using var f = BossFight.Start();
