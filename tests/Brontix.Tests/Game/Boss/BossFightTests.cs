@@ -134,6 +134,31 @@ public class BossFightTests
         }
     }
 
+    [Theory]
+    [InlineData("Landing Cloud")]
+    [InlineData("Money Collector")]
+    public void A_collider_of_the_scene_that_first_goes_live_in_the_fight_has_its_pieces_ready(string name)
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        f.Game.Advance(2);
+        var colliders = new List<Brontix.Platform.Physics.Collider>();
+        foreach (var root in f.Game.Engine.ActiveScene.Roots) root.GetAllInChildren(colliders, includeInactive: true);
+        var collider = Assert.Single(colliders, c => c.Owner.Name == name);
+        var obj = collider.Owner;
+        Assert.False(obj.ActiveInHierarchy);
+        var world = Brontix.Platform.Physics.PhysicsWorld.Of(f.Game.Engine);
+        var live = world.ColliderCount;
+        // Its first step live only places what the scene's build made behind the loading screen (counted exactly on
+        // this thread, the step itself; its reports go to listeners of their own).
+        obj.SetActive(true);
+        // The cloud keeps its box off until it is called.
+        collider.Enabled = true;
+        f.Game.Advance();
+        Assert.Equal(0L, world.LastStepAllocatedBytes);
+        Assert.Equal(live + 1, world.ColliderCount);
+    }
+
     [Fact]
     public void The_boss_health_shows_whole_points_and_a_figure_shown_before_makes_no_garbage()
     {
