@@ -32,6 +32,8 @@ public sealed class BossSystems
         Sounds.Effects.Revive, Sounds.Effects.Coin, Sounds.Effects.BigCoin, Sounds.Effects.Star, Sounds.Effects.Item,
         Sounds.Effects.Smash, Sounds.Effects.ShieldUp, Sounds.Effects.ShieldPop, Sounds.Effects.BoosterStart,
         Sounds.Effects.BoosterEnd, Sounds.Loops.DashLoop, Sounds.Loops.MagnetLoop, Sounds.Effects.Click,
+        // The continue popup's count, read ahead rather than at the first fall.
+        Sounds.Effects.Countdown,
     ];
 
     public BossSystems()

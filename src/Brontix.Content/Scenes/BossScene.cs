@@ -34,7 +34,8 @@ public static class BossScene
         scene.Add(Hosts.App());
         scene.Add(Hosts.Scene(host(CoreSystems.Of(Engine.Current))));
         var backgrounds = Backgrounds();
-        scene.Add(RunCharacter.Character()).LocalPosition = RunWorld.StartMarker;
+        var character = scene.Add(RunCharacter.Character());
+        character.LocalPosition = RunWorld.StartMarker;
         scene.Add(RunAssists.Marker());
         scene.Add(new SceneObject("Main Camera", new Camera { OrthographicSize = 4f, Background = Color.Hex("#3B2A6B") }, new UserCoroutine(),
             new CameraCtrl { backgroundCtrl = backgrounds.Get<BackgroundCtrl>(), camData = CameraTuning.DeathShake, useInMain = false })
@@ -43,10 +44,14 @@ public static class BossScene
         var start = BossPieces.Ground(ObstacleType.GROUND_20x1);
         start.Owner.LocalPosition = new Vector2(StartGroundLeft, RunWorld.GroundTop);
         scene.Add(start.Owner);
-        scene.Add(LandingCloud());
+        var cloud = scene.Add(LandingCloud());
         scene.Add(CourseWorld.DeadZone());
         scene.Add(CourseWorld.GameOverTrigger());
         CourseWorld.SetLayers(PhysicsWorld.Current);
+        // The scene is built behind the loading screen: the colliders that first go live in the fight (the landing
+        // cloud, the magnet's reach) get their pieces here, as the pools' copies do.
+        PhysicsWorld.Current.BuildAhead(character);
+        PhysicsWorld.Current.BuildAhead(cloud);
     }
 
     /// <summary>The dusk: the run's four layers under the evening's light, the sky warmest, the near hedges darkest.</summary>

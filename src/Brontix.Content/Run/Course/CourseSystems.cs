@@ -24,6 +24,8 @@ public sealed class CourseSystems
         Sounds.Effects.MeteorWarning, Sounds.Effects.MeteorImpact, Sounds.Effects.BallWarning, Sounds.Effects.BallThrow,
         Sounds.Loops.DashLoop, Sounds.Loops.MagnetLoop, Sounds.Effects.Click, Sounds.Effects.Result, Sounds.Effects.TierUp,
         Sounds.Effects.LevelUp, Sounds.Loops.ProgressLoop,
+        // The continue popup's count, read ahead rather than at the first fall.
+        Sounds.Effects.Countdown,
     ];
 
     public CourseSystems()

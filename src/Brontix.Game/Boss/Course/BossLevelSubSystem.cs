@@ -50,7 +50,19 @@ public sealed class BossLevelSubSystem : SubSystemWithPooling<BossObstacleBundle
     public int CurrentIndex => currentIndex;
 
     /// <summary>The number of piece kinds.</summary>
-    public int KindCount => Targets.Count(t => t is not null);
+    /// <remarks>Counted by place: counting through the list's interface would make an enumerator at every piece laid.</remarks>
+    public int KindCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < Targets.Count; i++)
+            {
+                if (Targets[i] is not null) count++;
+            }
+            return count;
+        }
+    }
 
     public override void Initialize(Behaviour outer)
     {

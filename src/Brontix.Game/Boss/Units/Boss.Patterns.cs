@@ -116,6 +116,8 @@ public sealed partial class Boss
     }
 
     /// <summary>The shots of one pattern. The first shot carries the casting end.</summary>
+    /// <remarks>The volleys' shots are laid out by methods of their own: what their shots capture is then made only
+    /// for a volley, not for every attack.</remarks>
     private void LayOut(BossPatternType family, int shape, BossPatternInfo pattern)
     {
         var damage = pattern.DamaageTime;
@@ -131,46 +133,34 @@ public sealed partial class Boss
                 Horizontal(damage, b + 1, false);
                 break;
             case (BossPatternType.PATTERN_1, 30):
-                Lines(damage, -3, -2, -1);
+                Lines(damage, LowLines);
                 break;
             case (BossPatternType.PATTERN_1, 40):
-                Lines(damage, -1, 0, 1);
+                Lines(damage, MiddleLines);
                 break;
             case (BossPatternType.PATTERN_1, 50):
-                Lines(damage, -3, 0);
+                Lines(damage, SplitLines);
                 break;
-            case (BossPatternType.PATTERN_1, 60):
-                Volley(pattern, 5, i => Horizontal(damage, 1 - i, i == 0));
-                break;
-            case (BossPatternType.PATTERN_1, 70):
-                Volley(pattern, 5, i => Horizontal(damage, -3 + i, i == 0));
-                break;
-            case (BossPatternType.PATTERN_1, 80):
-                Volley(pattern, pattern.TotAttackCount, i => Horizontal(damage, rng.Range(-3, 2), i == 0));
+            case (BossPatternType.PATTERN_1, 60 or 70 or 80):
+                HorizontalVolley(shape, pattern, damage, rng);
                 break;
             case (_, 10):
                 Vertical(family, damage, family == BossPatternType.PATTERN_2 ? -1 : -rng.Range(1, 7), true);
                 break;
             case (_, 20):
-                Columns(family, damage, -1, -2);
+                Columns(family, damage, TwoColumns);
                 break;
             case (_, 30):
-                Columns(family, damage, -1, -2, -3);
+                Columns(family, damage, ThreeColumns);
                 break;
             case (_, 40):
-                Columns(family, damage, -1, -2, -3, -4);
+                Columns(family, damage, FourColumns);
                 break;
             case (_, 50):
-                Columns(family, damage, -6, -5, -4, -3, -2);
+                Columns(family, damage, FiveColumns);
                 break;
-            case (_, 60):
-                Volley(pattern, 6, i => Vertical(family, damage, -6 + i, i == 0));
-                break;
-            case (_, 70):
-                Volley(pattern, 6, i => Vertical(family, damage, -1 - i, i == 0));
-                break;
-            case (_, 80):
-                Volley(pattern, pattern.TotAttackCount, i => Vertical(family, damage, -rng.Range(1, 7), i == 0));
+            case (_, 60 or 70 or 80):
+                VerticalVolley(family, shape, pattern, damage, rng);
                 break;
             default:
                 Log.Info($"In pattern {pattern.ID}, pass apply pattern..");
@@ -179,12 +169,53 @@ public sealed partial class Boss
         }
     }
 
-    private void Lines(float damage, params ReadOnlySpan<int> heights)
+    private void HorizontalVolley(int shape, BossPatternInfo pattern, float damage, IRandomSource rng)
+    {
+        switch (shape)
+        {
+            case 60:
+                Volley(pattern, 5, i => Horizontal(damage, 1 - i, i == 0));
+                break;
+            case 70:
+                Volley(pattern, 5, i => Horizontal(damage, -3 + i, i == 0));
+                break;
+            default:
+                Volley(pattern, pattern.TotAttackCount, i => Horizontal(damage, rng.Range(-3, 2), i == 0));
+                break;
+        }
+    }
+
+    private void VerticalVolley(BossPatternType family, int shape, BossPatternInfo pattern, float damage, IRandomSource rng)
+    {
+        switch (shape)
+        {
+            case 60:
+                Volley(pattern, 6, i => Vertical(family, damage, -6 + i, i == 0));
+                break;
+            case 70:
+                Volley(pattern, 6, i => Vertical(family, damage, -1 - i, i == 0));
+                break;
+            default:
+                Volley(pattern, pattern.TotAttackCount, i => Vertical(family, damage, -rng.Range(1, 7), i == 0));
+                break;
+        }
+    }
+
+    // The rows and columns of the shaped patterns, kept: a list of shots given at the call was made at every attack.
+    private static readonly int[] LowLines = [-3, -2, -1];
+    private static readonly int[] MiddleLines = [-1, 0, 1];
+    private static readonly int[] SplitLines = [-3, 0];
+    private static readonly int[] TwoColumns = [-1, -2];
+    private static readonly int[] ThreeColumns = [-1, -2, -3];
+    private static readonly int[] FourColumns = [-1, -2, -3, -4];
+    private static readonly int[] FiveColumns = [-6, -5, -4, -3, -2];
+
+    private void Lines(float damage, int[] heights)
     {
         for (var i = 0; i < heights.Length; i++) Horizontal(damage, heights[i], i == 0);
     }
 
-    private void Columns(BossPatternType family, float damage, params ReadOnlySpan<int> offsets)
+    private void Columns(BossPatternType family, float damage, int[] offsets)
     {
         for (var i = 0; i < offsets.Length; i++) Vertical(family, damage, offsets[i], i == 0);
     }

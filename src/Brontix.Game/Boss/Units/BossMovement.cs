@@ -28,6 +28,7 @@ public sealed class BossMovement : Behaviour
     private readonly Action<Action?> appearenceHandler;
     private readonly SpreadMove damagedMove;
     private readonly SpreadMove passedMove;
+    private readonly SpreadMove appearMove;
     private GameEventSubSystem? subscribed;
     private Vector2 matchPos = new(99f, 0f);
     private float bossMovementSpeed = 1f;
@@ -42,6 +43,7 @@ public sealed class BossMovement : Behaviour
         appearenceHandler = Appearence;
         damagedMove = new SpreadMove(this);
         passedMove = new SpreadMove(this);
+        appearMove = new SpreadMove(this);
     }
 
     /// <summary>Radians of bobbing a second.</summary>
@@ -125,7 +127,11 @@ public sealed class BossMovement : Behaviour
             return;
         }
         timer.StopRoutine(Owner);
-        timer.Play(Owner, t => matchPos.X = startX + Math.Clamp(t, 0f, 1f) * (destX - startX), callback, 1f, 1f);
+        // The slide is a straight move with the spreads' kept step, so each fight's entrance makes nothing.
+        appearMove.From = startX;
+        appearMove.To = destX;
+        appearMove.Curve = null;
+        timer.Play(Owner, appearMove.Step, callback, 1f, 1f);
     }
 
     public void CalcFloatingY()

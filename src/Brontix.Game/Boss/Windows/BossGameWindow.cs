@@ -43,6 +43,11 @@ public sealed class BossGameWindow : UserWindow
     private GameEventSubSystem? subscribed;
     private bool opening;
     private bool boosterOffered;
+    private int titledEpisode;
+    private BossLevelType titledLevel;
+    private string? titledName;
+    private string? titledLevelText;
+    private string? titledText;
 
     public BossGameWindow()
     {
@@ -127,10 +132,26 @@ public sealed class BossGameWindow : UserWindow
         if (!opening) return;
         if (GameInstance.GetSubSystem<PlayerDataSubSystem>() is { PlayerBossData: { } progress } data)
         {
-            TitleName = string.Format(CultureInfo.InvariantCulture, "boss{0}_{1}", progress.CurrentEpisodeNum, data.SelectedBossType);
+            // A replay shows the same title again: its texts are made only when the fight or the language differs.
+            var episode = progress.CurrentEpisodeNum;
+            var level = data.SelectedBossType;
+            if (titledEpisode != episode || titledLevel != level || TitleName.Length == 0)
+            {
+                TitleName = string.Format(CultureInfo.InvariantCulture, "boss{0}_{1}", episode, level);
+                titledEpisode = episode;
+                titledLevel = level;
+            }
             if (titleText is not null && textLocalization is not null)
             {
-                titleText.Text = $"{textLocalization.GetBossNameText(progress.EpisodeIndex)} - {textLocalization.GetBossLevelText(data.SelectedBossType)}";
+                var name = textLocalization.GetBossNameText(progress.EpisodeIndex);
+                var levelText = textLocalization.GetBossLevelText(level);
+                if (!ReferenceEquals(name, titledName) || !ReferenceEquals(levelText, titledLevelText) || !ReferenceEquals(titleText.Text, titledText))
+                {
+                    titledName = name;
+                    titledLevelText = levelText;
+                    titledText = $"{name} - {levelText}";
+                }
+                titleText.Text = titledText;
             }
         }
         titleObj.SetActive(true);

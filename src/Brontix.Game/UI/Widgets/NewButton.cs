@@ -40,6 +40,7 @@ public class NewButton : Behaviour
     private readonly Action<PointerEvent> released;
     private readonly Action<PointerEvent> clicked;
     private PointerArea? area;
+    private bool listening;
     private IReadOnlyList<IInterfaceGraphic>? graphics;
     private bool animating;
     private SELECTED animTarget;
@@ -48,9 +49,18 @@ public class NewButton : Behaviour
 
     public NewButton()
     {
-        pressed = _ => OnPointerDown();
-        released = _ => OnPointerUp();
-        clicked = _ => OnPointerClick();
+        pressed = _ =>
+        {
+            if (IsActiveAndEnabled) OnPointerDown();
+        };
+        released = _ =>
+        {
+            if (IsActiveAndEnabled) OnPointerUp();
+        };
+        clicked = _ =>
+        {
+            if (IsActiveAndEnabled) OnPointerClick();
+        };
     }
 
     public BUTTONANIMTYPE ButtonType { get; set; } = BUTTONANIMTYPE.ALL;
@@ -94,11 +104,12 @@ public class NewButton : Behaviour
         foreach (var child in obj.Children) Collect(child, into);
     }
 
-    protected override void OnBecameActive() => Listen(true);
+    /// <remarks>The button listens to its area from its first showing on and hears nothing while it is off. Joining
+    /// the area's other listeners at every showing made their joined list anew each time.</remarks>
+    protected override void OnBecameActive() => Listen();
 
     protected override void OnBecameInactive()
     {
-        Listen(false);
         animating = false;
         if (graphics is not { Count: > 0 }) return;
         if (Has(BUTTONANIMTYPE.COLOR)) SetColor(Color.White);
@@ -156,27 +167,20 @@ public class NewButton : Behaviour
 
     private bool Has(BUTTONANIMTYPE bit) => (ButtonType & bit) != 0;
 
-    private void Listen(bool on)
+    private void Listen()
     {
-        if (area is null) return;
-        if (on)
-        {
-            area.Pressed += pressed;
-            area.Released += released;
-            area.Clicked += clicked;
-        }
-        else
-        {
-            area.Pressed -= pressed;
-            area.Released -= released;
-            area.Clicked -= clicked;
-        }
+        if (listening || area is null) return;
+        listening = true;
+        area.Pressed += pressed;
+        area.Released += released;
+        area.Clicked += clicked;
     }
 
     private void SetColor(Color color)
     {
         if (graphics is null) return;
-        foreach (var g in graphics) g.Color = color;
+        // By place: going through the list's interface would make an enumerator each time.
+        for (var i = 0; i < graphics.Count; i++) graphics[i].Color = color;
     }
 
     /// <summary>

@@ -100,6 +100,66 @@ public class BossFightTests
     }
 
     [Fact]
+    public void The_hit_and_the_spread_states_enter_again_without_garbage()
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        var hit = Assert.IsType<Brontix.Game.Boss.Units.States.BossHit>(f.Boss.hitState);
+        var advancing = Assert.IsType<Brontix.Game.Boss.Units.States.BossIdleWithMove>(hit.idleWithMoveState);
+        var spread = Assert.IsType<Brontix.Game.Boss.Units.States.BossSpreadDist>(advancing.spreadDistState);
+        static long Counted(Action step)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            step();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // The first entry makes each state's way back to idle and fills the timer's pool; every hit and every spread
+        // after that makes nothing (counted exactly on this thread, a frame apart as in play).
+        foreach (var state in new Brontix.Game.Core.States.FSMBase<Brontix.Game.Boss.Units.Boss>[] { hit, spread })
+        {
+            Action enter = () => state.Enter(f.Boss);
+            Action exit = () => state.Exit(f.Boss);
+            long made = 0;
+            for (var round = 0; round < 3; round++)
+            {
+                var entered = Counted(enter);
+                Assert.True(f.Boss.Movement!.IsSpreading);
+                f.Game.Advance();
+                var left = Counted(exit);
+                Assert.False(f.Boss.Movement.IsSpreading);
+                f.Game.Advance();
+                if (round > 0) made += entered + left;
+            }
+            Assert.Equal(0L, made);
+        }
+    }
+
+    [Theory]
+    [InlineData("Landing Cloud")]
+    [InlineData("Money Collector")]
+    public void A_collider_of_the_scene_that_first_goes_live_in_the_fight_has_its_pieces_ready(string name)
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        f.Game.Advance(2);
+        var colliders = new List<Brontix.Platform.Physics.Collider>();
+        foreach (var root in f.Game.Engine.ActiveScene.Roots) root.GetAllInChildren(colliders, includeInactive: true);
+        var collider = Assert.Single(colliders, c => c.Owner.Name == name);
+        var obj = collider.Owner;
+        Assert.False(obj.ActiveInHierarchy);
+        var world = Brontix.Platform.Physics.PhysicsWorld.Of(f.Game.Engine);
+        var live = world.ColliderCount;
+        // Its first step live only places what the scene's build made behind the loading screen (counted exactly on
+        // this thread, the step itself; its reports go to listeners of their own).
+        obj.SetActive(true);
+        // The cloud keeps its box off until it is called.
+        collider.Enabled = true;
+        f.Game.Advance();
+        Assert.Equal(0L, world.LastStepAllocatedBytes);
+        Assert.Equal(live + 1, world.ColliderCount);
+    }
+
+    [Fact]
     public void The_boss_health_shows_whole_points_and_a_figure_shown_before_makes_no_garbage()
     {
         using var f = BossFight.Start();

@@ -127,6 +127,24 @@ public class BossPatternTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(10120)]
+    [InlineData(10230)]
+    public void Laying_out_an_attack_that_is_no_volley_makes_nothing_once_its_fireballs_have_flown(int pattern)
+    {
+        using var f = BossFight.Start();
+        f.Touch();
+        f.Game.Advance();
+        // The first cast fills the pools and the timers; the same cast again lays out the same shots.
+        f.Boss.ApplyPattern(pattern);
+        Assert.True(f.Game.AdvanceUntil(() => f.Boss.CanAttack && !Active(f).Any(), 60 * 6), "the first cast never ended");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Boss.ApplyPattern(pattern);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(UnitState.ATTACK, f.Boss.StateMachine.CurrentState);
+        Assert.NotEmpty(Active(f));
+    }
+
     [Fact]
     public void While_a_volley_runs_no_condition_starts_another_attack()
     {

@@ -21,10 +21,14 @@ public sealed class BossHit : FSMBase<Boss>
         if (!ReferenceEquals(bound, agent) || backToIdle is null)
         {
             bound = agent;
-            backToIdle = () => BossStateLinks.BackToIdle(agent, idleState, idleWithMoveState);
+            backToIdle = BackToIdleOf(agent);
         }
         agent.Movement?.CalcDamagedSpread(agent.PlayerPosX, backToIdle);
     }
+
+    /// <summary>Made apart from <see cref="Enter"/>, so that only making it captures the boss: a capture in
+    /// <see cref="Enter"/> itself would be made at every entry.</summary>
+    private Action BackToIdleOf(Boss agent) => () => BossStateLinks.BackToIdle(agent, idleState, idleWithMoveState);
 
     public override void Execute(Boss agent) => agent.Movement?.CalcFloatingY();
 

@@ -81,4 +81,35 @@ public class NewButtonTests
         Assert.Equal(1f, Grey(button), 3);
         Assert.Equal(1f, button.Owner.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void A_button_shown_again_makes_nothing_clicks_once_and_hears_nothing_while_off()
+    {
+        var (game, button, clicks) = Start(BUTTONANIMTYPE.ALL);
+        using var _ = game;
+        var obj = button.Owner;
+        var at = game.CentreOf("Go Button");
+        // Its area has the window-art listener of every kit button beside the button's own: hiding and showing
+        // again, as a window's buttons are at each opening, makes nothing (counted exactly on this thread).
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++)
+        {
+            obj.SetActive(false);
+            obj.SetActive(true);
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        game.Advance();
+        game.Tap(at).Advance();
+        Assert.Single(clicks);
+
+        // Switched off while its area stays on, the button takes no tap.
+        button.Enabled = false;
+        Assert.True(obj.Get<PointerArea>()!.IsActiveAndEnabled);
+        game.Tap(at).Advance();
+        Assert.Single(clicks);
+        Assert.Equal(1f, Grey(button), 3);
+        button.Enabled = true;
+        game.Tap(at).Advance();
+        Assert.Equal(2, clicks.Count);
+    }
 }
