@@ -79,9 +79,11 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
                 : s.Name.StartsWith("world/background/sky", StringComparison.Ordinal) ? 100 : 135;
             Assert.True(s.W / s.Width >= density * 0.99f, $"{s.Name} has {s.W / s.Width} pixels a world unit");
         }
+        // The title is drawn smaller than its drawing (420 units wide at most, of 600) and baked for that.
         foreach (var s in sprites.Where(s => s.Name.StartsWith("ui/", StringComparison.Ordinal)))
         {
-            Assert.True(s.W / s.Width >= 1.5f * 0.99f, $"{s.Name} has {s.W / s.Width} pixels an interface unit");
+            var density = s.Name.StartsWith("ui/title", StringComparison.Ordinal) ? 1.05f : 1.5f;
+            Assert.True(s.W / s.Width >= density * 0.99f, $"{s.Name} has {s.W / s.Width} pixels an interface unit");
         }
         var idle = byName["world/characters/businessman/idle_00"];
         Assert.InRange(idle.Height, 1.0f, 1.3f);
