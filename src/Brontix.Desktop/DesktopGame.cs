@@ -135,6 +135,10 @@ internal sealed unsafe class DesktopGame
             return false;
         }
 
+        // The game draws in two dimensions, in the order of its draw list: its window needs no depth buffer, which
+        // would hold two bytes for every pixel of the window and never be read.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 0);
         window = SDL_CreateWindow("Brontix", 1280, 720, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         if (window is null)
         {

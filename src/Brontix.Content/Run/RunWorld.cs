@@ -17,13 +17,38 @@ public static class RunWorld
     /// <summary>The four layers, far to near, each scrolling a smaller share of the travel the further off it is.</summary>
     public static SceneObject Backgrounds() =>
         new SceneObject("Backgrounds", new BackgroundCtrl()).With(
-            Layer("Sky", Art.World.Background.Sky, -4f, order: -40, share: 0.04f),
+            Layer("Sky", Art.World.Background.Sky, -4f, order: -40, share: 0.04f, SkyParts),
             Layer("City", Art.World.Background.City, -3.1f, order: -30, share: 0.15f),
             Layer("Hills", Art.World.Background.Hills, -4f, order: -20, share: 0.35f),
             Layer("Near", Art.World.Background.Near, -4.2f, order: -10, share: 0.6f));
 
-    private static SceneObject Layer(string name, SpriteId sprite, float bottom, int order, float share) =>
-        new(name, new ScrollingLayer(sprite, order, share), new Background()) { LocalPosition = new Vector2(0, bottom) };
+    private static SceneObject Layer(string name, SpriteId sprite, float bottom, int order, float share, LayerPart[]? parts = null) =>
+        new(name, new ScrollingLayer(sprite, order, share) { Parts = parts ?? [] }, new Background()) { LocalPosition = new Vector2(0, bottom) };
+
+    /// <summary>
+    /// What lies over the sky's gradient, in the order it is drawn: the sun's glow, the sun, the clouds and the
+    /// birds, each its own picture at its place in the sky's tile (drawn 1420 × 800, top-down, with the corner of
+    /// each picture as its drawing's viewBox gives it, on the sky's own pixel grid: corners and sizes in eights). The fourth cloud hangs over the tile's right edge and shows
+    /// again at the left edge of the next.
+    /// </summary>
+    public static readonly LayerPart[] SkyParts =
+    [
+        SkyPart(Art.World.Background.SkyGlow, 740, 0, 550),
+        SkyPart(Art.World.Background.SkySun, 960, 168, 160),
+        SkyPart(Art.World.Background.SkyCloudA, 104, 136, 120),
+        SkyPart(Art.World.Background.SkyCloudB, 584, 88, 64),
+        SkyPart(Art.World.Background.SkyCloudC, 1144, 240, 96),
+        SkyPart(Art.World.Background.SkyCloudD, 1368, 88, 56),
+        SkyPart(Art.World.Background.SkyCloudE, 808, 328, 56),
+        SkyPart(Art.World.Background.SkyBirds, 416, 232, 40),
+    ];
+
+    private const float SkyDrawingHeight = 800f;
+    private const float DrawingUnitsPerWorldUnit = 100f;
+
+    // A part's left, top and height in the sky's drawing; its place from the tile's lower left in world units.
+    private static LayerPart SkyPart(SpriteId sprite, float left, float top, float height) =>
+        new(sprite, new Vector2(left, SkyDrawingHeight - top - height) / DrawingUnitsPerWorldUnit);
 
     /// <summary>Where the character waits for the first touch.</summary>
     public static readonly Vector2 StartMarker = new(3.6f, GroundTop);

@@ -57,13 +57,13 @@ public static class BossScene
     /// <summary>The dusk: the run's four layers under the evening's light, the sky warmest, the near hedges darkest.</summary>
     private static SceneObject Backgrounds() =>
         new SceneObject("Backgrounds", new BackgroundCtrl()).With(
-            Layer("Sky", Art.World.Background.Sky, -4f, order: -40, share: 0.04f, Color.Hex("#B58FD6")),
+            Layer("Sky", Art.World.Background.Sky, -4f, order: -40, share: 0.04f, Color.Hex("#B58FD6"), RunWorld.SkyParts),
             Layer("City", Art.World.Background.City, -3.1f, order: -30, share: 0.15f, Color.Hex("#8A72C2")),
             Layer("Hills", Art.World.Background.Hills, -4f, order: -20, share: 0.35f, Color.Hex("#6E5AA6")),
             Layer("Near", Art.World.Background.Near, -4.2f, order: -10, share: 0.6f, Color.Hex("#5A4A8E")));
 
-    private static SceneObject Layer(string name, SpriteId sprite, float bottom, int order, float share, Color light) =>
-        new(name, new ScrollingLayer(sprite, order, share) { Color = light }, new Background()) { LocalPosition = new Vector2(0, bottom) };
+    private static SceneObject Layer(string name, SpriteId sprite, float bottom, int order, float share, Color light, LayerPart[]? parts = null) =>
+        new(name, new ScrollingLayer(sprite, order, share) { Color = light, Parts = parts ?? [] }, new Background()) { LocalPosition = new Vector2(0, bottom) };
 
     /// <summary>The cloud that catches the character over a hole: its top on the ground line, under the character's
     /// feet wherever it is called.</summary>

@@ -83,7 +83,8 @@ internal sealed unsafe class PictureDecoder : IDisposable
         lock (gate)
         {
             if (disposed || pages[page] is not null || paths[page] is not { } path) return;
-            pages[page] = Task.Factory.StartNew(() => (nint)StoredPng.Load(path), CancellationToken.None,
+            var coverage = assets.IsCoverage(page);
+            pages[page] = Task.Factory.StartNew(() => (nint)StoredPng.Load(path, coverage), CancellationToken.None,
                 TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
     }

@@ -21,11 +21,49 @@ internal static unsafe class StoredPng
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>The picture at <paramref name="path"/> as an RGBA surface; read by the general reader when it is
-    /// not an 8-bit RGBA picture (or does not read as one), so a fault there is reported as usual.</summary>
-    public static SDL_Surface* Load(string path)
+    /// not an 8-bit RGBA picture (or does not read as one), so a fault there is reported as usual. A page that says
+    /// only how much each pixel covers (<paramref name="coverage"/>) comes as one byte a pixel, its alpha, over a
+    /// palette of white at every alpha: a quarter of the memory, drawn the same.</summary>
+    public static SDL_Surface* Load(string path, bool coverage = false)
     {
         var surface = TryRead(path);
-        return surface is not null ? surface : SDL_LoadPNG(path);
+        if (surface is null) surface = SDL_LoadPNG(path);
+        return coverage && surface is not null ? Coverage(surface) : surface;
+    }
+
+    /// <summary>The alpha of <paramref name="rgba"/> (which it frees) in one byte a pixel, over white at every alpha;
+    /// null, with the error for the log, when there is no memory for it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static SDL_Surface* Coverage(SDL_Surface* rgba)
+    {
+        if (rgba->format != BytesInOrder)
+        {
+            var converted = SDL_ConvertSurface(rgba, BytesInOrder);
+            SDL_DestroySurface(rgba);
+            if (converted is null) return null;
+            rgba = converted;
+        }
+        int w = rgba->w, h = rgba->h;
+        var coverage = SDL_CreateSurface(w, h, SDL_PixelFormat.SDL_PIXELFORMAT_INDEX8);
+        var palette = coverage is null ? null : SDL_CreateSurfacePalette(coverage);
+        if (palette is null)
+        {
+            if (coverage is not null) SDL_DestroySurface(coverage);
+            SDL_DestroySurface(rgba);
+            return null;
+        }
+        var white = stackalloc SDL_Color[256];
+        for (var i = 0; i < 256; i++) white[i] = new SDL_Color { r = 255, g = 255, b = 255, a = (byte)i };
+        SDL_SetPaletteColors(palette, white, 0, 256);
+        for (var y = 0; y < h; y++)
+        {
+            var from = new ReadOnlySpan<uint>((byte*)rgba->pixels + (long)y * rgba->pitch, w);
+            var to = new Span<byte>((byte*)coverage->pixels + (long)y * coverage->pitch, w);
+            // R, G, B, A in memory: alpha is the top byte of each little-endian word.
+            for (var x = 0; x < w; x++) to[x] = (byte)(BitConverter.IsLittleEndian ? from[x] >> 24 : from[x]);
+        }
+        SDL_DestroySurface(rgba);
+        return coverage;
     }
 
     /// <summary>The picture as a surface, or null when it is not one this reader reads.</summary>

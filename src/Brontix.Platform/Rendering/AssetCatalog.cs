@@ -19,6 +19,7 @@ public sealed class AssetCatalog
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
+    private readonly List<bool> coverage = [];
     private readonly List<string> textures = [];
     private readonly List<string> pageGroups = [];
     private readonly List<bool> wanted = [];
@@ -249,11 +250,17 @@ public sealed class AssetCatalog
 
     public string SoundPath(string name) => Path.Combine(Root, "sound", name + ".wav");
 
-    internal int AddTexture(string relative, string group = CoreGroup)
+    /// <summary>Whether texture <paramref name="page"/> says nothing but how much each pixel covers: white, with
+    /// only its alpha telling (the font's pages, whose letters are tinted as they are drawn). A device may hold such a
+    /// page in one byte a pixel.</summary>
+    public bool IsCoverage(int page) => coverage[page];
+
+    internal int AddTexture(string relative, string group = CoreGroup, bool coverageOnly = false)
     {
         textures.Add(relative);
         pageGroups.Add(group);
         wanted.Add(group == CoreGroup);
+        coverage.Add(coverageOnly);
         return textures.Count - 1;
     }
 

@@ -78,7 +78,7 @@ public sealed class Font
         foreach (var page in root.GetProperty("pages").EnumerateArray())
         {
             var group = page.TryGetProperty("group", out var g) ? g.GetString() ?? AssetCatalog.CoreGroup : AssetCatalog.CoreGroup;
-            pages.Add((catalog.AddTexture(page.GetProperty("file").GetString()!, group),
+            pages.Add((catalog.AddTexture(page.GetProperty("file").GetString()!, group, coverageOnly: true),
                 new Vector2(page.GetProperty("width").GetSingle(), page.GetProperty("height").GetSingle())));
         }
         foreach (var g in root.GetProperty("glyphs").EnumerateArray())

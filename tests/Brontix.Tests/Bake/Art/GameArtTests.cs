@@ -74,12 +74,16 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
         // White copies are flashes laid over their picture and may be softer.
         foreach (var s in sprites.Where(s => s.Name.StartsWith("world/", StringComparison.Ordinal) && !s.Name.EndsWith("#white", StringComparison.Ordinal)))
         {
-            var density = s.Name.StartsWith("world/background/sky", StringComparison.Ordinal) ? 100 : 135;
+            // The sky's gradient and its sun's glow are smooth fills, stretched from small pictures.
+            var density = s.Name is "world/background/sky" or "world/background/sky-glow" ? 10
+                : s.Name.StartsWith("world/background/sky", StringComparison.Ordinal) ? 100 : 135;
             Assert.True(s.W / s.Width >= density * 0.99f, $"{s.Name} has {s.W / s.Width} pixels a world unit");
         }
+        // The title is drawn smaller than its drawing (420 units wide at most, of 600) and baked for that.
         foreach (var s in sprites.Where(s => s.Name.StartsWith("ui/", StringComparison.Ordinal)))
         {
-            Assert.True(s.W / s.Width >= 1.5f * 0.99f, $"{s.Name} has {s.W / s.Width} pixels an interface unit");
+            var density = s.Name.StartsWith("ui/title", StringComparison.Ordinal) ? 1.05f : 1.5f;
+            Assert.True(s.W / s.Width >= density * 0.99f, $"{s.Name} has {s.W / s.Width} pixels an interface unit");
         }
         var idle = byName["world/characters/businessman/idle_00"];
         Assert.InRange(idle.Height, 1.0f, 1.3f);

@@ -20,6 +20,47 @@ public unsafe class StoredPngTests
         AssertSame(ours, SDL_LoadPNG(page));
     }
 
+    [Fact]
+    public void The_font_pages_come_as_one_byte_a_pixel_that_draws_as_their_colours()
+    {
+        var catalog = AssetCatalog.Load(AssetCatalog.DefaultRoot);
+        var pages = Enumerable.Range(0, catalog.Textures.Count).Where(catalog.IsCoverage).ToList();
+        Assert.Equal(catalog.Textures.Select((file, i) => (file, i)).Where(p => p.file.StartsWith("font/", StringComparison.Ordinal)).Select(p => p.i), pages);
+
+        foreach (var page in pages)
+        {
+            var path = Path.Combine(catalog.Root, catalog.Textures[page]);
+            var ours = StoredPng.Load(path, coverage: true);
+            var theirs = SDL_LoadPNG(path);
+            try
+            {
+                Assert.True(ours is not null && theirs is not null);
+                Assert.Equal(SDL_PixelFormat.SDL_PIXELFORMAT_INDEX8, ours->format);
+                Assert.Equal((theirs->w, theirs->h), (ours->w, ours->h));
+                var palette = SDL_GetSurfacePalette(ours);
+                Assert.True(palette is not null && palette->ncolors == 256);
+                for (var y = 0; y < ours->h; y++)
+                {
+                    var index = new ReadOnlySpan<byte>((byte*)ours->pixels + y * ours->pitch, ours->w);
+                    var rgba = new ReadOnlySpan<byte>((byte*)theirs->pixels + y * theirs->pitch, theirs->w * 4);
+                    for (var x = 0; x < ours->w; x++)
+                    {
+                        var c = palette->colors[index[x]];
+                        if ((c.r, c.g, c.b, c.a) != (rgba[4 * x], rgba[4 * x + 1], rgba[4 * x + 2], rgba[4 * x + 3]))
+                        {
+                            Assert.Fail($"{catalog.Textures[page]} ({x}, {y}) draws as {c.r},{c.g},{c.b},{c.a} for {rgba[4 * x]},{rgba[4 * x + 1]},{rgba[4 * x + 2]},{rgba[4 * x + 3]}");
+                        }
+                    }
+                }
+            }
+            finally
+            {
+                if (ours is not null) SDL_DestroySurface(ours);
+                if (theirs is not null) SDL_DestroySurface(theirs);
+            }
+        }
+    }
+
     // Every row filter, on stored and on compressed data, against the general reader on the same file.
     [Theory]
     [InlineData(CompressionLevel.NoCompression)]
