@@ -34,14 +34,10 @@ public sealed class UserBossData : SaveSection, IKeptSection
     void IKeptSection.WriteTo(SectionText text)
     {
         text.Begin();
-        text.Name(nameof(accumulatePoint));
-        text.Value(accumulatePoint);
-        text.Name(nameof(currentEpisodeNum));
-        text.Value(currentEpisodeNum);
-        text.Name(nameof(nextTargetEpisodeNum));
-        text.Value(nextTargetEpisodeNum);
-        text.Name(nameof(ticketDate));
-        text.Value(ticketDate);
+        text.Member(nameof(accumulatePoint), accumulatePoint);
+        text.Member(nameof(currentEpisodeNum), currentEpisodeNum);
+        text.Member(nameof(nextTargetEpisodeNum), nextTargetEpisodeNum);
+        text.Member(nameof(ticketDate), ticketDate);
         text.Name(nameof(bossTryList));
         if (bossTryList is null)
         {

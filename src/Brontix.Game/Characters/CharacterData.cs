@@ -27,12 +27,9 @@ public sealed class CharacterData
     internal void WriteTo(SectionText text)
     {
         text.StartObject();
-        text.Name(nameof(enable));
-        text.Value(enable);
-        text.Name(nameof(index));
-        text.Value(index);
-        text.Name(nameof(redDot));
-        text.Value(redDot);
+        text.Member(nameof(enable), enable);
+        text.Member(nameof(index), index);
+        text.Member(nameof(redDot), redDot);
         text.EndObject();
     }
 

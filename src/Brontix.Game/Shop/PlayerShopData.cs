@@ -25,18 +25,12 @@ public sealed class PlayerShopData : SaveSection, IKeptSection
     void IKeptSection.WriteTo(SectionText text)
     {
         text.Begin();
-        text.Name(nameof(rewardReceivedDay));
-        text.Value(rewardReceivedDay);
-        text.Name(nameof(freeDateTime));
-        text.Value(freeDateTime);
-        text.Name(nameof(freeRewardPercentage));
-        text.Value(freeRewardPercentage);
-        text.Name(nameof(adFreeDateTime));
-        text.Value(adFreeDateTime);
-        text.Name(nameof(adFreeRewardPercentage));
-        text.Value(adFreeRewardPercentage);
-        text.Name(nameof(adRemoved));
-        text.Value(adRemoved);
+        text.Member(nameof(rewardReceivedDay), rewardReceivedDay);
+        text.Member(nameof(freeDateTime), freeDateTime);
+        text.Member(nameof(freeRewardPercentage), freeRewardPercentage);
+        text.Member(nameof(adFreeDateTime), adFreeDateTime);
+        text.Member(nameof(adFreeRewardPercentage), adFreeRewardPercentage);
+        text.Member(nameof(adRemoved), adRemoved);
         text.EndObject();
     }
 

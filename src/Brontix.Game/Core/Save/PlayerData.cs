@@ -343,28 +343,17 @@ public sealed partial class PlayerData : IKeptSection
     void IKeptSection.WriteTo(SectionText text)
     {
         text.Begin();
-        text.Name(nameof(coin));
-        text.Value(coin);
-        text.Name(nameof(gem));
-        text.Value(gem);
-        text.Name(nameof(normalGameHeart));
-        text.Value(normalGameHeart);
-        text.Name(nameof(normalGameBest));
-        text.Value(normalGameBest);
-        text.Name(nameof(booster));
-        text.Value(booster);
-        text.Name(nameof(normalMeterBest));
-        text.Value(normalMeterBest);
-        text.Name(nameof(level));
-        text.Value(level);
-        text.Name(nameof(exp));
-        text.Value(exp);
-        text.Name(nameof(expBonus));
-        text.Value(expBonus);
-        text.Name(nameof(tierIndex));
-        text.Value(tierIndex);
-        text.Name(nameof(currentCharacter));
-        text.Value((long)currentCharacter);
+        text.Member(nameof(coin), coin);
+        text.Member(nameof(gem), gem);
+        text.Member(nameof(normalGameHeart), normalGameHeart);
+        text.Member(nameof(normalGameBest), normalGameBest);
+        text.Member(nameof(booster), booster);
+        text.Member(nameof(normalMeterBest), normalMeterBest);
+        text.Member(nameof(level), level);
+        text.Member(nameof(exp), exp);
+        text.Member(nameof(expBonus), expBonus);
+        text.Member(nameof(tierIndex), tierIndex);
+        text.Member(nameof(currentCharacter), (long)currentCharacter);
         text.Name(nameof(levelRewardFlags));
         WriteFlags(text, levelRewardFlags);
         text.Name(nameof(tierRewardFlags));
@@ -384,8 +373,7 @@ public sealed partial class PlayerData : IKeptSection
             }
             text.EndArray();
         }
-        text.Name(nameof(bossTicket));
-        text.Value(bossTicket);
+        text.Member(nameof(bossTicket), bossTicket);
         text.EndObject();
     }
 

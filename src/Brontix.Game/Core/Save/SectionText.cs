@@ -61,6 +61,37 @@ internal sealed class SectionText
         first = true;
     }
 
+    /// <summary>A member whose value is one of the plain kinds below: its name, then its value.</summary>
+    public void Member(string name, long value)
+    {
+        Name(name);
+        Value(value);
+    }
+
+    public void Member(string name, ulong value)
+    {
+        Name(name);
+        Value(value);
+    }
+
+    public void Member(string name, float value)
+    {
+        Name(name);
+        Value(value);
+    }
+
+    public void Member(string name, DateTime value)
+    {
+        Name(name);
+        Value(value);
+    }
+
+    public void Member(string name, bool value)
+    {
+        Name(name);
+        Value(value);
+    }
+
     public void Value(long value)
     {
         Separate();
