@@ -17,8 +17,9 @@ public static class LoadingScene
 {
     private const float RunnerGround = 0.4f;
 
-    // A picture of the boss's pages and one of the run's (the fight's course has items and the shield).
-    private static readonly SpriteId[] BossPictures = [Art.World.Boss.Fireball, Art.World.Items.Coin];
+    // A picture of the boss's pages, one of the run's (the fight's course has items and the shield) and one of each
+    // portraits' page (the fight's bar shows the boss's and the chosen character's).
+    private static readonly SpriteId[] BossPictures = [Art.World.Boss.Fireball, Art.World.Items.Coin, Art.Ui.Boss.Portrait, Art.Ui.Characters.Queen.Portrait];
 
     private static readonly string[] BossGroups = ["boss"];
 

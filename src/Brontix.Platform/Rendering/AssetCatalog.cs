@@ -11,7 +11,7 @@ namespace Brontix.Platform.Rendering;
 /// </summary>
 /// <remarks>
 /// The pages come in groups by what draws them (the core every scene draws, each character's idle, moves and card, the
-/// windows' art, the run's own art, what those two share, the boss, each language's words, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
+/// windows' art, the run's own art, what those two share, the boss, its portraits, the other characters' portraits, each language's words, the font's Korean letters). Only the core is wanted from the start; the game asks for another group with
 /// <see cref="Prepare"/> ahead of showing it, and the device loads wanted pages in the background. A page drawn before
 /// anyone asked for it is wanted then and counted in <see cref="UnaskedPages"/>: the device has to wait for it.
 /// </remarks>
@@ -56,6 +56,14 @@ public sealed class AssetCatalog
     /// looks, the tiers, the effects ...), asked for with <see cref="WindowsGroup"/> or <see cref="RunGroup"/>,
     /// whichever comes first.</summary>
     public const string SharedGroup = "shared";
+
+    /// <summary>The group of the characters' portraits but the first one's, asked for with <see cref="WindowsGroup"/>:
+    /// the menu shows only the chosen character's.</summary>
+    public const string PortraitsGroup = "portraits";
+
+    /// <summary>The group of the boss's portraits, asked for with <see cref="RunGroup"/> (a run can open the next
+    /// boss), as the boss button goes down and while an episode waits at the menu.</summary>
+    public const string BossPortraitsGroup = "boss/portraits";
 
     /// <summary>Whether <paramref name="group"/> holds a character's clips but its idle ("character/queen/moves"),
     /// which only a run or a fight plays: asked for before <see cref="RunGroup"/> is, it waits for it, so the menu
@@ -163,6 +171,8 @@ public sealed class AssetCatalog
             if (!wanted[t] && pageGroups[t] == group) Want(t);
         }
         if (group is WindowsGroup or RunGroup) PrepareGroup(SharedGroup);
+        if (group is WindowsGroup) PrepareGroup(PortraitsGroup);
+        if (group is RunGroup) PrepareGroup(BossPortraitsGroup);
         if (group != RunGroup || runAsked) return;
         runAsked = true;
         foreach (var moves in movesWaiting) WantGroup(moves);

@@ -3,7 +3,7 @@ namespace Brontix.Bake.Art;
 /// <summary>
 /// Which pages a picture goes on, by what draws it. The game holds a group's pages only while something of the group
 /// is shown, so each character's idle, each character's other clips, each character's breathing card (the characters
-/// screen, the result), the boss's art, the run's own art, what the windows and the run share and each language's word
+/// screen, the result), the boss's art, the boss's portraits, the other characters' portraits, the run's own art, what the windows and the run share and each language's word
 /// pictures are packed apart from the core the menu draws.
 /// </summary>
 internal static class PageGroups
@@ -24,9 +24,19 @@ internal static class PageGroups
     /// <summary>The boss fight's world art, drawn only in its scene.</summary>
     public const string Boss = "boss";
 
-    // The boss fight's own marks (its warnings, its clear and fail signs); its portraits also sign the menu.
+    // The boss fight's own marks (its warnings, its clear and fail signs).
     private static readonly HashSet<string> BossMarks =
         new(["ui/boss/clear", "ui/boss/fail", "ui/boss/warning", "ui/boss/warning-line"], StringComparer.Ordinal);
+
+    /// <summary>The boss's portraits: the fight's bar, its end, and the menu's boss windows while an episode is open.
+    /// Asked for with the run's art (a run can open the next boss), as the boss button goes down and while an episode
+    /// waits at the menu, so an empty save's menu does not hold them.</summary>
+    public const string BossPortraits = "boss/portraits";
+
+    /// <summary>The characters' portraits but the first one's, which signs the characters button: the menu shows only
+    /// the chosen one, the windows (the check-in, the characters screen) and the fight's bar the others. Asked for with
+    /// the windows' art.</summary>
+    public const string Portraits = "portraits";
 
     /// <summary>What only a run (or a fight) draws: the course's hazards, volleys, platforms and items, the shield,
     /// the tutorials' boards and the run's dials. Asked for as Play goes down, so the menu does not hold it.</summary>
@@ -73,7 +83,12 @@ internal static class PageGroups
             var language = parts[2].Split('#')[0];
             return MenuWords.Contains(parts[1]) ? Words(language) : WindowWords(language);
         }
-        // The boss's portraits also sign the menu's Play button.
+        var plain = name.Split('#')[0];
+        if (plain is "ui/boss/portrait" or "ui/boss/portrait-angry") return BossPortraits;
+        if (parts.Length == 4 && parts[0] == "ui" && parts[1] == "characters" && plain.EndsWith("/portrait", StringComparison.Ordinal))
+        {
+            return parts[2] == "businessman" ? Core : Portraits;
+        }
         if (parts.Length >= 2 && parts[0] == "world" && parts[1] == "boss") return Boss;
         if (BossMarks.Contains(name.Split('#')[0])) return Boss;
         if (parts.Length >= 3 && parts[0] == "world" && RunWorldFolders.Contains(parts[1])) return Run;
@@ -99,7 +114,6 @@ internal static class PageGroups
             // The menu shows the chosen character breathing; its other clips play in a run or a fight.
             return parts[3].StartsWith("idle_", StringComparison.Ordinal) ? "character/" + parts[2] : Moves(parts[2]);
         }
-        var plain = name.Split('#')[0];
         if (parts.Length >= 3 && parts[0] == "ui" && parts[1] == "buttons" && SharedButton(name)) return Shared;
         if (parts.Length >= 3 && parts[0] == "ui" && parts[1] == "tiers") return Shared;
         if (parts[0] == "effects" || SharedGround.Contains(plain) || name == "ui/title#white") return Shared;

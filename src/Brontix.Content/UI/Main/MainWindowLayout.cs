@@ -75,6 +75,8 @@ public static class MainWindowLayout
         var bossLock = Ui.Image("Lock", Art.Ui.Menu.Lock, new(1, 0), new(8, -10), new(40, 40));
         boss.Add(bossLock);
         boss.Add(new BossButton { LockImageObj = bossLock });
+        // The boss windows show its portrait: asked for as the button goes down, with the windows' art.
+        boss.Get<PointerArea>()!.Pressed += static _ => Engine.Current.Assets.PrepareGroup(AssetCatalog.BossPortraitsGroup);
 
         var window = Frames.Screen("Main Window", new MainWindow
         {

@@ -34,7 +34,10 @@ public sealed class MainBossAnimator : MenuWidget
         FireEffect.SetActive(false);
         var boss = GameInstance.GetSubSystem<PlayerDataSubSystem>()?.PlayerBossData;
         var pending = WorldInstance.GetSubSystem<NormalGameSubSystem>() is not { } run || run.IsShowBossUnlockAnim;
-        if (boss is { IsCurrentEpisodeUnlock: true, IsCurrentEpisodeClear: false } && !pending) StartEffects();
+        if (boss is not { IsCurrentEpisodeUnlock: true, IsCurrentEpisodeClear: false }) return;
+        // While an episode waits, Play and the boss windows lead to the boss's portrait.
+        Engine.Current.Assets.PrepareGroup(AssetCatalog.BossPortraitsGroup);
+        if (!pending) StartEffects();
     }
 
     private void OnFlyInEnded()

@@ -225,6 +225,9 @@ public sealed partial class MainButtonEvents
             && WorldInstance.GetSubSystem<WindowSubSystem>() is { } pool && pool.Holds(WindowType.ATTENDANCE))
         {
             stack.ChangeAttendanceNoticeFlag();
+            // Opened without a press: its art (and the portrait of a character week) is asked for here.
+            Engine.Current.Assets.PrepareGroup(AssetCatalog.WindowsGroup);
+            Engine.Current.Assets.PrepareGroup(AssetCatalog.WindowWordsGroup(NormalSpriteData.WordLanguage(GameLanguage.Current)));
             OpenWindow(WindowType.ATTENDANCE);
             return;
         }

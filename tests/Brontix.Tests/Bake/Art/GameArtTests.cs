@@ -42,6 +42,9 @@ public class GameArtTests(GameArtBake bake) : IClassFixture<GameArtBake>
                 ["world", "characters", var who, var clip] when clip.StartsWith("idle_", StringComparison.Ordinal) => $"character/{who}",
                 ["world", "characters", var who, var clip] when !(who == "businessman" && clip.StartsWith("run_", StringComparison.Ordinal)) => $"character/{who}/moves",
                 ["ui", "characters", var who, var clip] when clip.StartsWith("idle_", StringComparison.Ordinal) && !clip.StartsWith("idle_00", StringComparison.Ordinal) => $"card/{who}",
+                // The boss's portraits, and every character's but the first one's, which signs the characters button.
+                ["ui", "boss", "portrait" or "portrait-angry"] => "boss/portraits",
+                ["ui", "characters", var who, "portrait"] when who != "businessman" => "portraits",
                 ["world", "boss", ..] or ["ui", "boss", "clear" or "fail" or "warning" or "warning-line"] => "boss",
                 // What only a run or a fight draws.
                 ["world", "hazards" or "volleys" or "platforms" or "items" or "shield" or "tutorials", _, ..] or ["ui", "dials", _] => "run",

@@ -59,8 +59,10 @@ public class PicturePagesTests
         Assert.True(game.Object("Today Button") is { ActiveInHierarchy: true }, "the check-in did not open");
 
         Assert.Empty(game.Assets.UnaskedPages);
-        // The check-in opens without a button: its art is asked for as it comes into view.
-        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman", AssetCatalog.SharedGroup, AssetCatalog.WindowsGroup, "words/en", AssetCatalog.WindowWordsGroup("en")], WantedGroups(game.Assets));
+        // The check-in opens without a button: its art, and the portraits of the characters it gives, are asked for
+        // as it opens.
+        Assert.Equal(["card/businessman", AssetCatalog.CoreGroup, "character/businessman", AssetCatalog.PortraitsGroup, AssetCatalog.SharedGroup,
+            AssetCatalog.WindowsGroup, "words/en", AssetCatalog.WindowWordsGroup("en")], WantedGroups(game.Assets));
     }
 
     [Fact]
@@ -93,9 +95,11 @@ public class PicturePagesTests
         game.AdvanceSeconds(1.5);
 
         Assert.Empty(game.Assets.UnaskedPages);
-        // The Play button, like every button, asked for the windows' art as it went down: the result draws it. The
-        // character's clips but its idle came with the run's art.
-        Assert.Equal(new SortedSet<string>([.. before, AssetCatalog.RunGroup, AssetCatalog.SharedGroup, AssetCatalog.WindowsGroup, AssetCatalog.WindowWordsGroup("en"), "character/businessman/moves"], StringComparer.Ordinal),
+        // The Play button, like every button, asked for the windows' art (and the portraits) as it went down: the
+        // result draws it. The character's clips but its idle, and the boss's portraits (a run can open the next
+        // boss), came with the run's art.
+        Assert.Equal(new SortedSet<string>([.. before, AssetCatalog.RunGroup, AssetCatalog.SharedGroup, AssetCatalog.WindowsGroup, AssetCatalog.WindowWordsGroup("en"),
+            AssetCatalog.PortraitsGroup, AssetCatalog.BossPortraitsGroup, "character/businessman/moves"], StringComparer.Ordinal),
             WantedGroups(game.Assets));
 
         // Once the run's art is held, a character chosen brings its clips at once.
@@ -119,6 +123,26 @@ public class PicturePagesTests
         game.Release(game.CentreOf(button)).AdvanceSeconds(0.6);
 
         Assert.Empty(game.Assets.UnaskedPages);
+    }
+
+    [Fact]
+    public void The_boss_portraits_stay_on_disk_until_an_episode_opens_or_the_boss_button_goes_down()
+    {
+        using (var game = AtMenu())
+        {
+            Assert.DoesNotContain(AssetCatalog.BossPortraitsGroup, WantedGroups(game.Assets));
+            game.Press(game.CentreOf("Boss Button")).Advance();
+            Assert.Contains(AssetCatalog.BossPortraitsGroup, WantedGroups(game.Assets));
+        }
+
+        using (var game = AtMenu())
+        {
+            GameInstance.GetSubSystem<Brontix.Game.Core.Save.PlayerDataSubSystem>()!.PlayerBossData!.UnlockEpisode();
+            CoreSystems.Of(game.Engine).Buttons.OpenMainWindow();
+            game.Advance(2);
+            Assert.Contains(AssetCatalog.BossPortraitsGroup, WantedGroups(game.Assets));
+            Assert.DoesNotContain(AssetCatalog.PortraitsGroup, WantedGroups(game.Assets));
+        }
     }
 
     [Fact]

@@ -104,8 +104,9 @@ public unsafe class SdlRendererTests
             renderer.UploadReady();
 
             // What Play asks for as it goes down: the run's art, the windows' art and their words, and with them what
-            // the two share and the character's clips but its idle.
-            string[] groups = [AssetCatalog.RunGroup, AssetCatalog.WindowsGroup, AssetCatalog.WindowWordsGroup("en"), AssetCatalog.SharedGroup, "character/businessman/moves"];
+            // the two share, the portraits and the character's clips but its idle.
+            string[] groups = [AssetCatalog.RunGroup, AssetCatalog.WindowsGroup, AssetCatalog.WindowWordsGroup("en"), AssetCatalog.SharedGroup,
+                AssetCatalog.PortraitsGroup, AssetCatalog.BossPortraitsGroup, "character/businessman/moves"];
             var asked = Enumerable.Range(0, assets.Textures.Count).Where(t => groups.Contains(assets.PageGroup(t))).ToArray();
             Assert.True(asked.Length >= 2, "the groups span pages enough to spread");
             Assert.DoesNotContain(asked, renderer.IsUploaded);
