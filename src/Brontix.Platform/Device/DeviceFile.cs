@@ -95,7 +95,8 @@ public static class DeviceFile
         var temp = $"{path}.tmp-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}";
         try
         {
-            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+            // The bytes go down in one write, so the stream keeps no buffer of its own to copy them through.
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0, FileOptions.None);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }

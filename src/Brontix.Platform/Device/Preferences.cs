@@ -12,6 +12,9 @@ namespace Brontix.Platform.Device;
 /// </summary>
 public sealed class Preferences
 {
+    // Every write lays the file out the same way: the options are made once, not at each change.
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private readonly JsonObject values;
     private readonly string? path;
 
@@ -130,7 +133,7 @@ public sealed class Preferences
         if (path is null) return;
         try
         {
-            var temp = DeviceFile.WriteTemporary(path, System.Text.Encoding.UTF8.GetBytes(values.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
+            var temp = DeviceFile.WriteTemporary(path, System.Text.Encoding.UTF8.GetBytes(values.ToJsonString(Indented)));
             try
             {
                 var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);

@@ -3,7 +3,6 @@ using Brontix.Game.Core.Events;
 using Brontix.Game.Core.Framework;
 using Brontix.Game.Core.Save;
 using Brontix.Game.Core.Sound;
-using Brontix.Game.Run.Scoring;
 using Brontix.Game.Services.Analytics;
 
 namespace Brontix.Game.UI.Continue;
@@ -16,7 +15,9 @@ public sealed class CoinReviveButton : ReviveButton
     protected override void OnBecameActive()
     {
         base.OnBecameActive();
-        if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.UserData is { } data) Text.Text = CountTexts.Plain((long)Math.Min(data.Coin, long.MaxValue));
+        // The balance is laid as digits: a count of thousands would take the kept texts a block of their own for
+        // one showing.
+        if (GameInstance.GetSubSystem<PlayerDataSubSystem>()?.UserData is { } data) Text.SetNumber(Math.Min(data.Coin, long.MaxValue), grouped: false);
     }
 
     public void Revive()

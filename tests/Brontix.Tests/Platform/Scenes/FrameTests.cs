@@ -25,6 +25,35 @@ public class FrameTests
         Assert.Equal(1.0 / 60 * 10 * scale, game.Engine.Time.Time - 1.0 / 60, 6);
     }
 
+    /// <summary>Met by no other test, so its first activation here is its type's first.</summary>
+    private sealed class FirstSeenStepper : Behaviour
+    {
+        public int Frames;
+        public int Lates;
+
+        protected override void FrameStep() => Frames++;
+
+        protected override void LateStep() => Lates++;
+    }
+
+    [Fact]
+    public void A_behaviour_of_a_type_not_active_before_goes_active_without_garbage_and_takes_its_steps()
+    {
+        var stepper = new FirstSeenStepper();
+        var holder = new SceneObject("holder", stepper);
+        holder.SetActive(false);
+        using var game = GameDriver.Start(s => s.Scenes = Support.Scenes.Of(scene => scene.Add(holder)));
+        game.Advance();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        holder.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        game.Advance(3);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((3, 3), (stepper.Frames, stepper.Lates));
+    }
+
     [Fact]
     public void End_of_frame_callbacks_run_after_drawing_and_posts_from_other_threads_run_next_frame()
     {
