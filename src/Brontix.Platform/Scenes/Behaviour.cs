@@ -27,9 +27,15 @@ namespace Brontix.Platform.Scenes;
 public abstract class Behaviour
 {
     private bool enabled = true;
-    private int stepBits = -1;
+    private readonly int stepBits;
 
-    protected Behaviour() => ((Span<int>)Slots).Fill(-1);
+    /// <remarks>The steps are looked up as the behaviour is made, not when it first goes live: the first of its type
+    /// made ahead in a pool then finds them before play, where the lookup's own bookkeeping costs the frame nothing.</remarks>
+    protected Behaviour()
+    {
+        ((Span<int>)Slots).Fill(-1);
+        stepBits = StepTable.Of(GetType());
+    }
 
     /// <summary>The object this behaviour sits on. Set once, when it is added.</summary>
     public SceneObject Owner { get; internal set; } = null!;
@@ -45,7 +51,7 @@ public abstract class Behaviour
     internal StepSlots Slots;
 
     /// <summary>The steps its type overrides, a bit per <see cref="StepKind"/>.</summary>
-    internal int StepBits => stepBits >= 0 ? stepBits : stepBits = StepTable.Of(GetType());
+    internal int StepBits => stepBits;
 
     /// <summary>Whether this behaviour takes part while its object is active. Changing it calls the hooks at once.</summary>
     public bool Enabled
