@@ -165,7 +165,8 @@ public sealed class GameDriver : IDisposable
     public AssetCatalog Assets { get; }
     public DeviceServices Device { get; }
     public string DataFolder { get; }
-    public MemoryLog MemoryLog { get; } = new();
+    /// <summary>The game's lines; a few minutes of play log a few hundred.</summary>
+    public MemoryLog MemoryLog { get; } = new(1024);
     public List<string> OpenedUrls { get; } = [];
     public List<long> Vibrations { get; } = [];
     public bool QuitAsked { get; private set; }

@@ -47,10 +47,11 @@ public static class Log
     }
 }
 
-/// <summary>Keeps the lines in memory, for tests and the Lab to read.</summary>
-public sealed class MemoryLog : ILogSink
+/// <summary>Keeps the lines in memory, for tests and the Lab to read; room for <paramref name="capacity"/> lines is
+/// made at once, so a long play keeping its lines does not grow the list in the middle of a frame.</summary>
+public sealed class MemoryLog(int capacity = 0) : ILogSink
 {
-    private readonly List<(LogLevel Level, string Text)> lines = [];
+    private readonly List<(LogLevel Level, string Text)> lines = new(capacity);
 
     public IReadOnlyList<(LogLevel Level, string Text)> Lines => lines;
 

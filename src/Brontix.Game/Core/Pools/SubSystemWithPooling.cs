@@ -371,7 +371,22 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         if (aheadPlanned < aheadPlan.Count || readied < toReady.Count) return true;
         toReady.Clear();
         aheadPlan.Clear();
+        MakeRoomForGivingBack();
         return false;
+    }
+
+    /// <summary>Sizes the given-back queues and the set of queued copies for every copy made so far, so that copies
+    /// coming back in play, more at once than ever before, find room already made.</summary>
+    private void MakeRoomForGivingBack()
+    {
+        var total = 0;
+        foreach (var (kind, count) in madeOf)
+        {
+            total += count;
+            if (poolingDictionary.TryGetValue(kind, out var queue)) queue.EnsureCapacity(count);
+        }
+        queued.EnsureCapacity(total);
+        poolingDictionary.EnsureCapacity(madeOf.Count);
     }
 
     /// <summary>Builds a copy's colliders and makes room for its timers' first routines.</summary>
@@ -403,7 +418,7 @@ public abstract class SubSystemWithPooling<T, U> : SubSystem where T : struct, E
         {
             if (!poolingDictionary.TryGetValue(instance.Type, out var queue))
             {
-                queue = new Queue<U>();
+                queue = new Queue<U>(madeOf.GetValueOrDefault(instance.Type));
                 poolingDictionary.Add(instance.Type, queue);
             }
             queue.Enqueue(instance);

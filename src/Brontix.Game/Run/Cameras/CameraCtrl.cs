@@ -27,6 +27,9 @@ public sealed class CameraCtrl : Behaviour
     private readonly object shakeOwner = new();
     private readonly Action restartHandler;
     private readonly Action<Player> deadHandler;
+    private readonly Action<float> shakeStep;
+    private readonly Action shakeEnd;
+    private float shakeDuration;
     private Camera? cam;
     private Player? player;
     private PlayerStart? marker;
@@ -45,6 +48,8 @@ public sealed class CameraCtrl : Behaviour
     {
         restartHandler = OnGameRestart;
         deadHandler = OnPlayerDead;
+        shakeStep = ShakeStep;
+        shakeEnd = () => noiseX = 0f;
     }
 
     public float CAMERA_Z { get; init; } = -10f;
@@ -174,16 +179,19 @@ public sealed class CameraCtrl : Behaviour
     private void OnPlayerDead(Player dead)
     {
         targetNoise = camData.NoiseValue;
-        var duration = camData.Duration;
+        var duration = shakeDuration = camData.Duration;
         userCoroutine?.StopRoutine(shakeOwner);
         // Elapsed runs at 2 × duration a second up to duration: half a second whatever the duration.
-        userCoroutine?.Play(shakeOwner, e =>
-        {
-            targetNoise += Engine.Time.UnscaledDeltaTime * camData.Roughness;
-            var n = PerlinNoise.At(targetNoise, 0f);
-            var envelope = PingPong(2f * duration * e, duration);
-            noiseX = e >= duration ? 0f : (n - 0.5f) * camData.Magnitude * envelope;
-        }, () => noiseX = 0f, 2f * duration, duration);
+        userCoroutine?.Play(shakeOwner, shakeStep, shakeEnd, 2f * duration, duration);
+    }
+
+    /// <summary>One frame of the death's shake, made once: a death starts it with nothing new.</summary>
+    private void ShakeStep(float e)
+    {
+        targetNoise += Engine.Time.UnscaledDeltaTime * camData.Roughness;
+        var n = PerlinNoise.At(targetNoise, 0f);
+        var envelope = PingPong(2f * shakeDuration * e, shakeDuration);
+        noiseX = e >= shakeDuration ? 0f : (n - 0.5f) * camData.Magnitude * envelope;
     }
 
     private void Frame(float elapsed)

@@ -178,6 +178,29 @@ public class PoolTests
     }
 
     [Fact]
+    public void Every_copy_made_by_the_end_of_the_reserve_comes_back_at_once_without_garbage()
+    {
+        var ahead = new TestPool
+        {
+            Targets = [TestPool.Template("crate", Piece.CRATE), TestPool.Template("spring", Piece.SPRING)],
+            Reserve = () => new Dictionary<Piece, int> { [Piece.CRATE] = 60, [Piece.SPRING] = 3 },
+            Ahead = AheadMoment.WithTheStart,
+        };
+        using var game = new CoreGame { SceneSystems = { [0] = [ahead] } }.Start();
+        var handed = new List<PooledPiece>();
+        while (handed.Count < 60 && ahead.GetObject(Piece.CRATE, out var taken)) handed.Add(taken);
+        Assert.Equal((60, 0), (handed.Count, ahead.Reserved));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var piece in handed) ahead.Enqueue(piece);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // They go out again oldest first, as given back.
+        Assert.True(ahead.GetObject(Piece.CRATE, out var first));
+        Assert.Same(handed[0], first);
+    }
+
+    [Fact]
     public void A_pool_that_waits_for_the_first_run_makes_its_copies_ahead_in_the_frames_after_it_and_only_once_a_scene()
     {
         var ahead = new TestPool
