@@ -92,15 +92,11 @@ internal sealed class SectionText
         Value(value);
     }
 
-    public void Value(long value)
-    {
-        Separate();
-        Span<char> digits = stackalloc char[24];
-        value.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture);
-        Put(digits[..n]);
-    }
+    public void Value(long value) => Integer(value);
 
-    public void Value(ulong value)
+    public void Value(ulong value) => Integer(value);
+
+    private void Integer<TInteger>(TInteger value) where TInteger : ISpanFormattable
     {
         Separate();
         Span<char> digits = stackalloc char[24];
